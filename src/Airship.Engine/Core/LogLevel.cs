@@ -1,0 +1,8 @@
+namespace Airship.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Airship.Engine;
+
+/// <summary>
+/// Position, z rotation (degrees, counter-clockwise positive) and scale of a node relative to its parent.
+/// World values are derived on demand and cached until this node or an ancestor changes.
+/// Shear from non-uniform scale under rotation is not modelled: world scale is the per-axis product.
+/// </summary>
+public class Transform
+{
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    private bool _worldDirty = true;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector3 _worldScale = Vector3.One;
+    private float _cos = 1f, _sin;
+
+    public SceneNode Node { get; private set; } = null!;
+
+    internal void Attach(SceneNode node) => Node = node;
+
+    public Transform? Parent => Node.Parent?.Transform;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (_localPosition == value) return;
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get { Refresh(); return _worldPosition; }
+        set => LocalPosition = Parent is { } p ? p.InverseTransformPoint(value) : value;
+    }
+
+    public float Rotation
+    {
+        get { Refresh(); return _worldRotation; }
+        set => LocalRotation = Parent is { } p ? value - p.Rotation : value;
+    }
+
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return _worldScale; }
+    }
+
+    /// <summary>The node's local +y axis in world space.</summary>
+    public Vector2 Up
+    {
+        get { Refresh(); return new Vector2(-_sin, _cos); }
+    }
+
+    /// <summary>The node's local +x axis in world space.</summary>
+    public Vector2 Right
+    {
+        get { Refresh(); return new Vector2(_cos, _sin); }
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Refresh();
+        float x = local.X * _worldScale.X, y = local.Y * _worldScale.Y;
+        return new Vector3(
+            _worldPosition.X + x * _cos - y * _sin,
+            _worldPosition.Y + x * _sin + y * _cos,
+            _worldPosition.Z + local.Z * _worldScale.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Refresh();
+        float dx = world.X - _worldPosition.X, dy = world.Y - _worldPosition.Y;
+        float x = dx * _cos + dy * _sin, y = -dx * _sin + dy * _cos;
+        return new Vector3(
+            SafeDiv(x, _worldScale.X),
+            SafeDiv(y, _worldScale.Y),
+            SafeDiv(world.Z - _worldPosition.Z, _worldScale.Z));
+    }
+
+    public Vector2 TransformDirection(Vector2 local)
+    {
+        Refresh();
+        return new Vector2(local.X * _cos - local.Y * _sin, local.X * _sin + local.Y * _cos);
+    }
+
+    /// <summary>Copies the local values onto another transform (used when cloning a subtree).</summary>
+    protected internal virtual void CopyTo(Transform target)
+    {
+        target.LocalPosition = _localPosition;
+        target.LocalRotation = _localRotation;
+        target.LocalScale = _localScale;
+    }
+
+    public void Translate(Vector3 delta) => LocalPosition += delta;
+
+    private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
+
+    /// <summary>Marks this transform and its subtree stale. Derived transforms hook in to relayout.</summary>
+    protected internal virtual void MarkDirty()
+    {
+        // A stale node always has a stale subtree (a child refreshes its parent first), so stop here.
+        if (_worldDirty) return;
+        _worldDirty = true;
+        var node = Node;
+        if (node is null) return;
+        for (int i = 0; i < node.ChildCount; i++) node.GetChild(i).Transform.MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty) return;
+        var parent = Parent;
+        if (parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            _worldPosition = parent.TransformPoint(_localPosition);
+            _worldRotation = parent.Rotation + _localRotation;
+            var ps = parent.LossyScale;
+            _worldScale = new Vector3(ps.X * _localScale.X, ps.Y * _localScale.Y, ps.Z * _localScale.Z);
+        }
+        float rad = _worldRotation * (MathF.PI / 180f);
+        (_sin, _cos) = MathF.SinCos(rad);
+        _worldDirty = false;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Airship.Engine.Storage;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written file: the bytes go to a temporary file in the same
+/// folder, are flushed to disk, and the temporary file is moved over the target. The previous good copy is
+/// kept as "&lt;name&gt;.bak" and read back when the main copy is missing or unreadable.
+/// </summary>
+public static class AtomicFile
+{
+    public static string BackupPath(string path) => path + ".bak";
+    public static string TempPath(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Writes <paramref name="bytes"/> to <paramref name="path"/> atomically. Throws on I/O failure; the old file stays whole.
+    /// <paramref name="beforeWrite"/> runs on the temporary stream first (tests cut a write off there).
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, bool keepBackup = true, Action<FileStream>? beforeWrite = null)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = TempPath(path);
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        {
+            beforeWrite?.Invoke(fs);
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+        }
+        if (keepBackup && File.Exists(path))
+        {
+            // the current file becomes the backup only once the new one is complete on disk
+            File.Copy(path, BackupPath(path), overwrite: true);
+        }
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    /// <summary>
+    /// Reads the main copy, or the backup when the main copy is missing or <paramref name="validate"/> refuses it.
+    /// Returns null when neither is usable. <paramref name="fromBackup"/> tells which one was used.
+    /// </summary>
+    public static byte[]? Read(string path, Func<byte[], bool>? validate, out bool fromBackup, long maxBytes = 16 * 1024 * 1024)
+    {
+        fromBackup = false;
+        var main = TryRead(path, maxBytes);
+        if (main != null && (validate is null || validate(main))) return main;
+        var bak = TryRead(BackupPath(path), maxBytes);
+        if (bak != null && (validate is null || validate(bak)))
+        {
+            fromBackup = true;
+            return bak;
+        }
+        return null;
+    }
+
+    private static byte[]? TryRead(string path, long maxBytes)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > maxBytes) return null;
+            return File.ReadAllBytes(path);
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+}
