@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Airship.Engine.Rendering;
 
 /// <summary>Draws a sprite at its node, scaled by the node's world scale, tinted, optionally flipped.</summary>
-public sealed class SpriteRenderer : Behaviour, IDrawable
+public sealed class SpriteRenderer : Behaviour, IDrawable, Tweening.IColorTarget
 {
     public Sprite? Sprite { get; set; }
     public Color Color { get; set; } = Color.White;

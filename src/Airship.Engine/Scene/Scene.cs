@@ -69,6 +69,9 @@ public sealed class Scene
     public PrefabCatalogue Prefabs { get; }
     public TextureStore Textures { get; }
 
+    /// <summary>The font labels use unless they name their own; set by the window backend at start.</summary>
+    public IFont? DefaultFont { get; set; }
+
     /// <summary>A full-screen overlay is up: no time, timers, tweens, updates or collisions advance.</summary>
     public bool Frozen { get; set; }
 
