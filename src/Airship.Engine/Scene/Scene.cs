@@ -72,6 +72,9 @@ public sealed class Scene
     /// <summary>The font labels use unless they name their own; set by the window backend at start.</summary>
     public IFont? DefaultFont { get; set; }
 
+    /// <summary>The game instance this scene runs (set by the game at start; behaviours reach it from here).</summary>
+    public object? Game { get; set; }
+
     /// <summary>A full-screen overlay is up: no time, timers, tweens, updates or collisions advance.</summary>
     public bool Frozen { get; set; }
 

@@ -1,0 +1,41 @@
+using Airship.Engine;
+using Airship.Engine.Core;
+
+namespace Airship.Game.App;
+
+/// <summary>
+/// One running game: the scene it plays in and the managers it has created so far. Everything the game keeps
+/// hangs off this object, so two games in one process (two tests, say) never share state.
+/// </summary>
+public sealed class GameContext
+{
+    private readonly Dictionary<Type, Singleton> _singletons = new();
+
+    public GameContext(Scene scene)
+    {
+        Scene = scene;
+        scene.Game = this;
+    }
+
+    public Scene Scene { get; }
+    public Log Log => Scene.Log;
+
+    /// <summary>The game that runs in <paramref name="scene"/>.</summary>
+    public static GameContext Of(Scene scene) =>
+        scene.Game as GameContext ?? throw new InvalidOperationException("the scene runs no game");
+
+    public static GameContext Of(Behaviour behaviour) => Of(behaviour.Scene);
+
+    /// <summary>The game's one <typeparamref name="T"/>, created on first use.</summary>
+    public T Get<T>() where T : Singleton, new()
+    {
+        if (_singletons.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var created = new T();
+        _singletons[typeof(T)] = created;
+        created.Attach(this);
+        return created;
+    }
+
+    /// <summary>Whether <typeparamref name="T"/> has been created yet.</summary>
+    public bool Has<T>() where T : Singleton => _singletons.ContainsKey(typeof(T));
+}
