@@ -95,7 +95,7 @@ public static class PlayerDataReader
             Note(notes, "dictWeaponLevel missing");
             return;
         }
-        if (c.GetSerializationRecord("dictWeaponLevel") is not ClassRecord dict)
+        if (c.GetRawValue("dictWeaponLevel") is not ClassRecord dict)
         {
             Note(notes, "dictWeaponLevel is not a dictionary");
             return;
@@ -106,7 +106,7 @@ public static class PlayerDataReader
             Note(notes, "dictWeaponLevel is empty");
             return;
         }
-        if (dict.GetSerializationRecord("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
+        if (dict.GetRawValue("KeyValuePairs") is not SZArrayRecord<SerializationRecord> pairs)
         {
             Note(notes, "dictWeaponLevel pairs are not an array of records");
             return;

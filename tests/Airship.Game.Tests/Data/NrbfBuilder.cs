@@ -3,7 +3,7 @@ using Airship.Game.Data;
 
 namespace Airship.Game.Tests.Data;
 
-internal enum MemberKind { Int32, Single, Double, Boolean, String, Dictionary, NullDictionary }
+internal enum MemberKind { Int32, Single, Double, Boolean, String, Dictionary, NullDictionary, Reference }
 
 internal readonly record struct Member(string Name, MemberKind Kind, object? Value = null);
 
@@ -83,6 +83,7 @@ internal sealed class NrbfBuilder
             b.B(m.Kind switch
             {
                 MemberKind.String => 1,
+                MemberKind.Reference => 2,
                 MemberKind.Dictionary or MemberKind.NullDictionary => 3,
                 _ => 0,
             });
@@ -112,6 +113,7 @@ internal sealed class NrbfBuilder
                 case MemberKind.String: b.B(6).I(b._nextStringId++).S(Convert.ToString(m.Value) ?? ""); break;
                 case MemberKind.Dictionary: b.B(9).I(3); hasDictionary = true; break;
                 case MemberKind.NullDictionary: b.B(10); break;
+                case MemberKind.Reference: b.B(9).I(Convert.ToInt32(m.Value)); break;
             }
         }
         if (hasDictionary) b.Dictionary(pairs, stringValues);
