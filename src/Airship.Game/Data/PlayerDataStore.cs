@@ -26,6 +26,9 @@ public sealed class PlayerDataStore : IDisposable
     public const string FileName = "PlayerData.data";
     public const string BadSuffix = ".bad";
 
+    /// <summary>The sub-folder the developer test mode saves in, so its huge test values never reach a real profile.</summary>
+    public const string TestModeFolderName = "TestMode";
+
     private const long ErrorLogIntervalMs = 30_000;
     private const int MaxBadCopies = 1000;
 
@@ -64,6 +67,10 @@ public sealed class PlayerDataStore : IDisposable
         _writer = writer ?? new PlayerDataWriter();
         _buffer = new byte[_writer.Size];
     }
+
+    /// <summary>The folder to keep the data file in: the player's data folder, or its test-mode sub-folder.</summary>
+    public static string FolderFor(string playerDataFolder, bool testMode) =>
+        testMode ? Path.Combine(playerDataFolder, TestModeFolderName) : playerDataFolder;
 
     /// <summary>How long the quit path waits for the last save.</summary>
     public static TimeSpan QuitFlushTimeout => TimeSpan.FromSeconds(2);
@@ -131,7 +138,7 @@ public sealed class PlayerDataStore : IDisposable
             long target = _handedSeq;
             if (_writtenSeq >= target) return true;
             if (_thread is null) return false;
-            if (_attemptedSeq >= target && !_busy)
+            if (_attemptedSeq >= target && !_busy && !_stopping)
             {
                 _retry = true;
                 Monitor.PulseAll(_gate);

@@ -239,4 +239,33 @@ public class PlayerDataStoreTests
         Assert.Equal(State(4), ReadFile(store.FilePath));
         Assert.Equal(1, log.Count(LogLevel.Warning));
     }
+
+    [Fact]
+    public void Test_mode_saves_beside_the_real_file_never_over_it()
+    {
+        using var folder = new TempFolder();
+        using var real = new PlayerDataStore(PlayerDataStore.FolderFor(folder.Path, testMode: false), new LogRecorder().Log);
+        real.Save(State(1));
+        Assert.True(real.Flush(Patience));
+
+        using var test = new PlayerDataStore(PlayerDataStore.FolderFor(folder.Path, testMode: true), new LogRecorder().Log);
+        Assert.Equal(PlayerDataLoadStatus.NoFile, test.Load().Status);
+        test.Save(State(99));
+        Assert.True(test.Flush(Patience));
+
+        Assert.Equal(State(1), ReadFile(real.FilePath));
+        Assert.Equal(State(99), ReadFile(test.FilePath));
+    }
+
+    [Fact]
+    public void The_bench_hooks_run_each_step_of_a_save()
+    {
+        using var folder = new TempFolder();
+        using var bench = new PlayerDataBench(folder.Path);
+        Assert.Equal(Writer.Size, bench.SnapshotAndSerialise());
+        Assert.True(bench.WriteOnce());
+        Assert.True(bench.RequestSave() > 0);
+        Assert.True(bench.Store.Flush(Patience));
+        Assert.Equal(bench.Record.TakeSnapshot(), ReadFile(bench.Store.FilePath));
+    }
 }
