@@ -27,8 +27,12 @@ public static class AtomicFile
         }
         if (keepBackup && File.Exists(path))
         {
-            // the current file becomes the backup only once the new one is complete on disk
-            File.Copy(path, BackupPath(path), overwrite: true);
+            // the current file becomes the backup only once the new one is complete on disk; the copy goes
+            // through its own temporary name so a kill mid-copy can never leave a torn backup
+            var bakTmp = BackupPath(path) + ".tmp";
+            File.Copy(path, bakTmp, overwrite: true);
+            using (var b = new FileStream(bakTmp, FileMode.Open, FileAccess.ReadWrite)) b.Flush(flushToDisk: true);
+            File.Move(bakTmp, BackupPath(path), overwrite: true);
         }
         File.Move(tmp, path, overwrite: true);
     }
