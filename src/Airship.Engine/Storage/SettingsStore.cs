@@ -368,8 +368,8 @@ public sealed class SettingsStore
                     else Refuse(key, mapName, v, "a whole number in the int range");
                     break;
                 case ValueKind.Float:
-                    if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d)
-                        && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue)
+                    // the float's shortest form may round just past float.MaxValue as a double; the cast brings it back
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d))
                         _floats[key] = (float)d;
                     else Refuse(key, mapName, v, "a finite number");
                     break;
