@@ -58,7 +58,7 @@ public class Facade
     public bool RegisterProxy(Proxy proxy)
     {
         if (proxy is null) { Log.Error("mvc: RegisterProxy(null) refused"); return false; }
-        if (!OnOwnerThread("RegisterProxy " + proxy.ProxyName)) return false;
+        if (!OnOwnerThread("RegisterProxy", proxy.ProxyName)) return false;
         if (proxy.Facade != null)
         {
             Log.Warn("mvc: proxy \"" + proxy.ProxyName + "\" is already registered; refused");
@@ -86,7 +86,7 @@ public class Facade
     /// <summary>Removes and returns the proxy, or null when none has the name.</summary>
     public Proxy? RemoveProxy(string name)
     {
-        if (name is null || !OnOwnerThread("RemoveProxy " + name)) return null;
+        if (name is null || !OnOwnerThread("RemoveProxy", name)) return null;
         if (!_proxies.Remove(name, out var proxy)) return null;
         try { proxy.OnRemove(); }
         catch (Exception e) { Log.Error("mvc: OnRemove failed in proxy \"" + name + "\":", e); }
@@ -107,7 +107,7 @@ public class Facade
             Log.Error("mvc: RegisterCommand needs a name and a factory; refused");
             return false;
         }
-        if (!OnOwnerThread("RegisterCommand " + notificationName)) return false;
+        if (!OnOwnerThread("RegisterCommand", notificationName)) return false;
         if (_commands.ContainsKey(notificationName))
         {
             Log.Warn("mvc: \"" + notificationName + "\" is already bound to a command; the new binding is refused");
@@ -124,7 +124,7 @@ public class Facade
     public bool HasCommand(string notificationName) => notificationName != null && _commands.ContainsKey(notificationName);
 
     public bool RemoveCommand(string notificationName) =>
-        notificationName != null && OnOwnerThread("RemoveCommand " + notificationName) && _commands.Remove(notificationName);
+        notificationName != null && OnOwnerThread("RemoveCommand", notificationName) && _commands.Remove(notificationName);
 
     // ---------------- mediators ----------------
 
@@ -135,7 +135,7 @@ public class Facade
     public bool RegisterMediator(Mediator mediator)
     {
         if (mediator is null) { Log.Error("mvc: RegisterMediator(null) refused"); return false; }
-        if (!OnOwnerThread("RegisterMediator " + mediator.MediatorName)) return false;
+        if (!OnOwnerThread("RegisterMediator", mediator.MediatorName)) return false;
         if (mediator.Facade != null)
         {
             Log.Warn("mvc: mediator \"" + mediator.MediatorName + "\" is already registered; refused");
@@ -183,7 +183,7 @@ public class Facade
     /// <summary>Removes and returns the mediator (null when none has the name); it gets no further notification.</summary>
     public Mediator? RemoveMediator(string name)
     {
-        if (name is null || !OnOwnerThread("RemoveMediator " + name)) return null;
+        if (name is null || !OnOwnerThread("RemoveMediator", name)) return null;
         if (!_mediators.Remove(name, out var mediator)) return null;
         var interests = mediator.Interests;
         for (int i = 0; i < interests.Length; i++)
@@ -313,10 +313,10 @@ public class Facade
     private void WarnBoth(string name) =>
         Log.Warn("mvc: \"" + name + "\" is heard by a command and by mediators; the command runs first");
 
-    private bool OnOwnerThread(string operation)
+    private bool OnOwnerThread(string operation, string name)
     {
         if (Environment.CurrentManagedThreadId == _ownerThread) return true;
-        Log.Error("mvc: " + operation + " called off the main thread; refused");
+        Log.Error("mvc: " + operation + " \"" + name + "\" called off the main thread; refused");
         return false;
     }
 

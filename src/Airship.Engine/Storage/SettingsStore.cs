@@ -183,7 +183,7 @@ public sealed class SettingsStore
             _failing = false;
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e)
         {
             lock (_gate) _dirty = true;
             if (!_failing) _log.Error("settings: could not write " + FilePath + "; the old file is kept and the write is retried:", e);
@@ -227,10 +227,22 @@ public sealed class SettingsStore
         double frame = scene.Clock.RealTime;
         if (frame == _lastFlushFrame || frame < _retryAt) return;
         _lastFlushFrame = frame;
-        if (!WriteIfDirty()) _retryAt = frame + RetryAfterFailureSeconds;
+        bool written;
+        try { written = WriteIfDirty(); }
+        catch (Exception e)
+        {
+            // the hook runs inside the scene's step: nothing may escape into it
+            _log.Error("settings: the write failed:", e);
+            written = false;
+        }
+        if (!written) _retryAt = frame + RetryAfterFailureSeconds;
     }
 
-    private void OnClosing() => WriteIfDirty();
+    private void OnClosing()
+    {
+        try { WriteIfDirty(); }
+        catch (Exception e) { _log.Error("settings: the write at close failed:", e); }
+    }
 
     private byte[] Serialize()
     {
