@@ -5,7 +5,7 @@ namespace Airship.Engine.Storage;
 
 /// <summary>
 /// Appends UTF-8 lines to a file from any thread, each flushed as it is written (a developer log survives a crash).
-/// Never throws at its callers: a failed write stops the writer, and it stops at <see cref="MaxBytes"/> with a last
+/// Once open it never throws at its callers: a failed write stops the writer, and it stops at <see cref="MaxBytes"/> with a last
 /// line saying so, so a runaway log cannot fill the disk.
 /// </summary>
 public sealed class AppendLineWriter : IDisposable
