@@ -19,11 +19,18 @@ public static class AtomicFile
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = TempPath(path);
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        try
         {
+            using var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
             beforeWrite?.Invoke(fs);
             fs.Write(bytes);
             fs.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            // a cut-off temporary file is worthless; the target was never touched
+            TryDelete(tmp);
+            throw;
         }
         if (keepBackup && File.Exists(path))
         {
@@ -53,6 +60,34 @@ public static class AtomicFile
             return bak;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Moves an unreadable file out of the way (to "&lt;name&gt;.unreadable-&lt;UTC stamp&gt;") so that the next write
+    /// cannot replace it or turn it into the backup. Returns the new path, or null when there was nothing to move
+    /// or the move failed.
+    /// </summary>
+    public static string? KeepAside(string path, DateTime utcNow)
+    {
+        if (!File.Exists(path)) return null;
+        var stamp = utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var target = path + ".unreadable-" + stamp;
+        for (int i = 2; File.Exists(target); i++)
+            target = path + ".unreadable-" + stamp + "-" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, target);
+            return target;
+        }
+        catch (IOException) { return null; }
+        catch (UnauthorizedAccessException) { return null; }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     private static byte[]? TryRead(string path, long maxBytes)

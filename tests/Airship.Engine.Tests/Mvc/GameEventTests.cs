@@ -1,0 +1,91 @@
+using Airship.Engine.Core;
+using Airship.Engine.Hosting;
+using Airship.Engine.Mvc;
+using Airship.Engine.Tests.Support;
+
+namespace Airship.Engine.Tests.Mvc;
+
+public class GameEventTests
+{
+    private sealed class Owner : Behaviour { }
+
+    [Fact]
+    public void A_raise_runs_in_subscription_order_over_the_list_as_it_stood()
+    {
+        var e = new GameEvent<int>();
+        var calls = new List<string>();
+        Action<int>? second = null;
+        Action<int> third = v => calls.Add("third" + v);
+        Action<int> added = v => calls.Add("added" + v);
+        e.Subscribe(v =>
+        {
+            calls.Add("first" + v);
+            if (v == 1)
+            {
+                e.Unsubscribe(second!);
+                e.Unsubscribe(third);
+                e.Subscribe(added);
+            }
+        });
+        second = v => calls.Add("second" + v);
+        e.Subscribe(second);
+        e.Subscribe(third);
+
+        e.Raise(1);
+        e.Raise(2);
+
+        // the raise in progress keeps its list; the next one sees the changes
+        Assert.Equal(new[] { "first1", "second1", "third1", "first2", "added2" }, calls);
+    }
+
+    [Fact]
+    public void A_listener_bound_to_a_destroyed_owner_is_dropped_even_within_the_raise_that_destroys_it()
+    {
+        var host = new HeadlessHost();
+        var owner = host.Scene.CreateNode("o").AddComponent<Owner>();
+        var e = new GameEvent<string>();
+        var calls = new List<string>();
+        e.Subscribe(_ => { calls.Add("killer"); host.Scene.Destroy(owner.Node); });
+        e.Subscribe(s => calls.Add("owned:" + s), owner);
+
+        e.Raise("a");
+        e.Raise("b");
+
+        Assert.Equal(new[] { "killer", "killer" }, calls);
+        Assert.Equal(1, e.Count);
+    }
+
+    [Fact]
+    public void A_throwing_listener_is_logged_and_the_others_still_hear_the_raise()
+    {
+        var log = new LogCapture();
+        var logged = new GameEvent<int>(log.Log);
+        var unlogged = new GameEvent<int>();
+        int heard = 0;
+        foreach (var e in new[] { logged, unlogged })
+        {
+            e.Subscribe(_ => throw new InvalidOperationException("boom"));
+            e.Subscribe(_ => heard++);
+        }
+
+        logged.Raise(0);
+        Assert.Throws<InvalidOperationException>(() => unlogged.Raise(0));
+
+        Assert.Equal(2, heard);
+        Assert.Equal(1, log.Count(LogLevel.Error, "event listener failed"));
+    }
+
+    [Fact]
+    public void Raising_allocates_nothing()
+    {
+        var e = new GameEvent<int>();
+        int sum = 0;
+        Action<int> add = v => sum += v;
+        for (int i = 0; i < 8; i++) e.Subscribe(add);
+        e.Raise(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) e.Raise(1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8 * 1001, sum);
+    }
+}
