@@ -14,7 +14,8 @@ public sealed class Log
     private readonly object _gate = new();
     private readonly HashSet<string> _once = new(StringComparer.Ordinal);
     private readonly List<LogHandler> _handlers = new();
-    [ThreadStatic] private static bool t_inHandler;
+    // the thread now running this log's handlers (0: none); a handler that logs again is not re-entered
+    private volatile int _handlerThread;
 
     public bool Enabled { get; set; } = true;
     public bool WriteToConsole { get; set; }
@@ -57,11 +58,11 @@ public sealed class Log
             var tag = level switch { LogLevel.Error => "E", LogLevel.Warning => "W", _ => "I" };
             Console.Error.WriteLine(Prefix + "[" + tag + "] " + message);
         }
-        if (t_inHandler) return;
+        if (_handlerThread == Environment.CurrentManagedThreadId) return;
         lock (_gate)
         {
             if (_handlers.Count == 0) return;
-            t_inHandler = true;
+            _handlerThread = Environment.CurrentManagedThreadId;
             try
             {
                 for (int i = 0; i < _handlers.Count; i++)
@@ -70,7 +71,7 @@ public sealed class Log
                     catch (Exception e) { Debug.WriteLine("log handler failed: " + e.Message); }
                 }
             }
-            finally { t_inHandler = false; }
+            finally { _handlerThread = 0; }
         }
     }
 }

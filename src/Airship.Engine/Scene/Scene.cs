@@ -100,7 +100,11 @@ public sealed class Scene
         Pointer.BeginStep();
         Ui.Process(Pointer);
         Clock.AdvanceReal();
-        OverlayTick?.Invoke(Clock.FixedStep);
+        if (OverlayTick is { } overlay)
+        {
+            try { overlay(Clock.FixedStep); }
+            catch (Exception e) { Log.Error("overlay tick failed:", e); }
+        }
         if (Frozen)
         {
             Clock.Hold();
