@@ -92,7 +92,8 @@ public sealed class RoutineRunner
     /// <summary>Stops every routine of <paramref name="owner"/>.</summary>
     public void StopAll(Behaviour owner)
     {
-        if (owner is null) return;
+        // the scene calls this on every disable and destroy, most of which concern no routine
+        if (owner is null || RunningCount == 0) return;
         for (int i = 0; i < _slotCount; i++)
         {
             if (_slots[i].Live && ReferenceEquals(_slots[i].Owner, owner)) StopSlot(i);

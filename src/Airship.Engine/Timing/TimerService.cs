@@ -95,7 +95,8 @@ public sealed class TimerService
     /// <summary>Cancels every unfinished timer registered with this owner. A null owner matches nothing.</summary>
     public void CancelAll(object owner)
     {
-        if (owner is null) return;
+        // the scene calls this for every destroyed behaviour, most of which own no timer
+        if (owner is null || ActiveCount == 0) return;
         for (int i = 0; i < _slotCount; i++)
         {
             ref var s = ref _slots[i];
