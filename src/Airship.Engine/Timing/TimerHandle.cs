@@ -25,6 +25,9 @@ public readonly struct TimerHandle
     /// <summary>Finished one way or the other: completed or cancelled.</summary>
     public bool IsDone => Service?.IsDone(this) ?? true;
 
+    /// <summary>Seconds counted in the current run (a loop: the current cycle); 0 for a stale handle.</summary>
+    public float Elapsed => Service?.Elapsed(this) ?? 0f;
+
     public void Cancel() => Service?.Cancel(this);
     public void Pause() => Service?.Pause(this);
     public void Resume() => Service?.Resume(this);
