@@ -1,5 +1,9 @@
 using Airship.Engine;
 using Airship.Engine.Core;
+using Airship.Engine.Device;
+using Airship.Engine.Hosting;
+using Airship.Engine.Mvc;
+using Airship.Engine.Storage;
 
 namespace Airship.Game.App;
 
@@ -11,14 +15,25 @@ public sealed class GameContext
 {
     private readonly Dictionary<Type, Singleton> _singletons = new();
 
-    public GameContext(Scene scene)
+    public GameContext(Scene scene, GameServices services)
     {
         Scene = scene;
+        Services = services;
         scene.Game = this;
     }
 
     public Scene Scene { get; }
+    public GameServices Services { get; }
     public Log Log => Scene.Log;
+    public GameOptions Options => Services.Options;
+    public SettingsStore Settings => Services.Settings;
+    public DeviceInfo Device => Services.Device;
+    public IWebClient Web => Services.Web;
+    public IUrlOpener Urls => Services.Urls;
+    public IAppLifetime App => Services.App;
+
+    /// <summary>The game's notification facade; set once at start-up.</summary>
+    public Facade Facade { get; set; } = null!;
 
     /// <summary>The game that runs in <paramref name="scene"/>.</summary>
     public static GameContext Of(Scene scene) =>
