@@ -114,16 +114,17 @@ public sealed class Image : Graphic, IDrawable
 
         Span<float> xs = stackalloc float[4] { r.X, r.X + l, r.Right - ri, r.Right };
         Span<float> ys = stackalloc float[4] { r.Y, r.Y + bo, r.Bottom - to, r.Bottom };
+        // source edges in whole texture pixels (fractions would drift and let neighbours bleed in)
         float sw = sprite.Source.W, sh = sprite.Source.H;
-        Span<float> us = stackalloc float[4] { 0f, sw > 0 ? b.X / sw : 0f, sw > 0 ? 1f - b.Z / sw : 1f, 1f };
-        Span<float> vs = stackalloc float[4] { 0f, sh > 0 ? b.Y / sh : 0f, sh > 0 ? 1f - b.W / sh : 1f, 1f };
+        Span<float> us = stackalloc float[4] { 0f, MathF.Min(b.X, sw), MathF.Max(0f, sw - b.Z), sw };
+        Span<float> vs = stackalloc float[4] { 0f, MathF.Min(b.Y, sh), MathF.Max(0f, sh - b.W), sh }; // from the bottom
         for (int row = 0; row < 3; row++)
         {
             for (int col = 0; col < 3; col++)
             {
                 if (row == 1 && col == 1 && !FillCenter) continue;
-                UiDraw.LocalQuad(ref ctx, t, xs[col], ys[row], xs[col + 1], ys[row + 1], sprite.TextureId,
-                    UiDraw.SubSource(src, us[col], vs[row], us[col + 1], vs[row + 1]), color, grey);
+                var piece = new RectF(src.X + us[col], src.Y + sh - vs[row + 1], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                UiDraw.LocalQuad(ref ctx, t, xs[col], ys[row], xs[col + 1], ys[row + 1], sprite.TextureId, piece, color, grey);
             }
         }
     }
