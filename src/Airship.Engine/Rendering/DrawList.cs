@@ -50,17 +50,8 @@ public sealed class DrawList
         return ClipCount++;
     }
 
-    public void Sort() => Commands.Sort(default(DrawOrderComparer));
-
-    private readonly struct DrawOrderComparer : IComparer<DrawCommand>
-    {
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+    // the commands compare themselves: a comparer object would be boxed or wrapped in a delegate on every sort
+    public void Sort() => Commands.Sort();
 
     /// <summary>Adds a quad placed by a world-space pivot point, size in world units and world z rotation.</summary>
     public ref DrawCommand AddWorldQuad(in DrawContext ctx, int order, int textureId, RectF source, Vector2 worldPivot,

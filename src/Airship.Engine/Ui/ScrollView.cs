@@ -8,12 +8,15 @@ namespace Airship.Engine.Ui;
 /// Drags that start on buttons inside it pass to it at the drag threshold and cancel their click.
 /// <see cref="VerticalNormalizedPosition"/> is 1 with the content's top at the viewport's top and 0 with its bottom
 /// at the viewport's bottom; <see cref="HorizontalNormalizedPosition"/> is 0 at the left edge, 1 at the right.
-/// The content is expected to be an unscaled, unrotated child of the viewport. Motion runs on unscaled time, after
+/// With nothing hidden along an axis its normalized position reads 0. The content is expected to be an unscaled,
+/// unrotated child of the viewport. Motion runs on unscaled time, after
 /// the updates; <see cref="OnValueChanged"/> is raised there, once per step in which the position changed.
 /// </summary>
 public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler,
     IEndDragHandler, IScrollHandler
 {
+    private const float Epsilon = 0.001f;
+
     private RectTransform? _content, _viewport;
     private CloneLink? _contentLink, _viewportLink;
     private Vector2 _pointerStart, _contentStart;
@@ -225,7 +228,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         var now = content.AnchoredPosition;
         var contentSize = content.Size;
         var viewSize = viewport.Size;
-        bool changed = !_hasPrev || now != _prevPosition || contentSize != _prevContentSize || viewSize != _prevViewSize;
+        bool changed = !_hasPrev || Moved(now, _prevPosition) || Moved(contentSize, _prevContentSize) || Moved(viewSize, _prevViewSize);
         _prevPosition = now;
         _prevContentSize = contentSize;
         _prevViewSize = viewSize;
@@ -249,6 +252,8 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
 
     // ---------------- geometry ----------------
 
+    private static bool Moved(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) >= Epsilon || MathF.Abs(a.Y - b.Y) >= Epsilon;
+
     private static Vector2 LocalCursor(RectTransform viewport, Vector2 world)
     {
         var l = viewport.InverseTransformPoint(new Vector3(world, 0f));
@@ -261,6 +266,8 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         if (!Horizontal) position.X = current.X;
         if (!Vertical) position.Y = current.Y;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y)) return;
+        // bounds go through world space and back; ignore the rounding noise that would make a resting list twitch
+        if (MathF.Abs(position.X - current.X) < Epsilon && MathF.Abs(position.Y - current.Y) < Epsilon) return;
         content.AnchoredPosition = position;
     }
 
@@ -336,7 +343,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         float cMin = axis == 0 ? min.X : min.Y;
         float hidden = (axis == 0 ? max.X - min.X : max.Y - min.Y) - (axis == 0 ? vr.W : vr.H);
         float move = vMin - value * hidden - cMin;
-        if (MathF.Abs(move) < 0.001f) return;
+        if (MathF.Abs(move) < Epsilon) return;
         var p = content.AnchoredPosition;
         if (axis == 0) p.X += move;
         else p.Y += move;

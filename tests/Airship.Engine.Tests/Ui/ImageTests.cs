@@ -144,4 +144,34 @@ public class ImageTests
         Assert.Equal(0.4f, c.Tint.A, 3);
         Assert.Equal(1f, c.Tint.R, 3);
     }
+
+    [Fact]
+    public void Canvases_and_sprite_layers_interleave_in_one_band_order_and_hierarchy_orders_within_a_canvas()
+    {
+        var f = new UiFixture();
+        var tex = new Dictionary<int, string>();
+        void Img(Canvas c, string name, int id)
+        {
+            f.Rect(c.Node, name, 0, 0, 10, 10).Node.AddComponent<Image>().Sprite = new Sprite(name, id, new RectI(0, 0, 1, 1), Vector2.Zero);
+            tex[id] = name;
+        }
+        var top = f.Canvas(130, "Top");
+        var mid = f.Canvas(100, "Mid");
+        var low = f.Canvas(1, "Low");
+        Img(top, "top", 1);
+        Img(mid, "mid-a", 2);
+        Img(mid, "mid-b", 3);
+        Img(low, "low", 4);
+        foreach (var (name, order, id) in new[] { ("ship", 40, 5), ("boss", 110, 6) })
+        {
+            var r = f.Scene.CreateNode(name).AddComponent<SpriteRenderer>();
+            r.Sprite = new Sprite(name, id, new RectI(0, 0, 1, 1), Vector2.Zero);
+            r.SortingOrder = order;
+            tex[id] = name;
+        }
+        f.BuildDrawList();
+        var names = new List<string>();
+        foreach (ref var c in f.Draw.Commands) names.Add(tex[c.TextureId]);
+        Assert.Equal(new[] { "low", "ship", "mid-a", "mid-b", "boss", "top" }, names);
+    }
 }
