@@ -124,7 +124,7 @@ public sealed class UiEventSystem
         bool modal = MinimumOrder != int.MinValue;
         bool moved = p.Delta != Vector2.Zero;
 
-        if (p.Down || p.Up || moved || p.Wheel != 0f || (_hoverNode != null && !_hoverNode.ActiveInHierarchy))
+        if (p.Down || p.Up || moved || p.Wheel != 0f || (_hoverNode != null && (!_hoverNode.ActiveInHierarchy || _hoverNode.DestroyPending)))
         {
             var hit = Raycast(_data.WorldPosition);
             _data.Target = hit?.Node;

@@ -174,4 +174,47 @@ public class ImageTests
         foreach (ref var c in f.Draw.Commands) names.Add(tex[c.TextureId]);
         Assert.Equal(new[] { "low", "ship", "mid-a", "mid-b", "boss", "top" }, names);
     }
+
+    [Fact]
+    public void Nested_masks_clip_to_the_intersection_of_their_rects()
+    {
+        var f = new UiFixture();
+        var outer = f.Rect(f.Canvas(60).Node, "Outer", 0, 0, 400, 400);
+        outer.Node.AddComponent<RectMask>();
+        var inner = f.Rect(outer.Node, "Inner", 150, 0, 200, 200);
+        inner.Node.AddComponent<RectMask>();
+        f.Rect(inner.Node, "Img", 0, 0, 50, 50).Node.AddComponent<Image>();
+        f.Rect(outer.Node, "Free", 0, 0, 50, 50).Node.AddComponent<Image>();
+        f.BuildDrawList();
+
+        var clipped = f.Draw.Commands[0];
+        var clip = f.Draw.Clips[clipped.Clip];
+        // outer spans draw x 340..740; inner 590..790: the image may draw in 590..740 only
+        Assert.Equal(new RectF(590, 860, 150, 200), new RectF(R(clip.X), R(clip.Y), R(clip.W), R(clip.H)));
+        var free = f.Draw.Commands[1];
+        Assert.Equal(new RectF(340, 760, 400, 400), f.Draw.Clips[free.Clip]);
+    }
+
+    [Fact]
+    public void A_line_strip_blends_its_colours_along_the_length()
+    {
+        var f = new UiFixture();
+        var line = f.Scene.CreateNode("Laser").AddComponent<LineStrip>();
+        line.Width = 0.05f;
+        line.StartColor = new Color(1, 0, 0, 1);
+        line.EndColor = new Color(0, 0, 1, 1);
+        line.SortingOrder = 110;
+        line.SetPositions(new[] { new Vector3(0, 0, 5), new Vector3(3, 0, 0), new Vector3(3, 1, 0) });
+        f.BuildDrawList();
+
+        Assert.Equal(2, f.Draw.Count);
+        var first = f.Draw.Commands[0];
+        Assert.Equal(DrawKind.Line, first.Kind);
+        Assert.Equal(new Vector2(540, 960), first.Position);
+        Assert.Equal(new Vector2(840, 960), first.Size);
+        Assert.Equal(5f, first.Width, 3);
+        Assert.Equal(110, first.Order);
+        Assert.Equal(0.75f, first.Tint2.B, 3); // 3 of 4 units along
+        Assert.Equal(1f, f.Draw.Commands[1].Tint2.B, 3);
+    }
 }

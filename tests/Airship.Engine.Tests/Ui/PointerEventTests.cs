@@ -119,6 +119,7 @@ public class PointerEventTests
     [InlineData(100, 60, 1, "B")]  // A's graphic does not take hits
     [InlineData(100, 60, 2, "B")]  // a fade group over A lets hits through
     [InlineData(100, 60, 3, "A")]  // alpha 0 alone still blocks
+    [InlineData(100, 60, 4, "")]   // a full-screen catcher above swallows the press
     public void The_top_most_canvas_takes_the_press_and_blocks_those_below(int orderA, int orderB, int mode, string expected)
     {
         var f = new UiFixture();
@@ -132,10 +133,18 @@ public class PointerEventTests
         if (mode == 1) btnA.GetComponent<Image>()!.RaycastTarget = false;
         if (mode == 2) a.Node.AddComponent<FadeGroup>().BlocksRaycasts = false;
         if (mode == 3) a.Node.AddComponent<FadeGroup>().Alpha = 0f;
+        if (mode == 4)
+        {
+            btnA.Node.SetActive(false);
+            var catcher = f.Rect(a.Node, "Mask", 0, 0, 0, 0);
+            catcher.FillParent();
+            catcher.Node.AddComponent<EmptyImage>();
+        }
         f.Host.Step();
 
         f.Host.Click(UiFixture.Screen(50, 20));
-        Assert.Equal(new[] { expected }, clicked);
+        Assert.Equal(expected, string.Join(",", clicked));
+        Assert.True(f.Scene.Ui.IsPointerOverUi);
     }
 
     [Fact]
