@@ -24,7 +24,7 @@ namespace Airship.Engine.Collision;
 public sealed class CollisionWorld
 {
     private const int LayerCount = 32;
-    private const int MaxCells = 1 << 20;
+    private const int MaxCells = 1 << 16;
 
     private readonly Scene _scene;
     private readonly List<Collider> _colliders = new();
@@ -40,7 +40,9 @@ public sealed class CollisionWorld
     private float _cellSize;
     private float _invCell;
     private int _cellsX, _cellsY;
+    // one entry list per cell and layer (cell << 5 | layer), so a pair search skips layers that cannot interact
     private int[] _cellHead = Array.Empty<int>();
+    private uint[] _cellLayers = Array.Empty<uint>();
     private int[] _cellStamp = Array.Empty<int>();
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
@@ -50,6 +52,10 @@ public sealed class CollisionWorld
 
     private ShapeData[] _shapes = new ShapeData[256];
     private int _shapeCount;
+    // the broad phase reads only these compact copies: bounds, layer bits, first cell (x | y << 16)
+    private float[] _minX = new float[256], _minY = new float[256], _maxX = new float[256], _maxY = new float[256];
+    private uint[] _bit = new uint[256], _rowMask = new uint[256];
+    private int[] _firstCell = new int[256];
     private ShapeData[] _walls = new ShapeData[8];
     private int _wallCount;
     private FoundPair[] _found = new FoundPair[256];
@@ -148,7 +154,8 @@ public sealed class CollisionWorld
         _cellsX = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) * _invCell));
         _cellsY = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) * _invCell));
         int cells = _cellsX * _cellsY;
-        _cellHead = new int[cells];
+        _cellHead = new int[cells * LayerCount];
+        _cellLayers = new uint[cells];
         _cellStamp = new int[cells];
         Array.Fill(_cellStamp, -1);
         _touched = new int[cells];
@@ -229,10 +236,7 @@ public sealed class CollisionWorld
             _stamp++;
             Gather();
             BuildGrid();
-            _foundCount = 0;
-            FindGridPairs();
-            FindWallPairs();
-            if (_foundCount > 1) Array.Sort(_found, 0, _foundCount);
+            FindPairs();
             MergeAndDispatch(_scene.Clock.DeltaTime);
         }
         finally
@@ -274,7 +278,7 @@ public sealed class CollisionWorld
                 if (_wallCount == _walls.Length) Array.Resize(ref _walls, _wallCount * 2);
                 _walls[_wallCount++] = new ShapeData
                 {
-                    Collider = c, Generation = c.Generation, Shape = shape, Layer = layer, LayerBit = 1u << layer,
+                    Collider = c, Generation = c.Generation, Shape = shape, Layer = layer, RowMask = _layerMatrix[layer],
                 };
                 continue;
             }
@@ -302,8 +306,17 @@ public sealed class CollisionWorld
             c.PreviousCentre = shape.Centre;
             c.HasPrevious = true;
 
-            if (_shapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapeCount * 2);
-            _shapes[_shapeCount++] = new ShapeData
+            if (_shapeCount == _shapes.Length) GrowShapes();
+            int index = _shapeCount++;
+            int cx0 = CellX(min.X), cy0 = CellY(min.Y);
+            _minX[index] = min.X;
+            _minY[index] = min.Y;
+            _maxX[index] = max.X;
+            _maxY[index] = max.Y;
+            _bit[index] = 1u << layer;
+            _rowMask[index] = _layerMatrix[layer];
+            _firstCell[index] = cx0 | (cy0 << 16);
+            _shapes[index] = new ShapeData
             {
                 Collider = c,
                 Generation = c.Generation,
@@ -311,15 +324,26 @@ public sealed class CollisionWorld
                 Previous = swept ? previous : shape.Centre,
                 Swept = swept,
                 Layer = layer,
-                LayerBit = 1u << layer,
-                Min = min,
-                Max = max,
-                Cx0 = CellX(min.X),
-                Cy0 = CellY(min.Y),
+                RowMask = _layerMatrix[layer],
+                Cx0 = cx0,
+                Cy0 = cy0,
                 Cx1 = CellX(max.X),
                 Cy1 = CellY(max.Y),
             };
         }
+    }
+
+    private void GrowShapes()
+    {
+        int size = _shapes.Length * 2;
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _minX, size);
+        Array.Resize(ref _minY, size);
+        Array.Resize(ref _maxX, size);
+        Array.Resize(ref _maxY, size);
+        Array.Resize(ref _bit, size);
+        Array.Resize(ref _rowMask, size);
+        Array.Resize(ref _firstCell, size);
     }
 
     private int CellX(float x) => Math.Clamp((int)MathF.Floor((x - _gridMin.X) * _invCell), 0, _cellsX - 1);
@@ -332,6 +356,8 @@ public sealed class CollisionWorld
         for (int i = 0; i < _shapeCount; i++)
         {
             ref var s = ref _shapes[i];
+            int layer = s.Layer;
+            uint bit = _bit[i];
             for (int cy = s.Cy0; cy <= s.Cy1; cy++)
             {
                 int row = cy * _cellsX;
@@ -341,8 +367,14 @@ public sealed class CollisionWorld
                     if (_cellStamp[cell] != _stamp)
                     {
                         _cellStamp[cell] = _stamp;
-                        _cellHead[cell] = -1;
+                        _cellLayers[cell] = 0;
                         _touched[_touchedCount++] = cell;
+                    }
+                    int head = (cell << 5) | layer;
+                    if ((_cellLayers[cell] & bit) == 0)
+                    {
+                        _cellLayers[cell] |= bit;
+                        _cellHead[head] = -1;
                     }
                     if (_entryCount == _entryShape.Length)
                     {
@@ -350,41 +382,102 @@ public sealed class CollisionWorld
                         Array.Resize(ref _entryNext, _entryCount * 2);
                     }
                     _entryShape[_entryCount] = i;
-                    _entryNext[_entryCount] = _cellHead[cell];
-                    _cellHead[cell] = _entryCount++;
+                    _entryNext[_entryCount] = _cellHead[head];
+                    _cellHead[head] = _entryCount++;
                 }
             }
         }
     }
 
-    private void FindGridPairs()
+    /// <summary>
+    /// Collects the overlapping pairs already sorted by (lower id, higher id): colliders are visited in id order and each
+    /// looks only at partners with a higher id, so only its own few candidates need sorting.
+    /// </summary>
+    private void FindPairs()
     {
-        for (int t = 0; t < _touchedCount; t++)
+        _foundCount = 0;
+        int w = 0;
+        for (int i = 0; i < _shapeCount; i++)
         {
-            int cell = _touched[t];
-            int cx = cell % _cellsX, cy = cell / _cellsX;
-            for (int e1 = _cellHead[cell]; e1 >= 0; e1 = _entryNext[e1])
+            int id = _shapes[i].Collider.Id;
+            for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
+            int first = _foundCount;
+            GridPairs(i);
+            for (int v = w; v < _wallCount; v++) TryWall(ref _walls[v], i, wallIsLower: false);
+            SortTail(first);
+        }
+    }
+
+    private void GridPairs(int i)
+    {
+        ref var a = ref _shapes[i];
+        // locals, so the loop below keeps them in registers across the calls it makes
+        var cellLayers = _cellLayers;
+        var cellHead = _cellHead;
+        var entryShape = _entryShape;
+        var entryNext = _entryNext;
+        var minXs = _minX;
+        var minYs = _minY;
+        var maxXs = _maxX;
+        var maxYs = _maxY;
+        var firstCells = _firstCell;
+        int cellsX = _cellsX;
+        uint row = _rowMask[i];
+        int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
+        float minX = minXs[i], minY = minYs[i], maxX = maxXs[i], maxY = maxYs[i];
+        for (int cy = cyI; cy <= cy1; cy++)
+        {
+            for (int cx = cxI; cx <= cx1; cx++)
             {
-                int i = _entryShape[e1];
-                for (int e2 = _entryNext[e1]; e2 >= 0; e2 = _entryNext[e2])
+                int cell = cy * cellsX + cx;
+                uint layers = cellLayers[cell] & row;
+                while (layers != 0)
                 {
-                    int j = _entryShape[e2];
-                    ref var a = ref _shapes[i];
-                    ref var b = ref _shapes[j];
-                    // a pair sharing several cells is looked at only in the first cell of their common span
-                    if (Math.Max(a.Cx0, b.Cx0) != cx || Math.Max(a.Cy0, b.Cy0) != cy) continue;
-                    if (i < j) TryPair(ref a, ref b);
-                    else TryPair(ref b, ref a);
+                    int layer = BitOperations.TrailingZeroCount(layers);
+                    layers &= layers - 1;
+                    for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entryNext[e])
+                    {
+                        int j = entryShape[e];
+                        // lists run from the highest shape index down: the rest are partners already seen from their side
+                        if (j <= i) break;
+                        if (maxX <= minXs[j] || maxXs[j] <= minX || maxY <= minYs[j] || maxYs[j] <= minY) continue;
+                        int firstJ = firstCells[j];
+                        // a pair sharing several cells is looked at only in the first cell of their common span
+                        if (Math.Max(cxI, firstJ & 0xFFFF) != cx || Math.Max(cyI, firstJ >> 16) != cy) continue;
+                        TryPair(ref a, ref _shapes[j]);
+                    }
                 }
             }
         }
     }
 
-    /// <summary><paramref name="a"/> has the lower id (shapes are gathered in id order).</summary>
+    /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
+    private void WallPairs(int w, int from)
+    {
+        for (int i = from; i < _shapeCount; i++) TryWall(ref _walls[w], i, wallIsLower: true);
+    }
+
+    private void SortTail(int first)
+    {
+        for (int i = first + 1; i < _foundCount; i++)
+        {
+            if (_found[i - 1].Key <= _found[i].Key) continue;
+            var item = _found[i];
+            int k = i;
+            while (k > first && _found[k - 1].Key > item.Key)
+            {
+                _found[k] = _found[k - 1];
+                k--;
+            }
+            _found[k] = item;
+        }
+    }
+
+    /// <summary>
+    /// Layers and bounds already agree; <paramref name="a"/> has the lower id (shapes are gathered in id order).
+    /// </summary>
     private void TryPair(ref ShapeData a, ref ShapeData b)
     {
-        if ((_layerMatrix[a.Layer] & b.LayerBit) == 0) return;
-        if (a.Max.X <= b.Min.X || b.Max.X <= a.Min.X || a.Max.Y <= b.Min.Y || b.Max.Y <= a.Min.Y) return;
         var ca = a.Collider;
         var cb = b.Collider;
         if (SameSubtree(ca.Node, cb.Node)) return;
@@ -394,26 +487,19 @@ public sealed class CollisionWorld
         AddFound(ca, a.Generation, cb, b.Generation, trigger, point, normal);
     }
 
-    private void FindWallPairs()
+    private void TryWall(ref ShapeData wall, int i, bool wallIsLower)
     {
-        for (int w = 0; w < _wallCount; w++)
-        {
-            ref var wall = ref _walls[w];
-            var wc = wall.Collider;
-            var n = Geometry.WallNormal(wall.Shape.Side);
-            for (int i = 0; i < _shapeCount; i++)
-            {
-                ref var s = ref _shapes[i];
-                if ((_layerMatrix[wall.Layer] & s.LayerBit) == 0) continue;
-                if (!Geometry.TouchesWall(wall.Shape.Side, wall.Shape.Bound, s.Shape.Centre, s.Shape.Half)) continue;
-                var sc = s.Collider;
-                if (SameSubtree(wc.Node, sc.Node)) continue;
-                bool trigger = wc.IsTrigger || sc.IsTrigger;
-                var point = Geometry.WallContactPoint(n, s.Shape.Centre, s.Shape.Half);
-                if (wc.Id < sc.Id) AddFound(wc, wall.Generation, sc, s.Generation, trigger, point, -n);
-                else AddFound(sc, s.Generation, wc, wall.Generation, trigger, point, n);
-            }
-        }
+        if ((wall.RowMask & _bit[i]) == 0) return;
+        ref var s = ref _shapes[i];
+        if (!Geometry.TouchesWall(wall.Shape.Side, wall.Shape.Bound, s.Shape.Centre, s.Shape.Half)) return;
+        var wc = wall.Collider;
+        var sc = s.Collider;
+        if (SameSubtree(wc.Node, sc.Node)) return;
+        bool trigger = wc.IsTrigger || sc.IsTrigger;
+        var n = Geometry.WallNormal(wall.Shape.Side);
+        var point = Geometry.WallContactPoint(n, s.Shape.Centre, s.Shape.Half);
+        if (wallIsLower) AddFound(wc, wall.Generation, sc, s.Generation, trigger, point, -n);
+        else AddFound(sc, s.Generation, wc, wall.Generation, trigger, point, n);
     }
 
     private void AddFound(Collider a, int genA, Collider b, int genB, bool trigger, Vector2 point, Vector2 normalIntoA)
@@ -501,8 +587,9 @@ public sealed class CollisionWorld
 
     // ---------------- delivery ----------------
 
+    // Registered means enabled on an active node (OnDisable unregisters at once); only a pending destroy is left to check.
     private bool Live(Collider c, int generation) =>
-        c.Registered && c.Generation == generation && c.FreedStamp != _stamp && c.IsActiveAndEnabled;
+        c.Registered && c.Generation == generation && c.FreedStamp != _stamp && !c.IsDestroyed;
 
     private void MergeAndDispatch(float dt)
     {
@@ -617,7 +704,8 @@ public sealed class CollisionWorld
             if (!Live(self, selfGen)) return;
             if (kind != CallKind.Exit && !Live(other, otherGen)) return;
             var b = node.GetBehaviour(k);
-            if (b.IsDestroyed) continue;
+            // colliders never listen (their collision methods stay the empty defaults)
+            if (b is Collider || b.IsDestroyed) continue;
             try
             {
                 switch (kind)
@@ -755,12 +843,11 @@ public sealed class CollisionWorld
         public Vector2 Previous;
         public bool Swept;
         public int Layer;
-        public uint LayerBit;
-        public Vector2 Min, Max;
+        public uint RowMask;
         public int Cx0, Cy0, Cx1, Cy1;
     }
 
-    private struct FoundPair : IComparable<FoundPair>
+    private struct FoundPair
     {
         public long Key;
         public Collider A, B;
@@ -768,8 +855,6 @@ public sealed class CollisionWorld
         public bool Trigger;
         public Vector2 Point;
         public Vector2 Normal;
-
-        public readonly int CompareTo(FoundPair other) => Key.CompareTo(other.Key);
     }
 
     private struct PairRecord
