@@ -22,13 +22,15 @@ internal struct WorldShape
     public WallSide Side;
     public float Bound;
 
-    /// <summary>A shape scaled to nothing (or NaN) collides with nothing.</summary>
+    /// <summary>A shape scaled to nothing, or with a non-finite size or place, collides with nothing.</summary>
     public readonly bool IsEmpty => Kind switch
     {
-        ShapeKind.Circle => !(Radius > 0f),
-        ShapeKind.Box => !(Half.X > 0f) || !(Half.Y > 0f),
-        _ => float.IsNaN(Bound),
+        ShapeKind.Circle => !(Radius > 0f && float.IsFinite(Radius)) || !Finite(Centre),
+        ShapeKind.Box => !(Half.X > 0f && float.IsFinite(Half.X)) || !(Half.Y > 0f && float.IsFinite(Half.Y)) || !Finite(Centre),
+        _ => !float.IsFinite(Bound),
     };
+
+    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     public static WorldShape Circle(Vector2 centre, float radius) =>
         new() { Kind = ShapeKind.Circle, Centre = centre, Radius = radius, Half = new Vector2(radius, radius) };

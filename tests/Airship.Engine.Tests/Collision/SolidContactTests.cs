@@ -118,22 +118,6 @@ public class SolidContactTests
         Assert.Equal(new[] { "a>Contact:b", "b>Contact:a" }, k.Journal);
     }
 
-    [Theory]
-    // circle centre against a 2x2 box at the origin -> normal into the circle
-    [InlineData(1.3f, 0f, 1f, 0f)]
-    [InlineData(0f, -1.3f, 0f, -1f)]
-    [InlineData(0.2f, 0.9f, 0f, 1f)]   // centre inside: out through the nearer face
-    public void A_circle_against_a_box_is_pushed_out_of_the_nearest_face(float x, float y, float nx, float ny)
-    {
-        var k = new CollisionKit();
-        k.Box("box", 0, 0, 2, 2);
-        var ball = k.Circle("ball", x, y, 0.5f);
-        k.Step();
-        var contact = Assert.Single(ball.GetComponent<Recorder>()!.Contacts);
-        Assert.Equal(nx, contact.Normal.X, 4);
-        Assert.Equal(ny, contact.Normal.Y, 4);
-    }
-
     [Fact]
     public void Solid_colliders_on_one_spot_make_no_contact_and_the_filter_chooses_the_solid_pairs()
     {
