@@ -346,8 +346,11 @@ public sealed class CollisionWorld
         Array.Resize(ref _firstCell, size);
     }
 
-    private int CellX(float x) => Math.Clamp((int)MathF.Floor((x - _gridMin.X) * _invCell), 0, _cellsX - 1);
-    private int CellY(float y) => Math.Clamp((int)MathF.Floor((y - _gridMin.Y) * _invCell), 0, _cellsY - 1);
+    private int CellX(float x) => Cell((x - _gridMin.X) * _invCell, _cellsX);
+    private int CellY(float y) => Cell((y - _gridMin.Y) * _invCell, _cellsY);
+
+    // clamped before the conversion, so a huge shape cannot overflow the cell index
+    private static int Cell(float f, int count) => f > 0f ? f < count ? (int)f : count - 1 : 0;
 
     private void BuildGrid()
     {
