@@ -113,8 +113,9 @@ def coin_value_cost(c):
 
 
 def offline_value(c):
-    # OffLine / 10 coins per 10 s away; a day's cap is 8640 x that, which must stay below 2^31.
-    return float(min(240000, round(10 * 1.1 ** c)))
+    # OffLine / 10 coins per 10 s away (36 an hour at first); a day's cap is 8640 x that, which must stay
+    # below 2^31, so the growth slows after level 100 and stops at 240000.
+    return float(min(240000, round(1.1 ** min(c, 100) * 1.015 ** max(0, c - 100), 2)))
 
 
 def offline_cost(c):

@@ -221,7 +221,7 @@ public sealed class JsonTableManager : Singleton
             Game.Log.Error("Weapon table text " + problem + "; the weapon table in use is kept");
             return false;
         }
-        WeaponJson = new TableValidator(_issues).Weapon(WeaponAsset, rows!, WeaponLevelJson.Length)!;
+        WeaponJson = new TableValidator(_issues).Weapon(WeaponAsset, NonNull(rows!), WeaponLevelJson.Length);
         Report();
         return true;
     }
@@ -288,7 +288,6 @@ public sealed class JsonTableManager : Singleton
             if (problem == null) return (rows, variant);
             if (variant == DefaultWeaponVariant)
             {
-                Game.Log.Error("Weapon table " + name + " " + problem + "; the weapon table in use is kept");
                 _issues.Add(new TableIssue(name, -1, "", problem, "the weapon table in use is kept"));
                 return (null, WeaponVariant);
             }

@@ -173,6 +173,22 @@ public class TableValidatorTests
     }
 
     [Fact]
+    public void With_no_table_at_all_every_built_in_table_serves()
+    {
+        var empty = Path.Combine(Path.GetTempPath(), "airship-no-tables-" + Guid.NewGuid().ToString("N"));
+        var (tables, log) = TableFolder.Manager(empty);
+
+        tables.Init("2");
+
+        Assert.Contains(tables.Issues, i => i.Table == "Level" && i.Row == -1);
+        Assert.All(log.Lines, l => Assert.DoesNotContain("Exception", l));
+        Assert.Equal(60, tables.VenomJson.Length);
+        Assert.Equal(5, tables.WeaponJson.Length);
+        Assert.Equal(6, tables.DiamondGiftJson.Length);
+        Assert.Empty(tables.Validate());
+    }
+
+    [Fact]
     public void Mending_keeps_the_rows_that_were_sound()
     {
         using var folder = new TableFolder();
