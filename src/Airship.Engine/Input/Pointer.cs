@@ -11,9 +11,10 @@ namespace Airship.Engine.Input;
 /// </summary>
 public sealed class Pointer
 {
-    private readonly Queue<(bool down, Vector2 pos)> _edges = new();
+    private readonly Queue<(bool down, Vector2 pos, bool cancelled)> _edges = new();
     private Vector2 _rawPosition;
     private bool _rawHeld;
+    private float _rawWheel;
 
     public Vector2 Position { get; private set; }
     public Vector2 Delta { get; private set; }
@@ -24,6 +25,12 @@ public sealed class Pointer
 
     /// <summary>Released in this step.</summary>
     public bool Up { get; private set; }
+
+    /// <summary>The release in this step ends a press that was cancelled (focus lost), not a real release: no click.</summary>
+    public bool Cancelled { get; private set; }
+
+    /// <summary>Mouse wheel notches turned since the last step, positive away from the user.</summary>
+    public float Wheel { get; private set; }
 
     public bool DownConsumed { get; private set; }
     public bool UpConsumed { get; private set; }
@@ -46,7 +53,7 @@ public sealed class Pointer
         _rawPosition = screenPos;
         if (_rawHeld) return;
         _rawHeld = true;
-        _edges.Enqueue((true, screenPos));
+        _edges.Enqueue((true, screenPos, false));
     }
 
     public void FeedRelease(Vector2 screenPos)
@@ -54,24 +61,37 @@ public sealed class Pointer
         _rawPosition = screenPos;
         if (!_rawHeld) return;
         _rawHeld = false;
-        _edges.Enqueue((false, screenPos));
+        _edges.Enqueue((false, screenPos, false));
     }
 
-    /// <summary>Forgets a held press (focus lost): a release is delivered.</summary>
-    public void Cancel() => FeedRelease(_rawPosition);
+    /// <summary>Forgets a held press (focus lost): a release marked <see cref="Cancelled"/> is delivered.</summary>
+    public void Cancel()
+    {
+        if (!_rawHeld) return;
+        _rawHeld = false;
+        _edges.Enqueue((false, _rawPosition, true));
+    }
+
+    public void FeedWheel(float notches)
+    {
+        if (float.IsFinite(notches)) _rawWheel += notches;
+    }
 
     // -- frame side --
 
     internal void BeginStep()
     {
         Down = Up = false;
+        Cancelled = false;
         DownConsumed = UpConsumed = false;
+        Wheel = _rawWheel;
+        _rawWheel = 0f;
         var previous = Position;
         if (_edges.Count > 0)
         {
-            var (down, pos) = _edges.Dequeue();
+            var (down, pos, cancelled) = _edges.Dequeue();
             if (down) { Down = true; Held = true; }
-            else { Up = true; Held = false; }
+            else { Up = true; Held = false; Cancelled = cancelled; }
             Position = pos;
             // while edges wait, the position follows the edge that was taken
             if (_edges.Count == 0) Position = _rawPosition;

@@ -6,7 +6,7 @@ namespace Airship.Engine.Rendering;
 /// One thing to draw, in draw space (reference pixels, origin top-left, y down).
 /// Sorted by <see cref="Order"/>, then <see cref="Depth"/> (farther first), then <see cref="Sequence"/>.
 /// </summary>
-public struct DrawCommand
+public struct DrawCommand : IComparable<DrawCommand>
 {
     public DrawKind Kind;
     public int Order;
@@ -47,4 +47,12 @@ public struct DrawCommand
     /// <summary>Triangles: the first vertex and the vertex count in <see cref="DrawList.Vertices"/>.</summary>
     public int VertexStart;
     public int VertexCount;
+
+    /// <summary>The draw order: <see cref="Order"/>, then <see cref="Depth"/> (farther first), then <see cref="Sequence"/>.</summary>
+    public readonly int CompareTo(DrawCommand other)
+    {
+        if (Order != other.Order) return Order < other.Order ? -1 : 1;
+        if (Depth != other.Depth) return Depth > other.Depth ? -1 : 1;
+        return Sequence.CompareTo(other.Sequence);
+    }
 }

@@ -50,18 +50,8 @@ public sealed class DrawList
         return ClipCount++;
     }
 
-    // Sorting through an IComparer boxes it and wraps it in a new delegate on every call; one cached
-    // Comparison keeps the per-frame sort free of allocations.
-    private static readonly Comparison<DrawCommand> s_drawOrder = CompareDrawOrder;
-
-    public void Sort() => Commands.Sort(s_drawOrder);
-
-    private static int CompareDrawOrder(DrawCommand a, DrawCommand b)
-    {
-        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-        if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-        return a.Sequence.CompareTo(b.Sequence);
-    }
+    // the commands compare themselves: a comparer object would be boxed or wrapped in a delegate on every sort
+    public void Sort() => Commands.Sort();
 
     /// <summary>Adds a quad placed by a world-space pivot point, size in world units and world z rotation.</summary>
     public ref DrawCommand AddWorldQuad(in DrawContext ctx, int order, int textureId, RectF source, Vector2 worldPivot,

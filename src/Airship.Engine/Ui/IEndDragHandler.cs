@@ -1,0 +1,7 @@
+namespace Airship.Engine.Ui;
+
+/// <summary>A drag this node owned ended (release or cancellation).</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData e);
+}

@@ -1,0 +1,7 @@
+namespace Airship.Engine.Ui;
+
+/// <summary>Insets of a layout group's rect, in canvas units.</summary>
+public readonly record struct Padding(float Left, float Right, float Top, float Bottom)
+{
+    public static Padding All(float v) => new(v, v, v, v);
+}
