@@ -14,33 +14,32 @@ namespace Airship.Game.App;
 /// </summary>
 public sealed class GameFacade : Facade
 {
-    /// <summary>The names bound to the game-flow command, in binding order.</summary>
-    public static readonly IReadOnlyList<string> GameFlowNames = new[]
+    /// <summary>Every command binding, in binding order; the names are the game's own, "PORPERTY" included.</summary>
+    public static readonly IReadOnlyList<CommandBinding> Bindings = Array.AsReadOnly(new[]
     {
-        NotificationNames.GAME_MAIN, NotificationNames.GAME_START, NotificationNames.GAME_PASS,
-        NotificationNames.GAME_FAIL, NotificationNames.GAME_CONTINUE, NotificationNames.GAME_RESULT,
-        NotificationNames.GAME_AD_UPGRADE,
-    };
-
-    /// <summary>The names bound to the upgrade command, in binding order.</summary>
-    public static readonly IReadOnlyList<string> PropertyNames = new[]
-    {
-        NotificationNames.MAIN_PORPERTY_UPGRADE, NotificationNames.WEAPON_PORPERTY_UPGRADE,
-        NotificationNames.COIN_PORPERTY_UPGRADE, NotificationNames.MAIN_PORPERTY_UPGRADE_FREE,
-        NotificationNames.WEAPON_PORPERTY_UPGRADE_FREE, NotificationNames.COIN_PORPERTY_UPGRADE_FREE,
-        NotificationNames.PORPERTY_SHOW, NotificationNames.PORPERTY_UPGRADE_FREE_FAIL,
-    };
-
-    public static readonly IReadOnlyList<string> DialogueNames = new[]
-    {
-        NotificationNames.DIALOGUE_CHECK_START, NotificationNames.DIALOGUE_CHECK,
-    };
-
-    public static readonly IReadOnlyList<string> DailyTaskNames = new[]
-    {
-        NotificationNames.TASK_GETREWARD, NotificationNames.TASK_UPGRADE,
-        NotificationNames.TASK_GETREWARD_FINAL, NotificationNames.TASK_COIN_MULT,
-    };
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_MAIN),
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_START),
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_PASS),
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_FAIL),
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_CONTINUE),
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_RESULT),
+        CommandBinding.Of<GameFlowCommand>(NotificationNames.GAME_AD_UPGRADE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.MAIN_PORPERTY_UPGRADE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.WEAPON_PORPERTY_UPGRADE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.COIN_PORPERTY_UPGRADE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.MAIN_PORPERTY_UPGRADE_FREE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.WEAPON_PORPERTY_UPGRADE_FREE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.COIN_PORPERTY_UPGRADE_FREE),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.PORPERTY_SHOW),
+        CommandBinding.Of<PropertyCommand>(NotificationNames.PORPERTY_UPGRADE_FREE_FAIL),
+        CommandBinding.Of<TutorialStepCommand>(NotificationNames.TUTORIAL_SET_STEP),
+        CommandBinding.Of<DialogueCommand>(NotificationNames.DIALOGUE_CHECK_START),
+        CommandBinding.Of<DialogueCommand>(NotificationNames.DIALOGUE_CHECK),
+        CommandBinding.Of<DailyTaskCommand>(NotificationNames.TASK_GETREWARD),
+        CommandBinding.Of<DailyTaskCommand>(NotificationNames.TASK_UPGRADE),
+        CommandBinding.Of<DailyTaskCommand>(NotificationNames.TASK_GETREWARD_FINAL),
+        CommandBinding.Of<DailyTaskCommand>(NotificationNames.TASK_COIN_MULT),
+    });
 
     private GameFacade(GameContext game) : base(game.Scene)
     {
@@ -73,10 +72,6 @@ public sealed class GameFacade : Facade
 
     private void InitializeController()
     {
-        for (int i = 0; i < GameFlowNames.Count; i++) RegisterCommand<GameFlowCommand>(GameFlowNames[i]);
-        for (int i = 0; i < PropertyNames.Count; i++) RegisterCommand<PropertyCommand>(PropertyNames[i]);
-        RegisterCommand<TutorialStepCommand>(NotificationNames.TUTORIAL_SET_STEP);
-        for (int i = 0; i < DialogueNames.Count; i++) RegisterCommand<DialogueCommand>(DialogueNames[i]);
-        for (int i = 0; i < DailyTaskNames.Count; i++) RegisterCommand<DailyTaskCommand>(DailyTaskNames[i]);
+        for (int i = 0; i < Bindings.Count; i++) RegisterCommand(Bindings[i].Name, Bindings[i].Factory);
     }
 }
