@@ -1,3 +1,4 @@
+using Airship.Engine.Device;
 using Airship.Engine.Mvc;
 using Airship.Game.App;
 using Airship.Game.Tests.Support;
@@ -23,7 +24,14 @@ internal sealed class RecordingSteps : StartupSteps
     public List<string> Steps => Calls.ConvertAll(c => c.Step);
     public long FrameOf(string step) => Calls.Find(c => c.Step == step).Frame;
 
-    private void Record(string step) => Calls.Add((step, _frame()));
+    /// <summary>Steps that throw when called (after being recorded).</summary>
+    public HashSet<string> Failing { get; } = new();
+
+    private void Record(string step)
+    {
+        Calls.Add((step, _frame()));
+        if (Failing.Contains(step)) throw new InvalidOperationException(step + " broke");
+    }
 
     public override void InitGlobals(long startTimeMs, GameOptions options) => Record("globals");
     public override void InitAnalytics() => Record("analytics");
@@ -59,9 +67,10 @@ internal sealed class NoteRecorder : Mediator
 /// <summary>A test game with the frame started in it: recording steps, a notification recorder and shown views.</summary>
 internal sealed class StartedGame : IDisposable
 {
-    public StartedGame(GameOptions? options = null, bool reachable = true, Action<RecordingSteps>? configure = null)
+    public StartedGame(GameOptions? options = null, bool reachable = true, Action<RecordingSteps>? configure = null,
+        IWebClient? web = null, bool iPhone = false)
     {
-        Test = new TestGame(options: options, reachable: reachable);
+        Test = new TestGame(options: options, reachable: reachable, web: web, iPhone: iPhone);
         Steps = new RecordingSteps(() => Test.Host.Scene.Clock.FrameCount);
         configure?.Invoke(Steps);
         Boot = GameBootstrap.Start(Test.Context, Steps);
