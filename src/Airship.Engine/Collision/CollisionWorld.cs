@@ -1,11 +1,872 @@
+using System.Numerics;
+using Airship.Engine.Core;
+
 namespace Airship.Engine.Collision;
 
-/// <summary>Finds overlaps once per step, after the updates, and delivers enter, stay and exit calls.</summary>
+/// <summary>
+/// Finds overlaps once per step, after the updates, and delivers the collision calls.
+/// <list type="bullet">
+/// <item>Triggers (a pair with either side a trigger): <c>OnTriggerEnter</c> once, <c>OnTriggerStay</c> every
+/// overlapping step including the entering one (its time counts that step: dt on entry, n·dt on the n-th step),
+/// <c>OnTriggerExit</c> once the overlap ends for any reason, to the sides still live.</item>
+/// <item>Solid pairs: <c>OnCollisionEnter</c> on the first overlapping step only, again after an enable, an
+/// activation or a jump (<see cref="Collider.MarkTeleported"/>). <see cref="SolidPairFilter"/> picks which
+/// solid pairs of moving colliders count; walls always do.</item>
+/// <item>Never between colliders of one subtree (a node and its descendants). Pairs go out sorted by
+/// (lower id, higher id), lower side first; before each call both sides must still be live, and a collider
+/// switched off, deactivated or destroyed during the step hears nothing more in it.</item>
+/// <item>Broad phase: a uniform grid. A collider wholly outside it (a pool parks its objects far away) is dormant:
+/// it pairs with nothing, and its overlaps end, but queries still see it.</item>
+/// </list>
+/// Queries (<see cref="OverlapCircle(Vector2, float, int, List{Collider}, SceneNode?)"/>, <see cref="RaycastAll(Vector2, Vector2, int, RaycastHit[])"/>)
+/// read current positions, so a collider made or moved this step is seen at once.
+/// </summary>
 public sealed class CollisionWorld
 {
+    private const int LayerCount = 32;
+    private const int MaxCells = 1 << 16;
+
     private readonly Scene _scene;
+    private readonly List<Collider> _colliders = new();
+    private readonly uint[] _layerMatrix = new uint[LayerCount];
+    private int _stamp;
+    private bool _stepping;
+    private bool _badLayerLogged;
+    private bool _filterFailureLogged;
+    private float _teleportDistance = 2f;
 
-    public CollisionWorld(Scene scene) => _scene = scene;
+    private Vector2 _gridMin;
+    private Vector2 _gridMax;
+    private float _cellSize;
+    private float _invCell;
+    private int _cellsX, _cellsY;
+    // one entry list per cell and layer (cell << 5 | layer), so a pair search skips layers that cannot interact
+    private int[] _cellHead = Array.Empty<int>();
+    private uint[] _cellLayers = Array.Empty<uint>();
+    private int[] _cellStamp = Array.Empty<int>();
+    private int[] _touched = Array.Empty<int>();
+    private int _touchedCount;
+    private int[] _entryShape = new int[1024];
+    private int[] _entryNext = new int[1024];
+    private int _entryCount;
 
-    internal void Step() { }
+    private ShapeData[] _shapes = new ShapeData[256];
+    private int _shapeCount;
+    // the broad phase reads only these compact copies: bounds, layer bits, first cell (x | y << 16)
+    private float[] _minX = new float[256], _minY = new float[256], _maxX = new float[256], _maxY = new float[256];
+    private uint[] _bit = new uint[256], _rowMask = new uint[256];
+    private int[] _firstCell = new int[256];
+    private ShapeData[] _walls = new ShapeData[8];
+    private int _wallCount;
+    private FoundPair[] _found = new FoundPair[256];
+    private int _foundCount;
+    private PairRecord[] _active = new PairRecord[256];
+    private int _activeCount;
+    private PairRecord[] _next = new PairRecord[256];
+    private int _nextCount;
+
+    public CollisionWorld(Scene scene)
+    {
+        _scene = scene;
+        Array.Fill(_layerMatrix, uint.MaxValue);
+        ApplyGrid(new Vector2(-16f, -24f), new Vector2(16f, 24f), 1f);
+    }
+
+    /// <summary>
+    /// Decides whether two overlapping solid colliders (neither a trigger, neither a wall) make a contact.
+    /// Null: every such pair does. Asked each step the pair overlaps; a pair it turns down is not in contact.
+    /// </summary>
+    public Func<Collider, Collider, bool>? SolidPairFilter { get; set; }
+
+    /// <summary>A move longer than this between two steps is a jump: no swept path, and solid contacts start again.</summary>
+    public float TeleportDistance
+    {
+        get => _teleportDistance;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f) _teleportDistance = value;
+            else _scene.Log.Warn("collision: teleport distance must be a positive number; keeping " + _teleportDistance.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    public Vector2 GridMin => _gridMin;
+    public Vector2 GridMax => _gridMax;
+    public float CellSize => _cellSize;
+
+    /// <summary>Colliders in the world now (enabled on active nodes), walls included.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Overlapping pairs found by the last step.</summary>
+    public int PairCount => _activeCount;
+
+    // ---------------- settings ----------------
+
+    /// <summary>Whether colliders on these two layers interact (both ways). All pairs do at first.</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        if ((uint)layerA >= LayerCount || (uint)layerB >= LayerCount)
+        {
+            _scene.Log.Error("collision: layers run from 0 to 31; ignoring a matrix entry for " +
+                layerA.ToString(System.Globalization.CultureInfo.InvariantCulture) + " and " +
+                layerB.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        if (collide)
+        {
+            _layerMatrix[layerA] |= 1u << layerB;
+            _layerMatrix[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _layerMatrix[layerA] &= ~(1u << layerB);
+            _layerMatrix[layerB] &= ~(1u << layerA);
+        }
+    }
+
+    public bool GetLayerCollision(int layerA, int layerB) =>
+        (uint)layerA < LayerCount && (uint)layerB < LayerCount && (_layerMatrix[layerA] & (1u << layerB)) != 0;
+
+    /// <summary>Sets the region the broad-phase grid covers and its cell size; colliders outside it are dormant.</summary>
+    public void ConfigureGrid(Vector2 min, Vector2 max, float cellSize)
+    {
+        bool valid = float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y)
+            && float.IsFinite(cellSize) && cellSize > 0f && max.X > min.X && max.Y > min.Y;
+        if (valid)
+        {
+            double cells = Math.Ceiling((max.X - min.X) / cellSize) * Math.Ceiling((max.Y - min.Y) / cellSize);
+            valid = cells <= MaxCells;
+        }
+        if (!valid)
+        {
+            _scene.Log.Error("collision: grid settings rejected (need min < max and a positive cell size, at most " +
+                MaxCells.ToString(System.Globalization.CultureInfo.InvariantCulture) + " cells); keeping the current grid");
+            return;
+        }
+        ApplyGrid(min, max, cellSize);
+    }
+
+    private void ApplyGrid(Vector2 min, Vector2 max, float cellSize)
+    {
+        _gridMin = min;
+        _gridMax = max;
+        _cellSize = cellSize;
+        _invCell = 1f / cellSize;
+        _cellsX = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) * _invCell));
+        _cellsY = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) * _invCell));
+        int cells = _cellsX * _cellsY;
+        _cellHead = new int[cells * LayerCount];
+        _cellLayers = new uint[cells];
+        _cellStamp = new int[cells];
+        Array.Fill(_cellStamp, -1);
+        _touched = new int[cells];
+        _touchedCount = 0;
+    }
+
+    /// <summary>
+    /// Makes the four walls of the play field as nodes named and tagged "WallLeft" (x &lt;= -halfWidth),
+    /// "WallRight" (x &gt;= halfWidth), "WallTop" (y &gt;= top) and "WallButtom" (y &lt;= bottom).
+    /// </summary>
+    public void CreateWalls(float bottom, float halfWidth = WallCollider.DefaultHalfWidth, float top = WallCollider.DefaultTop,
+        SceneNode? parent = null)
+    {
+        AddWall(WallSide.Left, -halfWidth, parent);
+        AddWall(WallSide.Right, halfWidth, parent);
+        AddWall(WallSide.Top, top, parent);
+        AddWall(WallSide.Bottom, bottom, parent);
+    }
+
+    private void AddWall(WallSide side, float bound, SceneNode? parent)
+    {
+        var name = WallCollider.NameOf(side);
+        var node = _scene.CreateNode(name, parent);
+        node.Tag = name;
+        node.AddComponent(new WallCollider { Side = side, Bound = bound });
+    }
+
+    // ---------------- membership ----------------
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        c.Registered = true;
+        c.Generation++;
+        c.HasPrevious = false;
+        c.TeleportPending = false;
+        int count = _colliders.Count;
+        if (count == 0 || _colliders[count - 1].Id < c.Id) _colliders.Add(c);
+        else _colliders.Insert(~FindIndex(c.Id), c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        c.FreedStamp = _stamp;
+        c.HasPrevious = false;
+        int index = FindIndex(c.Id);
+        if (index >= 0) _colliders.RemoveAt(index);
+    }
+
+    private int FindIndex(int id)
+    {
+        int lo = 0, hi = _colliders.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >> 1;
+            int midId = _colliders[mid].Id;
+            if (midId == id) return mid;
+            if (midId < id) lo = mid + 1;
+            else hi = mid - 1;
+        }
+        return ~lo;
+    }
+
+    // ---------------- the step ----------------
+
+    internal void Step()
+    {
+        if (_stepping)
+        {
+            _scene.Log.Error("collision: a step was asked for from inside a collision call; ignored");
+            return;
+        }
+        _stepping = true;
+        try
+        {
+            _stamp++;
+            Gather();
+            BuildGrid();
+            FindPairs();
+            MergeAndDispatch(_scene.Clock.DeltaTime);
+        }
+        finally
+        {
+            Array.Clear(_found, 0, _foundCount);
+            Array.Clear(_shapes, 0, _shapeCount);
+            Array.Clear(_walls, 0, _wallCount);
+            _stepping = false;
+        }
+    }
+
+    private int LayerOf(Collider c)
+    {
+        int layer = c.Layer;
+        if ((uint)layer < LayerCount) return layer;
+        if (!_badLayerLogged)
+        {
+            _badLayerLogged = true;
+            _scene.Log.Warn("collision: node \"" + c.Node.Name + "\" has layer " +
+                layer.ToString(System.Globalization.CultureInfo.InvariantCulture) + " (valid: 0 to 31); treating it as layer 0");
+        }
+        return 0;
+    }
+
+    private void Gather()
+    {
+        _shapeCount = 0;
+        _wallCount = 0;
+        float teleport2 = _teleportDistance * _teleportDistance;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!c.IsActiveAndEnabled) { c.HasPrevious = false; continue; }
+            var shape = c.ComputeShape();
+            int layer = LayerOf(c);
+            if (shape.Kind == ShapeKind.Wall)
+            {
+                if (shape.IsEmpty) continue;
+                if (_wallCount == _walls.Length) Array.Resize(ref _walls, _wallCount * 2);
+                _walls[_wallCount++] = new ShapeData
+                {
+                    Collider = c, Generation = c.Generation, Shape = shape, Layer = layer, RowMask = _layerMatrix[layer],
+                };
+                continue;
+            }
+
+            bool jumped = c.TeleportPending;
+            c.TeleportPending = false;
+            var min = shape.Centre - shape.Half;
+            var max = shape.Centre + shape.Half;
+            bool inGrid = max.X >= _gridMin.X && min.X <= _gridMax.X && max.Y >= _gridMin.Y && min.Y <= _gridMax.Y;
+            if (shape.IsEmpty || !inGrid)
+            {
+                // parked or shrunk to nothing: no pairs, and no swept path when it comes back
+                c.HasPrevious = false;
+                continue;
+            }
+            var previous = c.PreviousCentre;
+            if (c.HasPrevious && !jumped && Vector2.DistanceSquared(previous, shape.Centre) > teleport2) jumped = true;
+            if (jumped) c.TeleportStamp = _stamp;
+            bool swept = shape.Kind == ShapeKind.Circle && c.HasPrevious && !jumped && previous != shape.Centre;
+            if (swept)
+            {
+                min = Vector2.Min(min, previous - shape.Half);
+                max = Vector2.Max(max, previous + shape.Half);
+            }
+            c.PreviousCentre = shape.Centre;
+            c.HasPrevious = true;
+
+            if (_shapeCount == _shapes.Length) GrowShapes();
+            int index = _shapeCount++;
+            int cx0 = CellX(min.X), cy0 = CellY(min.Y);
+            _minX[index] = min.X;
+            _minY[index] = min.Y;
+            _maxX[index] = max.X;
+            _maxY[index] = max.Y;
+            _bit[index] = 1u << layer;
+            _rowMask[index] = _layerMatrix[layer];
+            _firstCell[index] = cx0 | (cy0 << 16);
+            _shapes[index] = new ShapeData
+            {
+                Collider = c,
+                Generation = c.Generation,
+                Shape = shape,
+                Previous = swept ? previous : shape.Centre,
+                Swept = swept,
+                Layer = layer,
+                RowMask = _layerMatrix[layer],
+                Cx0 = cx0,
+                Cy0 = cy0,
+                Cx1 = CellX(max.X),
+                Cy1 = CellY(max.Y),
+            };
+        }
+    }
+
+    private void GrowShapes()
+    {
+        int size = _shapes.Length * 2;
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _minX, size);
+        Array.Resize(ref _minY, size);
+        Array.Resize(ref _maxX, size);
+        Array.Resize(ref _maxY, size);
+        Array.Resize(ref _bit, size);
+        Array.Resize(ref _rowMask, size);
+        Array.Resize(ref _firstCell, size);
+    }
+
+    private int CellX(float x) => Cell((x - _gridMin.X) * _invCell, _cellsX);
+    private int CellY(float y) => Cell((y - _gridMin.Y) * _invCell, _cellsY);
+
+    // clamped before the conversion, so a huge shape cannot overflow the cell index
+    private static int Cell(float f, int count) => f > 0f ? f < count ? (int)f : count - 1 : 0;
+
+    private void BuildGrid()
+    {
+        _touchedCount = 0;
+        _entryCount = 0;
+        for (int i = 0; i < _shapeCount; i++)
+        {
+            ref var s = ref _shapes[i];
+            int layer = s.Layer;
+            uint bit = _bit[i];
+            for (int cy = s.Cy0; cy <= s.Cy1; cy++)
+            {
+                int row = cy * _cellsX;
+                for (int cx = s.Cx0; cx <= s.Cx1; cx++)
+                {
+                    int cell = row + cx;
+                    if (_cellStamp[cell] != _stamp)
+                    {
+                        _cellStamp[cell] = _stamp;
+                        _cellLayers[cell] = 0;
+                        _touched[_touchedCount++] = cell;
+                    }
+                    int head = (cell << 5) | layer;
+                    if ((_cellLayers[cell] & bit) == 0)
+                    {
+                        _cellLayers[cell] |= bit;
+                        _cellHead[head] = -1;
+                    }
+                    if (_entryCount == _entryShape.Length)
+                    {
+                        Array.Resize(ref _entryShape, _entryCount * 2);
+                        Array.Resize(ref _entryNext, _entryCount * 2);
+                    }
+                    _entryShape[_entryCount] = i;
+                    _entryNext[_entryCount] = _cellHead[head];
+                    _cellHead[head] = _entryCount++;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Collects the overlapping pairs already sorted by (lower id, higher id): colliders are visited in id order and each
+    /// looks only at partners with a higher id, so only its own few candidates need sorting.
+    /// </summary>
+    private void FindPairs()
+    {
+        _foundCount = 0;
+        int w = 0;
+        for (int i = 0; i < _shapeCount; i++)
+        {
+            int id = _shapes[i].Collider.Id;
+            for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
+            int first = _foundCount;
+            GridPairs(i);
+            for (int v = w; v < _wallCount; v++) TryWall(ref _walls[v], i, wallIsLower: false);
+            SortTail(first);
+        }
+    }
+
+    private void GridPairs(int i)
+    {
+        ref var a = ref _shapes[i];
+        // locals, so the loop below keeps them in registers across the calls it makes
+        var cellLayers = _cellLayers;
+        var cellHead = _cellHead;
+        var entryShape = _entryShape;
+        var entryNext = _entryNext;
+        var minXs = _minX;
+        var minYs = _minY;
+        var maxXs = _maxX;
+        var maxYs = _maxY;
+        var firstCells = _firstCell;
+        int cellsX = _cellsX;
+        uint row = _rowMask[i];
+        int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
+        float minX = minXs[i], minY = minYs[i], maxX = maxXs[i], maxY = maxYs[i];
+        for (int cy = cyI; cy <= cy1; cy++)
+        {
+            for (int cx = cxI; cx <= cx1; cx++)
+            {
+                int cell = cy * cellsX + cx;
+                uint layers = cellLayers[cell] & row;
+                while (layers != 0)
+                {
+                    int layer = BitOperations.TrailingZeroCount(layers);
+                    layers &= layers - 1;
+                    for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entryNext[e])
+                    {
+                        int j = entryShape[e];
+                        // lists run from the highest shape index down: the rest are partners already seen from their side
+                        if (j <= i) break;
+                        if (maxX <= minXs[j] || maxXs[j] <= minX || maxY <= minYs[j] || maxYs[j] <= minY) continue;
+                        int firstJ = firstCells[j];
+                        // a pair sharing several cells is looked at only in the first cell of their common span
+                        if (Math.Max(cxI, firstJ & 0xFFFF) != cx || Math.Max(cyI, firstJ >> 16) != cy) continue;
+                        TryPair(ref a, ref _shapes[j]);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
+    private void WallPairs(int w, int from)
+    {
+        for (int i = from; i < _shapeCount; i++) TryWall(ref _walls[w], i, wallIsLower: true);
+    }
+
+    private void SortTail(int first)
+    {
+        for (int i = first + 1; i < _foundCount; i++)
+        {
+            if (_found[i - 1].Key <= _found[i].Key) continue;
+            var item = _found[i];
+            int k = i;
+            while (k > first && _found[k - 1].Key > item.Key)
+            {
+                _found[k] = _found[k - 1];
+                k--;
+            }
+            _found[k] = item;
+        }
+    }
+
+    /// <summary>
+    /// Layers and bounds already agree; <paramref name="a"/> has the lower id (shapes are gathered in id order).
+    /// </summary>
+    private void TryPair(ref ShapeData a, ref ShapeData b)
+    {
+        var ca = a.Collider;
+        var cb = b.Collider;
+        if (SameSubtree(ca.Node, cb.Node)) return;
+        bool trigger = ca.IsTrigger || cb.IsTrigger;
+        if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
+        if (!trigger && !AllowSolid(ca, cb)) return;
+        AddFound(ca, a.Generation, cb, b.Generation, trigger, point, normal);
+    }
+
+    private void TryWall(ref ShapeData wall, int i, bool wallIsLower)
+    {
+        if ((wall.RowMask & _bit[i]) == 0) return;
+        ref var s = ref _shapes[i];
+        if (!Geometry.TouchesWall(wall.Shape.Side, wall.Shape.Bound, s.Shape.Centre, s.Shape.Half)) return;
+        var wc = wall.Collider;
+        var sc = s.Collider;
+        if (SameSubtree(wc.Node, sc.Node)) return;
+        bool trigger = wc.IsTrigger || sc.IsTrigger;
+        var n = Geometry.WallNormal(wall.Shape.Side);
+        var point = Geometry.WallContactPoint(n, s.Shape.Centre, s.Shape.Half);
+        if (wallIsLower) AddFound(wc, wall.Generation, sc, s.Generation, trigger, point, -n);
+        else AddFound(sc, s.Generation, wc, wall.Generation, trigger, point, n);
+    }
+
+    private void AddFound(Collider a, int genA, Collider b, int genB, bool trigger, Vector2 point, Vector2 normalIntoA)
+    {
+        if (_foundCount == _found.Length) Array.Resize(ref _found, _foundCount * 2);
+        _found[_foundCount++] = new FoundPair
+        {
+            Key = PairKey(a, b), A = a, B = b, GenA = genA, GenB = genB, Trigger = trigger, Point = point, Normal = normalIntoA,
+        };
+    }
+
+    private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
+
+    private static bool SameSubtree(SceneNode a, SceneNode b) => a == b || a.IsChildOf(b) || b.IsChildOf(a);
+
+    private bool AllowSolid(Collider a, Collider b)
+    {
+        var filter = SolidPairFilter;
+        if (filter is null) return true;
+        try { return filter(a, b); }
+        catch (Exception e)
+        {
+            if (!_filterFailureLogged)
+            {
+                _filterFailureLogged = true;
+                _scene.Log.Error("collision: the solid-pair filter failed (pairs it fails on make no contact; logged once):", e);
+            }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the two shapes overlap this step (swept circles along their path since the last step). For a solid pair
+    /// also the contact, with the normal into <paramref name="a"/>; false when the centres coincide.
+    /// </summary>
+    private static bool Narrow(ref ShapeData a, ref ShapeData b, bool wantContact, out Vector2 point, out Vector2 normal)
+    {
+        point = normal = Vector2.Zero;
+        var sa = a.Shape;
+        var sb = b.Shape;
+        if (sa.Kind == ShapeKind.Circle && sb.Kind == ShapeKind.Circle)
+        {
+            float r = sa.Radius + sb.Radius;
+            bool now = Vector2.DistanceSquared(sa.Centre, sb.Centre) < r * r;
+            // the path of a relative to b over the step
+            var d0 = a.Previous - b.Previous;
+            var d1 = sa.Centre - sb.Centre;
+            if (!now && (!(a.Swept || b.Swept) || Geometry.SegmentPointDistanceSquared(d0, d1, Vector2.Zero) >= r * r))
+                return false;
+            if (!wantContact) return true;
+            if (now) return Geometry.CircleCircleContact(sa.Centre, sa.Radius, sb.Centre, sb.Radius, out point, out normal);
+            float t = Geometry.FirstTouch(d0, d1, r);
+            if (t < 0f) t = Geometry.ClosestParameter(d0, d1, Vector2.Zero);
+            return Geometry.CircleCircleContact(Vector2.Lerp(a.Previous, sa.Centre, t), sa.Radius,
+                Vector2.Lerp(b.Previous, sb.Centre, t), sb.Radius, out point, out normal);
+        }
+        if (sa.Kind == ShapeKind.Circle) return CircleBox(ref a, ref b, wantContact, out point, out normal);
+        if (sb.Kind == ShapeKind.Circle)
+        {
+            bool hit = CircleBox(ref b, ref a, wantContact, out point, out normal);
+            normal = -normal;
+            return hit;
+        }
+        bool overlap = MathF.Abs(sa.Centre.X - sb.Centre.X) < sa.Half.X + sb.Half.X
+            && MathF.Abs(sa.Centre.Y - sb.Centre.Y) < sa.Half.Y + sb.Half.Y;
+        if (!overlap) return false;
+        if (!wantContact) return true;
+        return Geometry.BoxBoxContact(sa.Centre, sa.Half, sb.Centre, sb.Half, out point, out normal);
+    }
+
+    private static bool CircleBox(ref ShapeData circle, ref ShapeData box, bool wantContact, out Vector2 point, out Vector2 normal)
+    {
+        point = normal = Vector2.Zero;
+        var c = circle.Shape;
+        var b = box.Shape;
+        float r2 = c.Radius * c.Radius;
+        bool now = Geometry.PointBoxDistanceSquared(c.Centre, b.Centre, b.Half) < r2;
+        float t = 1f;
+        if (!now && (!circle.Swept || Geometry.SegmentBoxDistanceSquared(circle.Previous, c.Centre, b.Centre, b.Half, out t) >= r2))
+            return false;
+        if (!wantContact) return true;
+        var centre = now ? c.Centre : Vector2.Lerp(circle.Previous, c.Centre, t);
+        return Geometry.CircleBoxContact(centre, b.Centre, b.Half, out point, out normal);
+    }
+
+    // ---------------- delivery ----------------
+
+    // Registered means enabled on an active node (OnDisable unregisters at once); only a pending destroy is left to check.
+    private bool Live(Collider c, int generation) =>
+        c.Registered && c.Generation == generation && c.FreedStamp != _stamp && !c.IsDestroyed;
+
+    private void MergeAndDispatch(float dt)
+    {
+        _nextCount = 0;
+        int i = 0, j = 0;
+        while (i < _activeCount || j < _foundCount)
+        {
+            if (j >= _foundCount || (i < _activeCount && _active[i].Key < _found[j].Key))
+            {
+                End(ref _active[i]);
+                i++;
+            }
+            else if (i >= _activeCount || _found[j].Key < _active[i].Key)
+            {
+                Begin(ref _found[j], dt);
+                j++;
+            }
+            else
+            {
+                ref var old = ref _active[i];
+                ref var now = ref _found[j];
+                if (old.GenA == now.GenA && old.GenB == now.GenB && old.Trigger == now.Trigger) Continue(ref old, ref now, dt);
+                else
+                {
+                    End(ref old);
+                    Begin(ref now, dt);
+                }
+                i++;
+                j++;
+            }
+        }
+        Array.Clear(_active, 0, _activeCount);
+        (_active, _next) = (_next, _active);
+        _activeCount = _nextCount;
+        _nextCount = 0;
+    }
+
+    private void Keep(in PairRecord record)
+    {
+        if (_nextCount == _next.Length) Array.Resize(ref _next, _nextCount * 2);
+        _next[_nextCount++] = record;
+    }
+
+    private void Begin(ref FoundPair f, float dt)
+    {
+        // a side freed earlier in this step never starts the pair
+        if (!Live(f.A, f.GenA) || !Live(f.B, f.GenB)) return;
+        var record = new PairRecord
+        {
+            Key = f.Key, A = f.A, B = f.B, GenA = f.GenA, GenB = f.GenB, Trigger = f.Trigger, Time = dt, EnteredA = true,
+        };
+        if (f.Trigger)
+        {
+            Deliver(CallKind.Enter, f.A, f.GenA, f.B, f.GenB, 0f, default);
+            if (Live(f.A, f.GenA) && Live(f.B, f.GenB))
+            {
+                record.EnteredB = true;
+                Deliver(CallKind.Enter, f.B, f.GenB, f.A, f.GenA, 0f, default);
+            }
+            Deliver(CallKind.Stay, f.A, f.GenA, f.B, f.GenB, dt, default);
+            Deliver(CallKind.Stay, f.B, f.GenB, f.A, f.GenA, dt, default);
+        }
+        else
+        {
+            record.EnteredB = true;
+            Contacts(ref f);
+        }
+        Keep(record);
+    }
+
+    private void Continue(ref PairRecord old, ref FoundPair f, float dt)
+    {
+        var record = old;
+        if (record.Trigger)
+        {
+            record.Time += dt;
+            Deliver(CallKind.Stay, f.A, f.GenA, f.B, f.GenB, record.Time, default);
+            Deliver(CallKind.Stay, f.B, f.GenB, f.A, f.GenA, record.Time, default);
+        }
+        else if (f.A.TeleportStamp == _stamp || f.B.TeleportStamp == _stamp)
+        {
+            Contacts(ref f);
+        }
+        Keep(record);
+    }
+
+    private void End(ref PairRecord old)
+    {
+        if (!old.Trigger) return;
+        if (old.EnteredA && Live(old.A, old.GenA)) Deliver(CallKind.Exit, old.A, old.GenA, old.B, old.GenB, 0f, default);
+        if (old.EnteredB && Live(old.B, old.GenB)) Deliver(CallKind.Exit, old.B, old.GenB, old.A, old.GenA, 0f, default);
+    }
+
+    private void Contacts(ref FoundPair f)
+    {
+        Deliver(CallKind.Contact, f.A, f.GenA, f.B, f.GenB, 0f, new Contact(f.B, f.Point, f.Normal));
+        Deliver(CallKind.Contact, f.B, f.GenB, f.A, f.GenA, 0f, new Contact(f.A, f.Point, -f.Normal));
+    }
+
+    private enum CallKind : byte { Enter, Stay, Exit, Contact }
+
+    /// <summary>
+    /// Calls every behaviour on <paramref name="self"/>'s node. Before each call the receiving side must be live;
+    /// for all but an exit, the other side too.
+    /// </summary>
+    private void Deliver(CallKind kind, Collider self, int selfGen, Collider other, int otherGen, float time, in Contact contact)
+    {
+        var node = self.Node;
+        int count = node.BehaviourCount;
+        for (int k = 0; k < count && k < node.BehaviourCount; k++)
+        {
+            if (!Live(self, selfGen)) return;
+            if (kind != CallKind.Exit && !Live(other, otherGen)) return;
+            var b = node.GetBehaviour(k);
+            // colliders never listen (their collision methods stay the empty defaults)
+            if (b is Collider || b.IsDestroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case CallKind.Enter: b.OnTriggerEnter(self, other); break;
+                    case CallKind.Stay: b.OnTriggerStay(self, other, time); break;
+                    case CallKind.Exit: b.OnTriggerExit(self, other); break;
+                    default: b.OnCollisionEnter(self, in contact); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _scene.Log.Error(CallName(kind) + " failed in " + b.GetType().Name + " on " + node.Name + ":", e);
+            }
+        }
+    }
+
+    private static string CallName(CallKind kind) => kind switch
+    {
+        CallKind.Enter => "OnTriggerEnter",
+        CallKind.Stay => "OnTriggerStay",
+        CallKind.Exit => "OnTriggerExit",
+        _ => "OnCollisionEnter",
+    };
+
+    // ---------------- queries ----------------
+
+    /// <summary>
+    /// Every live collider on a layer in <paramref name="layerMask"/> that overlaps the circle, sorted by id, into
+    /// <paramref name="results"/> (cleared first). Colliders of <paramref name="excludeOwner"/>'s subtree are left out.
+    /// </summary>
+    public int OverlapCircle(Vector2 centre, float radius, int layerMask, List<Collider> results, SceneNode? excludeOwner = null)
+    {
+        results.Clear();
+        if (!ValidCircle(centre, radius)) return 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (Candidate(c, layerMask, excludeOwner, out var shape) && Geometry.CircleOverlaps(shape, centre, radius))
+                results.Add(c);
+        }
+        return results.Count;
+    }
+
+    /// <summary>As the list form, but stops when <paramref name="results"/> is full (the lowest ids win).</summary>
+    public int OverlapCircle(Vector2 centre, float radius, int layerMask, Collider[] results, SceneNode? excludeOwner = null)
+    {
+        int count = 0;
+        if (!ValidCircle(centre, radius)) return 0;
+        for (int i = 0; i < _colliders.Count && count < results.Length; i++)
+        {
+            var c = _colliders[i];
+            if (Candidate(c, layerMask, excludeOwner, out var shape) && Geometry.CircleOverlaps(shape, centre, radius))
+                results[count++] = c;
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Every live collider on a layer in <paramref name="layerMask"/> that segment from-to crosses, nearest first
+    /// (equal distances by id), into <paramref name="results"/>; when it is full the nearest hits are kept.
+    /// </summary>
+    public int RaycastAll(Vector2 from, Vector2 to, int layerMask, RaycastHit[] results)
+    {
+        int count = 0;
+        if (results.Length == 0 || !ValidSegment(from, to)) return 0;
+        float length = Vector2.Distance(from, to);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Candidate(c, layerMask, null, out var shape)) continue;
+            if (!Geometry.Raycast(shape, from, to, out float t, out var normal)) continue;
+            var hit = new RaycastHit(c, from + (to - from) * t, normal, t * length);
+            if (count == results.Length)
+            {
+                if (hit.Distance >= results[count - 1].Distance) continue;
+                count--;
+            }
+            int at = count;
+            while (at > 0 && results[at - 1].Distance > hit.Distance)
+            {
+                results[at] = results[at - 1];
+                at--;
+            }
+            results[at] = hit;
+            count++;
+        }
+        return count;
+    }
+
+    /// <summary>As the array form, with no limit; <paramref name="results"/> is cleared first.</summary>
+    public int RaycastAll(Vector2 from, Vector2 to, int layerMask, List<RaycastHit> results)
+    {
+        results.Clear();
+        if (!ValidSegment(from, to)) return 0;
+        float length = Vector2.Distance(from, to);
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (!Candidate(c, layerMask, null, out var shape)) continue;
+            if (!Geometry.Raycast(shape, from, to, out float t, out var normal)) continue;
+            var hit = new RaycastHit(c, from + (to - from) * t, normal, t * length);
+            int at = results.Count;
+            while (at > 0 && results[at - 1].Distance > hit.Distance) at--;
+            results.Insert(at, hit);
+        }
+        return results.Count;
+    }
+
+    private static bool ValidCircle(Vector2 centre, float radius) =>
+        float.IsFinite(centre.X) && float.IsFinite(centre.Y) && float.IsFinite(radius) && radius >= 0f;
+
+    private static bool ValidSegment(Vector2 from, Vector2 to) =>
+        float.IsFinite(from.X) && float.IsFinite(from.Y) && float.IsFinite(to.X) && float.IsFinite(to.Y);
+
+    private bool Candidate(Collider c, int layerMask, SceneNode? excludeOwner, out WorldShape shape)
+    {
+        shape = default;
+        if (!c.IsActiveAndEnabled) return false;
+        int layer = c.Layer;
+        if ((uint)layer >= LayerCount) layer = 0;
+        if ((layerMask & (1 << layer)) == 0) return false;
+        if (excludeOwner != null && c.Node.IsChildOf(excludeOwner)) return false;
+        shape = c.ComputeShape();
+        return !shape.IsEmpty;
+    }
+
+    // ---------------- step data ----------------
+
+    private struct ShapeData
+    {
+        public Collider Collider;
+        public int Generation;
+        public WorldShape Shape;
+        public Vector2 Previous;
+        public bool Swept;
+        public int Layer;
+        public uint RowMask;
+        public int Cx0, Cy0, Cx1, Cy1;
+    }
+
+    private struct FoundPair
+    {
+        public long Key;
+        public Collider A, B;
+        public int GenA, GenB;
+        public bool Trigger;
+        public Vector2 Point;
+        public Vector2 Normal;
+    }
+
+    private struct PairRecord
+    {
+        public long Key;
+        public Collider A, B;
+        public int GenA, GenB;
+        public bool Trigger;
+        public float Time;
+        public bool EnteredA, EnteredB;
+    }
 }

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Airship.Engine.Collision;
+
+namespace Airship.Engine.Tests.Collision;
+
+public class BroadPhaseTests
+{
+    private readonly record struct Spec(bool Box, float X, float Y, float A, float B);
+
+    private static Spec RandomSpec(Random rng)
+    {
+        // mostly small, some long bars spanning many cells, some partly or wholly outside the grid
+        bool box = rng.Next(3) == 0;
+        float x = (float)(rng.NextDouble() * 40 - 20), y = (float)(rng.NextDouble() * 56 - 28);
+        if (box)
+        {
+            bool bar = rng.Next(5) == 0;
+            return new Spec(true, x, y, bar ? (float)(rng.NextDouble() * 8 + 1) : (float)(rng.NextDouble() * 1.5 + 0.05),
+                (float)(rng.NextDouble() * 1.5 + 0.05));
+        }
+        return new Spec(false, x, y, (float)(rng.NextDouble() * (rng.Next(6) == 0 ? 3 : 0.7) + 0.05), 0);
+    }
+
+    private static bool OutsideGrid(Spec s)
+    {
+        float hx = s.Box ? s.A / 2 : s.A, hy = s.Box ? s.B / 2 : s.A;
+        return s.X + hx < -16 || s.X - hx > 16 || s.Y + hy < -24 || s.Y - hy > 24;
+    }
+
+    private static bool Overlap(Spec a, Spec b)
+    {
+        if (!a.Box && !b.Box) return Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)) < a.A + b.A;
+        if (a.Box && b.Box) return MathF.Abs(a.X - b.X) < (a.A + b.A) / 2 && MathF.Abs(a.Y - b.Y) < (a.B + b.B) / 2;
+        var (box, circle) = a.Box ? (a, b) : (b, a);
+        float dx = MathF.Max(MathF.Abs(circle.X - box.X) - box.A / 2, 0), dy = MathF.Max(MathF.Abs(circle.Y - box.Y) - box.B / 2, 0);
+        return dx * dx + dy * dy < circle.A * circle.A;
+    }
+
+    private static string PairName(string a, string b) => string.CompareOrdinal(a, b) < 0 ? a + "+" + b : b + "+" + a;
+
+    private static SortedSet<string> BruteForce(Spec[] specs)
+    {
+        var pairs = new SortedSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < specs.Length; i++)
+        for (int j = i + 1; j < specs.Length; j++)
+        {
+            if (OutsideGrid(specs[i]) || OutsideGrid(specs[j])) continue;
+            if (Overlap(specs[i], specs[j])) pairs.Add(PairName("n" + i, "n" + j));
+        }
+        return pairs;
+    }
+
+    private static SortedSet<string> Reported(List<string> journal, string call)
+    {
+        var pairs = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var line in journal)
+        {
+            int gt = line.IndexOf('>'), colon = line.IndexOf(':');
+            if (line.Substring(gt + 1, colon - gt - 1) == call) pairs.Add(PairName(line[..gt], line[(colon + 1)..]));
+        }
+        return pairs;
+    }
+
+    private static void Place(Collider c, Spec s)
+    {
+        CollisionKit.MoveTo(c, s.X, s.Y);
+        if (c is CircleCollider circle) circle.Radius = s.A;
+        else ((BoxCollider)c).Size = new Vector2(s.A, s.B);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_grid_finds_exactly_the_pairs_a_full_comparison_finds(int seed)
+    {
+        var rng = new Random(seed);
+        var k = new CollisionKit();
+        var specs = new Spec[300];
+        var colliders = new Collider[specs.Length];
+        for (int i = 0; i < specs.Length; i++)
+        {
+            specs[i] = RandomSpec(rng);
+            colliders[i] = specs[i].Box
+                ? k.Box("n" + i, 0, 0, 1, 1, trigger: true)
+                : k.Circle("n" + i, 0, 0, 1, trigger: true);
+            Place(colliders[i], specs[i]);
+        }
+        k.Step();
+        var expected = BruteForce(specs);
+        Assert.True(expected.Count > 30, "too few overlaps to mean much: " + expected.Count);
+        Assert.Equal(expected, Reported(k.Journal, "Enter"));
+        Assert.Equal(expected.Count, k.World.PairCount);
+
+        // everything jumps somewhere else: the overlaps that go on stay, the rest end or begin
+        for (int i = 0; i < specs.Length; i++)
+        {
+            if (rng.Next(2) == 0) continue;
+            specs[i] = specs[i] with { X = (float)(rng.NextDouble() * 40 - 20), Y = (float)(rng.NextDouble() * 56 - 28) };
+            Place(colliders[i], specs[i]);
+            colliders[i].MarkTeleported();
+        }
+        k.Journal.Clear();
+        k.Step();
+        var now = BruteForce(specs);
+        Assert.Equal(now, Reported(k.Journal, "Stay"));
+        var ended = new SortedSet<string>(expected, StringComparer.Ordinal);
+        ended.ExceptWith(now);
+        Assert.Equal(ended, Reported(k.Journal, "Exit"));
+        var begun = new SortedSet<string>(now, StringComparer.Ordinal);
+        begun.ExceptWith(expected);
+        Assert.Equal(begun, Reported(k.Journal, "Enter"));
+    }
+
+    [Fact]
+    public void Colliders_parked_far_away_pair_with_nothing_not_even_each_other_or_the_walls()
+    {
+        var k = new CollisionKit();
+        k.World.CreateWalls(-10.5f);
+        for (int i = 0; i < 100; i++) k.Circle("parked" + i, 5000, 5000, 0.29f, trigger: i % 2 == 0).Node.Layer = 5;
+        k.Step(2);
+        Assert.Equal(0, k.World.PairCount);
+        Assert.Empty(k.Journal);
+        // queries still see them
+        Assert.Equal(100, k.World.OverlapCircle(new Vector2(5000, 5000), 1f, 1 << 5, new List<Collider>()));
+    }
+}
