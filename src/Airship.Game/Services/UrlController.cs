@@ -17,7 +17,6 @@ public sealed class UrlController : Singleton
     public const string GetDataPath = "/api/v1/getData";
     public const string LogPrefix = "[UrlController]request.responseCode = ";
     public const float DefaultTimeoutSeconds = 12f;
-    public const int MaxUpdateUrlLength = 2048;
 
     /// <summary>Seconds a request may take before it is given up.</summary>
     public float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
@@ -26,14 +25,13 @@ public sealed class UrlController : Singleton
     public static UrlController Of(GameContext game) => game.Get<UrlController>();
 
     /// <summary>
-    /// Asks the service for the package's configuration. <paramref name="handler"/> gets the address of a newer
-    /// version, or "" when there is none. An answer that is not an absolute http or https address of at most
-    /// 2048 characters counts as none, with a log line.
+    /// Asks the service for the package's configuration. <paramref name="handler"/> gets the body of a status-200
+    /// answer (possibly empty), once; the caller decides whether it is an address it may offer.
     /// </summary>
     public void GetConfig(string packageName, Action<string> handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        Post(ConfigPath, BaseForm(packageName), body => handler(UpdateAddressOrEmpty(body)));
+        Post(ConfigPath, BaseForm(packageName), handler);
     }
 
     public void SaveData(string packageName, string userId, string userData, Action<string> handler)
@@ -67,7 +65,7 @@ public sealed class UrlController : Singleton
         var log = Game.Log;
         if (!TryServiceUrl(Game.Options.GameServiceHost, path, out var url, out var reason))
         {
-            log.Once("url-controller-host:" + reason, "[UrlController] no request: " + reason);
+            log.Once("url-controller-host:" + reason, LogPrefix + reason + "; the request is not made");
             return;
         }
         Game.Web.PostForm(url, form, TimeoutSeconds, response =>
@@ -94,7 +92,7 @@ public sealed class UrlController : Singleton
         host = host?.Trim() ?? "";
         if (host.Length == 0)
         {
-            reason = "the game service host is not set";
+            reason = "no game-service host is set";
             return false;
         }
         var text = host.Contains("://", StringComparison.Ordinal) ? host : "https://" + host;
@@ -108,17 +106,5 @@ public sealed class UrlController : Singleton
         url = uri.GetLeftPart(UriPartial.Path).TrimEnd('/') + path;
         reason = "";
         return true;
-    }
-
-    // the answer becomes a link the player may open: only a plain web address counts, anything else is "no update"
-    private string UpdateAddressOrEmpty(string body)
-    {
-        var text = (body ?? "").Trim();
-        if (text.Length == 0) return "";
-        if (text.Length <= MaxUpdateUrlLength && Uri.TryCreate(text, UriKind.Absolute, out var uri)
-            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) && !string.IsNullOrEmpty(uri.Host))
-            return text;
-        Game.Log.Warn("[UrlController] the configuration answer is not a web address; no update is offered");
-        return "";
     }
 }
