@@ -1,4 +1,5 @@
 using Airship.Game.App;
+using Airship.Game.Screens.Dialogue;
 
 namespace Airship.Game.Data;
 
@@ -13,6 +14,24 @@ public sealed class FirstNpcManager : Singleton
 
     /// <summary>The opening story is still to be shown.</summary>
     public bool CanShowFirstNpc() => ShowFirstNpc == 0;
+
+    /// <summary>
+    /// After the opening story: the NPC's first tip, which waits for its click and then hides the story screen.
+    /// </summary>
+    public void ShowFirstNpcTip()
+    {
+        var views = Game.Get<ViewManager>();
+        views.ShowView(ViewNames.DIALOGUE_VIEW);
+        var tip = new DialogueVO
+        {
+            npcID = 0,
+            type = DialogueType.GameTip,
+            content = Game.Texts.level_start_npc,
+            firstClickStart = true,
+            callback = () => views.HideView(ViewNames.STORY_VIEW),
+        };
+        GameFacade.Of(Game).SendNotification(DialogueMediator.SHOW_DIALOGUE_TIP, tip);
+    }
 
     /// <summary>The opening story has been shown; it never plays again.</summary>
     public void SetShowFirstNpc()

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Engine.Animation;
+using Airship.Engine.Rendering;
+using Airship.Engine.Ui;
+using Airship.Game.App;
+using Airship.Game.Screens.Kit;
+
+namespace Airship.Game.Screens.Dialogue;
+
+/// <summary>
+/// The dialogue screen's templates: the view ("GameUI/DialogueView/ui_dialogueview") with a dark backdrop, a
+/// starry stage, a speech box at the bottom with the NPC's name plate and a "continue" prompt, and a click catcher
+/// over everything; and the portrait "GameUI/DialogueView/img_npc_0", which stands on the box's upper-left corner.
+/// </summary>
+public static class DialogueViewTemplate
+{
+    public const string ViewPath = "GameUI/DialogueView/ui_dialogueview";
+
+    /// <summary>A prefix: the line's position follows.</summary>
+    public const string NpcPathPrefix = "GameUI/DialogueView/img_npc_";
+
+    public const string PromptLoop = "anim_dialogue_prompt";
+
+    public static void Register(PrefabCatalogue prefabs)
+    {
+        if (!prefabs.Has(ViewPath)) prefabs.Register(ViewPath, Build);
+        string npc = NpcPathPrefix + "0";
+        if (!prefabs.Has(npc)) prefabs.Register(npc, BuildNpc);
+    }
+
+    public static SceneNode Build(Scene scene, SceneNode? parent)
+    {
+        var art = GameContext.Of(scene).Get<ScreenArt>();
+        var rootRt = new RectTransform();
+        var root = scene.CreateNode("ui_dialogueview", parent, rootRt);
+        rootRt.FillParent();
+
+        UiKit.Image(UiKit.Stretch(root, "img_bg_mark"), null, new Color(0f, 0f, 0.04f, 0.5f), raycast: true);
+        var stage = UiKit.Rect(root, "ui_storyview", UiKit.Bottom, new Vector2(0f, 450f), new Vector2(1080f, 900f));
+        UiKit.Image(stage, art.Get(ScreenSprites.Backdrop), Color.White);
+
+        var dialogue = UiKit.Rect(root, "root_dialogue", UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 380f));
+        var box = UiKit.Image(dialogue.Node, "img_bg_0", art.Get(ScreenSprites.Panel), ScreenColors.PanelCream, Vector2.Zero, new Vector2(1000f, 380f));
+        box.Node.AddComponent<FadeGroup>();
+        UiKit.Rect(box.Node, "root_npn", new Vector2(-300f, 140f), new Vector2(10f, 10f));
+        UiKit.Image(box.Node, "NameTag", art.Get(ScreenSprites.Pill), ScreenColors.PanelBlue, new Vector2(-300f, 178f), new Vector2(260f, 72f));
+        UiKit.Text(box.Node, "txt_name", "", 40, ScreenColors.Text, new Vector2(-300f, 178f), new Vector2(240f, 60f));
+        var content = UiKit.Text(box.Node, "txt_content", "", 42, ScreenColors.TextDark, new Vector2(0f, -15f), new Vector2(900f, 230f),
+            TextAnchor.MiddleLeft);
+        content.LineSpacing = 1.15f;
+        var prompt = UiKit.Text(box.Node, "txt_clickcontent", "", 30, new Color(0.35f, 0.38f, 0.55f, 1f), new Vector2(250f, -150f),
+            new Vector2(440f, 48f), TextAnchor.MiddleRight);
+        var pulse = prompt.Node.AddComponent<StateAnimator>();
+        pulse.AddState(PromptLoop, 1.2f, loop: true, sample: t =>
+            prompt.Color = prompt.Color.WithAlpha(0.55f + 0.45f * (0.5f + 0.5f * MathF.Cos(t * MathF.Tau))));
+        pulse.Play(PromptLoop);
+
+        UiKit.Button(root, "btn_click", null, Color.Clear, Vector2.Zero, new Vector2(1080f, 1920f)).Transition = SelectionTransition.None;
+        return root;
+    }
+
+    /// <summary>The pilot who speaks the story lines.</summary>
+    public static SceneNode BuildNpc(Scene scene, SceneNode? parent)
+    {
+        var art = GameContext.Of(scene).Get<ScreenArt>();
+        var rt = new RectTransform();
+        var node = scene.CreateNode("img_npc_0", parent, rt);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.SizeDelta = new Vector2(330f, 392f);
+        var img = UiKit.Image(rt, art.Get(ScreenSprites.Npc), Color.White);
+        img.PreserveAspect = true;
+        return node;
+    }
+}

@@ -1,0 +1,10 @@
+using Airship.Engine;
+
+namespace Airship.Game.Screens.Result;
+
+/// <summary>One weapon of the reward panel's unlock display, with its lock and its just-unlocked overlay.</summary>
+public sealed class UnLockItem : Behaviour
+{
+    public SceneNode? objLock;
+    public SceneNode? objUnLock;
+}
