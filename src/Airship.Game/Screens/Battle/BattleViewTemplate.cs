@@ -264,6 +264,9 @@ public static class BattleViewTemplate
         {
             float e = t * t * (3f - 2f * t);
             slots.AnchoredPosition = new Vector2(-SlotStep * e, 0f);
+            // the level left behind slides off and fades; the next one takes the cursor
+            badges[0].Color = SlotDone.WithAlpha(1f - e);
+            texts[0].Color = ScreenColors.Text.WithAlpha(1f - e);
             badges[1].Color = Color.Lerp(SlotCurrent, SlotDone, e);
             badges[2].Color = Color.Lerp(SlotNext, SlotCurrent, e);
             texts[1].Color = Color.Lerp(ScreenColors.TextDark, ScreenColors.Text, e);

@@ -46,7 +46,7 @@ public static class DialogueViewTemplate
         UiKit.Rect(box.Node, "root_npn", new Vector2(-300f, 140f), new Vector2(10f, 10f));
         UiKit.Image(box.Node, "NameTag", art.Get(ScreenSprites.Pill), ScreenColors.PanelBlue, new Vector2(-300f, 178f), new Vector2(260f, 72f));
         UiKit.Text(box.Node, "txt_name", "", 40, ScreenColors.Text, new Vector2(-300f, 178f), new Vector2(240f, 60f));
-        var content = UiKit.Text(box.Node, "txt_content", "", 42, ScreenColors.TextDark, new Vector2(0f, -15f), new Vector2(900f, 230f),
+        var content = UiKit.Text(box.Node, "txt_content", "", 46, ScreenColors.TextDark, new Vector2(0f, -15f), new Vector2(900f, 230f),
             TextAnchor.MiddleLeft);
         content.LineSpacing = 1.15f;
         var prompt = UiKit.Text(box.Node, "txt_clickcontent", "", 30, new Color(0.35f, 0.38f, 0.55f, 1f), new Vector2(250f, -150f),

@@ -37,8 +37,8 @@ public static class ResultViewTemplate
 
         BuildContinue(root, art);
         BuildPass(root, art);
-        BuildCounter(root, art, "TranCoin", ScreenSprites.Coin, new Vector2(200f, -90f));
-        BuildCounter(root, art, "TranDiamond", ScreenSprites.Diamond, new Vector2(530f, -90f));
+        BuildCounter(root, art, "TranCoin", ScreenSprites.Coin, new Vector2(200f, -185f));
+        BuildCounter(root, art, "TranDiamond", ScreenSprites.Diamond, new Vector2(530f, -185f));
         var mark = UiKit.Image(UiKit.Stretch(root, "ImgMark"), null, new Color(0f, 0f, 0f, 0.3f), raycast: true);
         mark.Node.SetActive(false);
         return root;
@@ -83,42 +83,42 @@ public static class ResultViewTemplate
     {
         var pass = UiKit.Stretch(root, "TranPass");
         UiKit.Image(UiKit.Stretch(pass.Node, "Dim"), null, new Color(0f, 0f, 0f, 0.35f), raycast: true);
-        UiKit.Image(pass.Node, "Panel", art.Get(ScreenSprites.Panel), ScreenColors.Night, new Vector2(0f, 80f), new Vector2(960f, 1180f));
-        UiKit.Image(pass.Node, "TitleGlow", art.Get(ScreenSprites.Glow), new Color(1f, 0.8f, 0.25f, 0.35f), new Vector2(0f, 590f), new Vector2(760f, 300f));
-        UiKit.Text(pass.Node, "TxtTitle", "", 84, ScreenColors.TextGold, new Vector2(0f, 590f), new Vector2(900f, 110f));
+        UiKit.Image(pass.Node, "Panel", art.Get(ScreenSprites.Panel), ScreenColors.Night, new Vector2(0f, -60f), new Vector2(960f, 1120f));
+        UiKit.Image(pass.Node, "TitleGlow", art.Get(ScreenSprites.Glow), new Color(1f, 0.8f, 0.25f, 0.35f), new Vector2(0f, 420f), new Vector2(760f, 300f));
+        UiKit.Text(pass.Node, "TxtTitle", "", 84, ScreenColors.TextGold, new Vector2(0f, 420f), new Vector2(900f, 110f));
 
         BuildUnlock(pass.Node, art);
 
-        var slots = UiKit.Rect(pass.Node, "TranSlots", new Vector2(-20f, 210f), new Vector2(640f, 44f));
-        UiKit.Image(slots, art.Get(ScreenSprites.Pill), ScreenColors.NightSoft);
-        var fill = UiKit.Image(slots.Node, "ImgSlotsProgress", art.Get(ScreenSprites.Pill), ScreenColors.Gold, Vector2.Zero, new Vector2(628f, 32f));
+        var slots = UiKit.Rect(pass.Node, "TranSlots", new Vector2(-20f, 40f), new Vector2(640f, 44f));
+        UiKit.Image(slots, art.Get(ScreenSprites.Pill), new Color(1f, 1f, 1f, 0.16f));
+        var fill = UiKit.Image(slots.Node, "ImgSlotsProgress", null, ScreenColors.Gold, Vector2.Zero, new Vector2(604f, 22f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
         UiKit.Icon(slots.Node, "ImgStar", art.Get(ScreenSprites.Star), new Vector2(340f, 2f), 86f);
 
-        var ad = UiKit.Button(pass.Node, "BtnGetAdReward", art.Get(ScreenSprites.Button), ScreenColors.Green, new Vector2(0f, 20f), new Vector2(660f, 190f));
+        var ad = UiKit.Button(pass.Node, "BtnGetAdReward", art.Get(ScreenSprites.Button), ScreenColors.Green, new Vector2(0f, -120f), new Vector2(660f, 190f));
         UiKit.Icon(ad.Node, "ImgVideo", art.Get(ScreenSprites.Video), new Vector2(-240f, 8f), 96f);
         UiKit.Text(ad.Node, "TxtRate", "x5", 84, ScreenColors.Text, new Vector2(-100f, 8f), new Vector2(160f, 110f));
         UiKit.Icon(ad.Node, "ImgCoin", art.Get(ScreenSprites.Coin), new Vector2(30f, 8f), 70f);
         UiKit.Text(ad.Node, "TxtContent", "", 64, ScreenColors.Text, new Vector2(175f, 8f), new Vector2(220f, 90f), TextAnchor.MiddleLeft);
 
-        var lucky = UiKit.Button(pass.Node, "BtnSlots", art.Get(ScreenSprites.Button), ScreenColors.Orange, new Vector2(0f, 20f), new Vector2(660f, 190f));
+        var lucky = UiKit.Button(pass.Node, "BtnSlots", art.Get(ScreenSprites.Button), ScreenColors.Orange, new Vector2(0f, -120f), new Vector2(660f, 190f));
         UiKit.Icon(lucky.Node, "ImgStar", art.Get(ScreenSprites.Star), new Vector2(-240f, 8f), 100f);
         UiKit.Text(lucky.Node, "TxtRate", "x6", 84, ScreenColors.Text, new Vector2(-100f, 8f), new Vector2(160f, 110f));
         UiKit.Icon(lucky.Node, "ImgCoin", art.Get(ScreenSprites.Coin), new Vector2(30f, 8f), 70f);
         UiKit.Text(lucky.Node, "TxtContent", "", 64, ScreenColors.Text, new Vector2(175f, 8f), new Vector2(220f, 90f), TextAnchor.MiddleLeft);
         UiKit.Icon(lucky.Node, "ImgVideo", art.Get(ScreenSprites.Video), new Vector2(300f, 78f), 64f);
 
-        var plain = UiKit.Button(pass.Node, "BtnGetReward", art.Get(ScreenSprites.Button), ScreenColors.Blue, new Vector2(0f, -200f), new Vector2(480f, 140f));
+        var plain = UiKit.Button(pass.Node, "BtnGetReward", art.Get(ScreenSprites.Button), ScreenColors.Blue, new Vector2(0f, -320f), new Vector2(480f, 140f));
         UiKit.Text(plain.Node, "TxtTitle", "", 46, ScreenColors.Text, new Vector2(0f, 30f), new Vector2(440f, 60f));
-        UiKit.Icon(plain.Node, "ImgCoin", art.Get(ScreenSprites.Coin), new Vector2(-50f, -28f), 48f);
-        UiKit.Text(plain.Node, "TxtContent", "", 42, ScreenColors.TextGold, new Vector2(50f, -28f), new Vector2(160f, 56f), TextAnchor.MiddleLeft);
+        UiKit.Icon(plain.Node, "ImgCoin", art.Get(ScreenSprites.Coin), new Vector2(-72f, -28f), 48f);
+        UiKit.Text(plain.Node, "TxtContent", "", 42, ScreenColors.TextGold, new Vector2(36f, -28f), new Vector2(150f, 56f), TextAnchor.MiddleLeft);
 
-        var tip = UiKit.Image(pass.Node, "Image", art.Get(ScreenSprites.Pill), ScreenColors.NightSoft, new Vector2(0f, -380f), new Vector2(860f, 100f));
+        var tip = UiKit.Image(pass.Node, "Image", art.Get(ScreenSprites.Pill), new Color(1f, 1f, 1f, 0.08f), new Vector2(0f, -485f), new Vector2(860f, 100f));
         UiKit.Text(tip.Node, "TxtTips", "", 34, ScreenColors.TextSoft, Vector2.Zero, new Vector2(810f, 84f));
-        var notice = UiKit.Text(pass.Node, "TxtAdNotice", "", 28, ScreenColors.TextSoft, new Vector2(0f, -450f), new Vector2(860f, 40f));
+        var notice = UiKit.Text(pass.Node, "TxtAdNotice", "", 28, ScreenColors.TextSoft, new Vector2(0f, -560f), new Vector2(860f, 40f));
         notice.Node.SetActive(false);
 
         BuildStorage(pass.Node, art);
@@ -127,7 +127,7 @@ public static class ResultViewTemplate
 
     private static void BuildUnlock(SceneNode pass, ScreenArt art)
     {
-        var unlock = UiKit.Rect(pass, "root_unlock", new Vector2(0f, 400f), new Vector2(900f, 260f));
+        var unlock = UiKit.Rect(pass, "root_unlock", new Vector2(0f, 230f), new Vector2(900f, 260f));
         for (int i = 0; i < ScreenSprites.Weapons.Length; i++)
         {
             var item = UiKit.Rect(unlock.Node, "item_" + i, new Vector2(0f, 30f), new Vector2(170f, 170f));
@@ -150,7 +150,7 @@ public static class ResultViewTemplate
 
     private static void BuildStorage(SceneNode pass, ScreenArt art)
     {
-        var storage = UiKit.Rect(pass, "TranDiamondStorage", new Vector2(0f, -690f), new Vector2(960f, 200f));
+        var storage = UiKit.Rect(pass, "TranDiamondStorage", new Vector2(0f, -760f), new Vector2(960f, 190f));
         UiKit.Image(storage, art.Get(ScreenSprites.Panel), ScreenColors.PanelBlue);
         var piggy = UiKit.Button(storage.Node, "BtnLuckyBox", art.Get(ScreenSprites.Piggy), Color.White, new Vector2(-370f, 0f), new Vector2(150f, 130f));
         piggy.Node.GetComponent<Image>()!.PreserveAspect = true;
