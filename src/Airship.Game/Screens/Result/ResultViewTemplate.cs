@@ -50,7 +50,7 @@ public static class ResultViewTemplate
         UiKit.Image(UiKit.Stretch(cont.Node, "Dim"), null, new Color(0f, 0f, 0f, 0.55f), raycast: true);
         UiKit.Image(cont.Node, "Panel", art.Get(ScreenSprites.Panel), ScreenColors.Night, new Vector2(0f, -130f), new Vector2(940f, 640f));
 
-        var video = UiKit.Button(cont.Node, "BtnContinue", art.Get(ScreenSprites.Button), ScreenColors.Green, new Vector2(0f, -40f), new Vector2(400f, 160f));
+        var video = UiKit.Button(cont.Node, "BtnContinue", art.Get(ScreenSprites.Button), ScreenColors.Green, new Vector2(0f, -40f), new Vector2(380f, 160f));
         UiKit.Icon(video.Node, "ImgVideo", art.Get(ScreenSprites.Video), new Vector2(-118f, 8f), 76f);
         UiKit.Text(video.Node, "TxtTitle", "", 54, ScreenColors.Text, new Vector2(46f, 8f), new Vector2(250f, 90f));
         var ring = UiKit.Image(video.Node, "TimeRing", art.Get(ScreenSprites.Ring), ScreenColors.Gold, new Vector2(0f, 340f), new Vector2(300f, 300f));
@@ -59,10 +59,10 @@ public static class ResultViewTemplate
         UiKit.Text(video.Node, "TxtTime", "9", 170, ScreenColors.Text, new Vector2(0f, 340f), new Vector2(260f, 200f));
 
         var diamond = UiKit.Button(cont.Node, "BtnDiamondContinue", art.Get(ScreenSprites.Button), ScreenColors.Purple,
-            new Vector2(DiamondButtonX, -40f), new Vector2(400f, 160f));
+            new Vector2(DiamondButtonX, -40f), new Vector2(380f, 160f));
         UiKit.Text(diamond.Node, "TxtTitle", "", 50, ScreenColors.Text, new Vector2(0f, 30f), new Vector2(340f, 70f));
-        UiKit.Icon(diamond.Node, "ImgDiamond", art.Get(ScreenSprites.Diamond), new Vector2(-40f, -32f), 54f);
-        UiKit.Text(diamond.Node, "TxtDiamond", "", 44, ScreenColors.Text, new Vector2(30f, -32f), new Vector2(130f, 60f), TextAnchor.MiddleLeft);
+        UiKit.Icon(diamond.Node, "ImgDiamond", art.Get(ScreenSprites.Diamond), new Vector2(-58f, -32f), 54f);
+        UiKit.Text(diamond.Node, "TxtDiamond", "", 44, ScreenColors.Text, new Vector2(48f, -32f), new Vector2(130f, 60f), TextAnchor.MiddleLeft);
 
         var again = UiKit.Button(cont.Node, "BtnAgain", null, Color.Clear, new Vector2(0f, -330f), new Vector2(440f, 100f));
         again.Transition = SelectionTransition.Scale;
