@@ -115,7 +115,7 @@ public static class BattleViewTemplate
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.AnchoredPosition = new Vector2(5f, 0f);
         UiKit.Image(fill, art.Get(ScreenSprites.Pill), new Color(0.45f, 0.95f, 0.4f, 1f));
-        UiKit.Text(group.Node, "TxtProgress", "", 34, ScreenColors.TextSoft, new Vector2(40f, -34f), new Vector2(600f, 48f));
+        UiKit.Text(group.Node, "TxtProgress", "", 38, ScreenColors.TextSoft, new Vector2(40f, -34f), new Vector2(600f, 48f));
 
         UiKit.Image(group.Node, "CoinBack", art.Get(ScreenSprites.Pill), ScreenColors.NightSoft, new Vector2(-405f, 22f), new Vector2(220f, 70f));
         var coinText = UiKit.Text(group.Node, "TxtCurCoin", "0", 44, ScreenColors.TextGold, new Vector2(-375f, 22f),
