@@ -224,4 +224,16 @@ public sealed class BattleDisplayTests
         f.Host.Step(1);
         Assert.Equal(0f, hurt.Color.A, 3);
     }
+
+    [Fact]
+    public void The_pass_still_opens_the_result_screen_when_the_strip_is_switched_off()
+    {
+        using var f = InLevel();
+        f.BattleView.tranLevel.Node.SetActive(false);
+        f.BattleView.tranProgress.Node.SetActive(false);
+        f.Send(BattleMediator.BATTLE_PASS_GAME);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(BattleMediator.PASS_INIT) == 1, 200));
+        f.Send(BattleMediator.BATTLE_END_GAME);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(BattleMediator.RESULT_INIT) == 1, 60));
+    }
 }
