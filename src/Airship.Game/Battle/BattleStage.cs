@@ -1,0 +1,67 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Engine.Collision;
+using Airship.Engine.Tweening;
+using Airship.Game.App;
+using Airship.Game.Battle.Viruses;
+
+namespace Airship.Game.Battle;
+
+/// <summary>
+/// The battle's place in the scene, made once per game on first use: the background layer (which the death shakes
+/// move), the sprite layer at depth 40 beside it (ship, bullets, viruses, coins), the four walls and the collision
+/// rules: bullets meet viruses, viruses meet the ship and the walls, and two viruses make a solid contact only when
+/// one of them is an obstacle.
+/// </summary>
+public sealed class BattleStage : Singleton
+{
+    private SceneNode? _fieldLayer;
+    private SceneNode? _spriteLayer;
+
+    /// <summary>Layer 1: the background of the field; the death shakes move this node, never the sprite layer.</summary>
+    public SceneNode FieldLayer
+    {
+        get { Ensure(); return _fieldLayer!; }
+    }
+
+    /// <summary>Layer 40: the node every battle object is parented to.</summary>
+    public SceneNode SpriteLayer
+    {
+        get { Ensure(); return _spriteLayer!; }
+    }
+
+    public void Ensure()
+    {
+        if (_spriteLayer != null && !_spriteLayer.IsDestroyed) return;
+        var scene = Game.Scene;
+        _fieldLayer = scene.CreateNode("BattleField");
+        _spriteLayer = scene.CreateNode("SpriteLayer40");
+        _spriteLayer.Transform.LocalPosition = new Vector3(0f, 0f, BattleLayers.SpriteLayerDepth);
+        var walls = scene.CreateNode("Walls");
+        scene.Collision.CreateWalls(BattleLayers.BottomWall, parent: walls);
+        for (int i = 0; i < walls.ChildCount; i++) walls.GetChild(i).Layer = BattleLayers.Wall;
+        ConfigureCollision(scene.Collision);
+        BattlePrefabs.Register(Game);
+    }
+
+    /// <summary>The death shake of the background layer; a new shake replaces a running one, which is put back first.</summary>
+    public void Shake(float strength) =>
+        FieldLayer.Transform.DoShakePosition(0.15f, new Vector3(strength, strength, 0f), 10, 45f, false, false);
+
+    private static void ConfigureCollision(CollisionWorld world)
+    {
+        int[] layers = { BattleLayers.Venom, BattleLayers.PlayerBullet, BattleLayers.Player, BattleLayers.Wall, BattleLayers.Item };
+        for (int a = 0; a < layers.Length; a++)
+            for (int b = 0; b < layers.Length; b++)
+                world.SetLayerCollision(layers[a], layers[b], false);
+        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.Venom, true);
+        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.PlayerBullet, true);
+        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.Player, true);
+        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.Wall, true);
+        world.SetLayerCollision(BattleLayers.Item, BattleLayers.Wall, true);
+        world.SetLayerCollision(BattleLayers.Item, BattleLayers.Player, true);
+        world.SolidPairFilter = static (a, b) => IsObstacle(a) || IsObstacle(b);
+    }
+
+    private static bool IsObstacle(Collider c) => c.Node?.GetComponent<VenomCommon>() is { IsObstacle: true };
+}

@@ -1,0 +1,11 @@
+using Airship.Game.App;
+
+namespace Airship.Game.Battle;
+
+/// <summary>The battle's number formatter, one per game (it logs through the game's log).</summary>
+public sealed class BattleText : Singleton
+{
+    private GameUtils? _utils;
+
+    public GameUtils Utils => _utils ??= new GameUtils(Game.Log, Game.Scene.WallClock);
+}

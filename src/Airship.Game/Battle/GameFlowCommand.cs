@@ -1,0 +1,211 @@
+using Airship.Engine.Mvc;
+using Airship.Game.App;
+using Airship.Game.Data;
+
+namespace Airship.Game.Battle;
+
+/// <summary>
+/// The command of the game-flow notifications. It drives a level from the main screen through play to the result
+/// and back: "GAME_START" builds and starts the level, "GAME_PASS" and "GAME_FAIL" end or halt it (each with its
+/// delayed follow-up on game time, after forcing full speed), "GAME_CONTINUE" resumes it with the ship protected,
+/// "GAME_RESULT" gives it up, and "GAME_MAIN" cleans up and returns to the main screen. It keeps no state of its own.
+/// </summary>
+public sealed class GameFlowCommand : Command
+{
+    public const float PassDelay = 1.5f;
+    public const float ResultDelay = 1f;
+    public const int UseDiamondRetryNum = 10;
+
+    private readonly GameContext? _game;
+
+    public GameFlowCommand() { }
+
+    public GameFlowCommand(GameContext game) => _game = game;
+
+    private GameContext Game => _game ?? throw new InvalidOperationException("the game-flow command has no game");
+
+    public override void Execute(Notification notification) => Run(Game, notification.Name, notification.Body);
+
+    /// <summary>Runs the branch of <paramref name="name"/> for <paramref name="game"/>.</summary>
+    public static void Run(GameContext game, string name, object? body)
+    {
+        var hooks = game.Get<BattleHooks>();
+        if (!game.Device.IsNetworkReachable) hooks.Show("NETWORK_VIEW");
+        switch (name)
+        {
+            case BattleNotes.GAME_MAIN: Main(game); break;
+            case BattleNotes.GAME_START: Start(game); break;
+            case BattleNotes.GAME_PASS: Pass(game); break;
+            case BattleNotes.GAME_FAIL: Fail(game); break;
+            case BattleNotes.GAME_CONTINUE: Continue(game); break;
+            case BattleNotes.GAME_RESULT: GiveUp(game); break;
+        }
+    }
+
+    private static void Send(GameContext game, string name, object? body = null) => game.Facade?.SendNotification(name, body);
+
+    private static void Main(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        var hooks = game.Get<BattleHooks>();
+        var remembered = g.GameState;
+        g.GameState = GameState.Main;
+        if (remembered == GameState.Result)
+        {
+            g.CurGetCoin = 0f;
+            g.NeedHitCount = 0;
+            g.HitCount = 0;
+            g.ShowValue = 0;
+            g.HitCountHp = 0f;
+            if (g.FreeUpGradeCount > 0) g.FreeUpGradeCount--;
+            g.IsDie = false;
+            g.IsHurt = false;
+            g.SetCurHeartCount(1);
+            game.Get<GameItemPoolManager>().CleanAllItems();
+            game.Get<PlayerManager>().Reset(true);
+            game.Get<LevelManager>().Clean();
+            Send(game, "BG_CHANGE");
+            if (g.TutorialState == 1) Send(game, "TUTORIAL_SET_STEP");
+            game.Get<BattleStage>().FieldLayer.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        }
+        else
+        {
+            if (g.CurHeart == 0) g.SetCurHeartCount(1);
+            game.Get<PlayerManager>().LeaderSpawn();
+            hooks.Show("BATTLE_VIEW");
+        }
+        hooks.Show("MAIN_VIEW", "MAIN_INIT");
+        Send(game, "MAIN_TIME_LIMIT_TIPS", true);
+        Send(game, "PORPERTY_SHOW");
+        Send(game, BattleNotes.BATTLE_INIT);
+        Send(game, "MAIN_TASK_TIP");
+    }
+
+    private static void Start(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        var hooks = game.Get<BattleHooks>();
+        Send(game, BattleNotes.BATTLE_WALL_ACTIVE);
+        g.ItemsInCurrentLevel.Clear();
+        g.CoinInCurrentLevel.Clear();
+        g.GetDropItemsInGame = "";
+        var proxy = LevelProxyOf(game);
+        // the level is built (and checked) before the game state changes: a bad row leaves the player on the main screen
+        if (proxy is null || !proxy.SetLevelData())
+        {
+            game.Log.Error("the level could not be built; staying on the main screen");
+            g.GameState = GameState.Main;
+            Send(game, BattleNotes.BATTLE_INIT);
+            return;
+        }
+        g.ReviveCount = 0;
+        g.GameState = GameState.Gaming;
+        if (g.TempWeaponID >= 0 && g.TempWeaponID == g.WeaponID && g.MaxWeaponState == 1) g.MaxWeaponState = 2;
+        var players = game.Get<PlayerManager>();
+        players.LeaderRest();
+        players.SetWeaponsShooting(true);
+        hooks.Hide("MAIN_VIEW", "MAIN_HIDE");
+        hooks.Hide("PROPERTY_VIEW");
+        players.LeaderScale();
+        if (g.PlayerType == 0) g.PlayerType = 1;
+        g.DropItemsInLevel = 0;
+        if (g.ActualLevel == 1 && g.TutorialState != 3) Send(game, "TUTORIAL_SET_STEP");
+        var start = proxy.StartAction;
+        if (game.Facade?.HasCommand(BattleNotes.DIALOGUE_CHECK_START) == true) Send(game, BattleNotes.DIALOGUE_CHECK_START, start);
+        else start();
+    }
+
+    private static void Pass(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        // a late death after a fail or a give-up must not open a second result
+        if (g.GameState != GameState.Gaming || g.IsDie) return;
+        game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
+        g.IsGameAuto = false;
+        game.Get<PlayerManager>().PauseLeader(false, false);
+        game.Get<BulletPoolManager>().Clean();
+        g.GameState = GameState.Result;
+        g.AddCurLevel(1);
+        g.SetSlotProgress(g.SlotProgress + 1);
+        game.Get<GameItemPoolManager>().CleanAllItems();
+        game.Scene.Timers.Register(PassDelay, () => Send(game, BattleNotes.BATTLE_PASS_GAME));
+        game.Get<MaxWeaponManager>().ShowMaxWeapon(true);
+    }
+
+    private static void Fail(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
+        g.IsGameAuto = false;
+        DelayOpenResult(game);
+        game.Get<BulletPoolManager>().Clean();
+        game.Get<LevelManager>().Pause();
+        var players = game.Get<PlayerManager>();
+        players.PauseLeader(false, false);
+        players.LeaderHurt();
+        players.WingmanPause();
+        players.LeaderDropItems(2);
+        players.LeaderDropItems(1);
+        players.LeaderDropItems(3);
+        game.Get<MaxWeaponManager>().ShowMaxWeapon(false);
+    }
+
+    /// <summary>One second after a fail the result screen opens with the continue offer that fits.</summary>
+    public static void DelayOpenResult(GameContext game) =>
+        game.Scene.Timers.Register(ResultDelay, () => OpenResult(game));
+
+    private static void OpenResult(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        // a pass or a give-up in the meantime has already taken the level elsewhere
+        if (g.GameState != GameState.Gaming || !g.IsDie) return;
+        var hooks = game.Get<BattleHooks>();
+        hooks.Show(BattleNotes.RESULT_VIEW);
+        Send(game, ContinueOffer(game));
+    }
+
+    /// <summary>Which result the fail opens: a diamond or video continue, a continue without video, or none.</summary>
+    public static string ContinueOffer(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        var hooks = game.Get<BattleHooks>();
+        if (g.ReviveCount >= g.ReviveCountMax)
+            return game.Device.IsIPhone ? BattleNotes.DIE_INIT : BattleNotes.CONTINUE_INIT_NOAD;
+        int price = UseDiamondRetryNum * ((hooks.DiamondRetryTimes?.Invoke() ?? 0) + 1);
+        bool canPay = hooks.HasDiamonds?.Invoke(price) ?? false;
+        if (hooks.IsVideoReady?.Invoke() ?? false)
+            return canPay ? BattleNotes.DIAMOND_CONTINUE_INIT : BattleNotes.CONTINUE_INIT;
+        return canPay ? BattleNotes.CONTINUE_INIT_NOAD : BattleNotes.DIE_INIT;
+    }
+
+    private static void Continue(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        g.IsDie = false;
+        g.SetCurHeartCount(1);
+        var players = game.Get<PlayerManager>();
+        players.ContinueLeader(true, true);
+        game.Get<LevelManager>().Continue();
+        players.WingmanPlay();
+        g.ReviveCount += 1;
+    }
+
+    private static void GiveUp(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        g.AddFailCount(1);
+        g.GameState = GameState.Result;
+        g.IsDie = false;
+        game.Get<LevelManager>().Stop();
+        g.SetSlotProgress(g.SlotProgress + 1);
+        Send(game, BattleNotes.BATTLE_END_GAME);
+        game.Get<PlayerManager>().WingmanOut();
+    }
+
+    private static LevelProxy? LevelProxyOf(GameContext game)
+    {
+        var proxy = game.Facade?.RetrieveProxy(LevelProxy.NAME) as LevelProxy;
+        proxy?.Attach(game);
+        return proxy;
+    }
+}
