@@ -27,36 +27,16 @@ public static class BattleBootstrap
         game.Get<BattleStage>().Ensure();
     }
 
-    /// <summary>Loads the balance tables the battle reads from the game's assets, when they are not loaded yet.</summary>
-    public static void EnsureTables(GameContext game)
-    {
-        var t = game.Get<JsonTableManager>();
-        if (t.LevelJson.Length > 0) return;
-        var assets = new GameAssets(game.Log);
-        t.LevelJson = assets.GetJson<LevelStruct>("Level") ?? t.LevelJson;
-        t.FireSpeedJson = assets.GetJson<FireSpeedStruct>("FireSpeed") ?? t.FireSpeedJson;
-        t.FirePowerJson = assets.GetJson<FirePowerStruct>("FirePower") ?? t.FirePowerJson;
-        t.VenomJson = assets.GetJson<VenomStruct>("Venom") ?? t.VenomJson;
-        t.BarrierCombineJson = assets.GetJson<BarrierCombineStruct>("BarrierCombine") ?? t.BarrierCombineJson;
-        t.CoinLevelJson = assets.GetJson<CoinLevelStruct>("CoinLevel") ?? t.CoinLevelJson;
-        t.CoinJson = assets.GetJson<CoinStruct>("Coin") ?? t.CoinJson;
-        t.CommonJson = assets.GetJson<CommonStruct>("Common") ?? t.CommonJson;
-    }
-
     /// <summary>
     /// Developer switch: the first level starts at once (the main screen is skipped), the ship at its start place.
     /// False when the level cannot be built (no tables, say).
     /// </summary>
-    public static bool StartLevelOne(GameContext game)
+    /// <param name="loadTables">Loads the shipped balance tables first (the start-up sequence does it otherwise).</param>
+    public static bool StartLevelOne(GameContext game, bool loadTables = false)
     {
         Install(game);
-        EnsureTables(game);
+        if (loadTables) game.Get<JsonTableManager>().Init();
         var g = game.Get<GameGlobalData>();
-        if (game.Get<JsonTableManager>().LevelJson.Length == 0)
-        {
-            game.Log.Error("developer start: no level table; nothing to play");
-            return false;
-        }
         g.CurLevel = 0;
         if (game.Get<PlayerManager>().GetLeaderObj() is null) game.Facade.SendNotification(BattleNotes.GAME_MAIN);
         game.Facade.SendNotification(BattleNotes.GAME_START);

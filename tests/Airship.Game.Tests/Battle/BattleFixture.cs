@@ -10,9 +10,9 @@ using Airship.Game.Tests.Support;
 namespace Airship.Game.Tests.Battle;
 
 /// <summary>
-/// A headless game with the battle installed on small hand-made tables: one virus kind in five sizes (row id
-/// 5·kind + size), level rows whose combinations are given directly, a gun of <see cref="Count"/> bullets of
-/// <see cref="Power"/>. Records every notification sent.
+/// A headless game with the battle installed on the shipped tables, patched in place where a test needs its own
+/// values: the first fire-speed and fire-power rows (the gun), the first level rows and combinations. Pickup drops
+/// are off unless a test sets them. Records every notification sent.
 /// </summary>
 public sealed class BattleFixture : IDisposable
 {
@@ -24,12 +24,10 @@ public sealed class BattleFixture : IDisposable
         Recorder = new NoteRecorder();
         Game.Facade.RegisterMediator(Recorder);
         var t = Tables;
-        t.VenomJson = Venoms();
-        t.FireSpeedJson = new[] { new FireSpeedStruct { Count = count } };
-        t.FirePowerJson = new[] { new FirePowerStruct { Power = power } };
-        t.CoinLevelJson = new[] { new CoinLevelStruct { CoinCount = 10 } };
-        t.CoinJson = new[] { new CoinStruct { ItemType = 1, Cost = 1 } };
-        t.CommonJson = new[] { new CommonStruct { Value = 0 } };
+        t.Init();
+        t.FireSpeedJson[0].Count = count;
+        t.FirePowerJson[0].Power = power;
+        t.CoinLevelJson[0].CoinCount = 10;
         BattleBootstrap.Install(Game);
     }
 
@@ -43,40 +41,32 @@ public sealed class BattleFixture : IDisposable
     public RoundLevel Round => Levels.LevelCommon;
     public Player? Ship => Game.Get<PlayerManager>().GetLeaderObj();
 
-    /// <summary>Rows 1..5: the common kind, sizes 1..5 (each splitting into the row before it).</summary>
-    public static VenomStruct[] Venoms(double speed = 2.0)
+    /// <summary>Level row <paramref name="index"/> plays combination row <paramref name="combineId"/> (1-based), without pickups.</summary>
+    public LevelStruct SetLevel(int index, int combineId, int showBound = 100, int type = 0, double[]? initPos = null)
     {
-        var rows = new VenomStruct[5];
-        double[] scale = { 0.55, 0.7, 0.85, 1.0, 1.3 };
-        for (int s = 1; s <= 5; s++)
-            rows[s - 1] = new VenomStruct
-            {
-                Type = 0, MoveSpeed = speed, RotateSpeed = 60, DivideCount = s, DivideID = s - 1,
-                Scale = scale[s - 1], ShowValue = 1 << (s - 1), HitEffect = 1, BombScale = scale[s - 1], Shake = 0.05 * s,
-            };
-        return rows;
+        var row = Tables.LevelJson[index];
+        row.Type = type;
+        row.CombineIDs = new[] { combineId };
+        row.InitPos = initPos ?? new[] { 1.0, 2.0 };
+        row.ShowBound = showBound;
+        row.ItemsDropChance = new[] { 0, 0, 0, 0, 0 };
+        row.ItemsDropNum = new[] { 0 };
+        row.ItemsDropWeight = new[] { 0, 0, 0, 0, 0, 0, 0, 0 };
+        return row;
     }
 
-    /// <summary>A level whose combination lists exactly these viruses in these rounds (rebalanced by the calculator first).</summary>
-    public void SetLevels(params LevelStruct[] levels) => Tables.LevelJson = levels;
-
-    public static LevelStruct Level(int combineId, int showBound = 100, int type = 0, double[]? initPos = null) => new()
+    /// <summary>Combination row <paramref name="combineId"/> (1-based) draws from these viruses; the calculator rebuilds it at start.</summary>
+    public BarrierCombineStruct SetCombination(int combineId, string totalHp, int[] ids, int[] weights, int bossId = 0, double bossMul = 0)
     {
-        Type = type,
-        CombineIDs = new[] { combineId },
-        InitPos = initPos ?? new[] { 1.0, 2.0 },
-        ShowBound = showBound,
-        ItemsDropChance = new[] { 0, 0, 0, 0, 0 },
-        ItemsDropNum = new[] { 0 },
-        ItemsDropWeight = new[] { 0, 0, 0, 0, 0, 0, 0, 0 },
-    };
-
-    public void SetCombinations(params BarrierCombineStruct[] combos) => Tables.BarrierCombineJson = combos;
-
-    public static BarrierCombineStruct Combination(string totalHp, int[] ids, int[] weights, int bossId = 0, double bossMul = 0) => new()
-    {
-        TotalHp = totalHp, CoinNum = 10, VenomIDs = ids, VenomWeights = weights, BossID = bossId, BossHPMul = bossMul,
-    };
+        var c = Tables.BarrierCombineJson[combineId - 1];
+        c.TotalHp = totalHp;
+        c.CoinNum = 10;
+        c.VenomIDs = ids;
+        c.VenomWeights = weights;
+        c.BossID = bossId;
+        c.BossHPMul = bossMul;
+        return c;
+    }
 
     public void Send(string name, object? body = null) => Game.Facade.SendNotification(name, body);
 

@@ -26,8 +26,8 @@ public sealed class LevelPlayTests
     public void Explore()
     {
         using var f = new BattleFixture(seed: 3);
-        f.SetCombinations(BattleFixture.Combination("100", new[] { 1, 2, 3 }, new[] { 1, 1, 1 }));
-        f.SetLevels(BattleFixture.Level(1), BattleFixture.Level(1));
+        f.SetCombination(1, "100", new[] { 1, 2, 3 }, new[] { 1, 1, 1 });
+        f.SetLevel(0, 1);
         f.Host.Press(BattleFixture.Screen(0, -2.5f));
         f.Host.Step();
         f.StartLevel();
