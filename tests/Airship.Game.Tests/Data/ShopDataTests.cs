@@ -66,7 +66,8 @@ public class ShopDataTests
     [Fact]
     public void A_gift_starts_after_a_level_passes_its_unlock_level_and_is_never_moved()
     {
-        using var game = new PlayerStateGame(localNow: Noon);
+        // the deadline is cut to whole seconds
+        using var game = new PlayerStateGame(localNow: Noon.AddMilliseconds(750));
         var gift = game.Tables.TimeGiftJson[0];
         var shop = game.Global.ShopData;
         Assert.Equal(-1, shop.GetTimeLimitGiftTime(gift.ID));
