@@ -25,6 +25,7 @@ public static class BattleBootstrap
         for (int i = 0; i < FlowNames.Length; i++)
             if (!facade.HasCommand(FlowNames[i])) facade.RegisterCommand(FlowNames[i], () => new GameFlowCommand(game));
         game.Get<BattleStage>().Ensure();
+        game.Get<GameGlobalData>().Seams.Battle = new BattleStateHooks(game);
     }
 
     /// <summary>

@@ -4,8 +4,8 @@ namespace Airship.Game.Battle;
 
 /// <summary>
 /// What the game flow asks of the neighbouring services: showing and hiding screens, whether a rewarded video is
-/// ready and whether the player can pay the next diamond continue. Unset, no screen opens, no video is ready and
-/// no diamond continue can be paid.
+/// ready, the interstitial and the battle items' use record. Unset, no screen opens, no video is ready, no
+/// interstitial shows.
 /// </summary>
 public sealed class BattleHooks : Singleton
 {
@@ -16,11 +16,11 @@ public sealed class BattleHooks : Singleton
 
     public Func<bool>? IsVideoReady { get; set; }
 
-    /// <summary>Whether the player owns at least that many diamonds.</summary>
-    public Func<int, bool>? HasDiamonds { get; set; }
+    /// <summary>Shows an interstitial ad (the ad manager's, without a callback).</summary>
+    public Action? ShowInterstitial { get; set; }
 
-    /// <summary>Diamond continues used in this level (the diamond manager's count).</summary>
-    public Func<int>? DiamondRetryTimes { get; set; }
+    /// <summary>Clears the battle items used in the level (on return to the main screen).</summary>
+    public Action? CleanUseItem { get; set; }
 
     public void Show(string view, string? followUp = null) => ShowView?.Invoke(view, followUp);
     public void Hide(string view, string? followUp = null) => HideView?.Invoke(view, followUp);

@@ -5,7 +5,5 @@ namespace Airship.Game.Battle;
 /// <summary>The battle's number formatter, one per game (it logs through the game's log).</summary>
 public sealed class BattleText : Singleton
 {
-    private GameUtils? _utils;
-
-    public GameUtils Utils => _utils ??= new GameUtils(Game.Log, Game.Scene.WallClock);
+    public GameUtils Utils => Game.Get<Data.GameGlobalData>().Utils;
 }

@@ -1,3 +1,4 @@
+using Airship.Game.Data;
 using System.Numerics;
 using Airship.Engine;
 using Airship.Engine.Collision;

@@ -1,3 +1,4 @@
+using Airship.Game.Data;
 using Airship.Engine;
 using Airship.Game.App;
 

@@ -46,9 +46,7 @@ public sealed class CoinDropManager : Singleton
     public double CoinValueOfLevel()
     {
         var g = Game.Get<GameGlobalData>();
-        var table = Game.Get<JsonTableManager>().CoinLevelJson;
-        if (table.Length == 0) return 1.0;
-        return g.GetCoinLevelData(g.CoinCountLevel).CoinCount;
+        return g.GetCoinValueTxt(g.GetCoinLevelData(g.CoinCountLevel));
     }
 
     /// <summary>The number of coin pieces: a roll of 0..99 against the cumulative shares; above the last, none.</summary>

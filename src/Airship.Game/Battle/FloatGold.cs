@@ -109,7 +109,10 @@ public sealed class FloatGold : FloatCoin
         if (_isAddCoin)
         {
             _game.Get<BattleSound>().PlaySpeciSound("coin");
-            _game.Get<GameGlobalData>().AddCurGetCoin((float)_count);
+            // the amount is a large-number value, not a whole int: counted as the coin total is kept
+            var g = _game.Get<GameGlobalData>();
+            g.CurGetCoin += (float)_count;
+            _game.Facade?.SendNotification(GameGlobalData.SET_TEMPCOIN);
         }
         _isAddCoin = false;
         _pathTween.Kill();

@@ -14,7 +14,6 @@ public sealed class GameFlowCommand : Command
 {
     public const float PassDelay = 1.5f;
     public const float ResultDelay = 1f;
-    public const int UseDiamondRetryNum = 10;
 
     private readonly GameContext? _game;
 
@@ -50,6 +49,8 @@ public sealed class GameFlowCommand : Command
         var hooks = game.Get<BattleHooks>();
         var remembered = g.GameState;
         g.GameState = GameState.Main;
+        game.Get<DailyResetManager>().DoRefresh();
+        game.Get<DiamondManager>().Clean();
         if (remembered == GameState.Result)
         {
             g.CurGetCoin = 0f;
@@ -65,20 +66,41 @@ public sealed class GameFlowCommand : Command
             game.Get<PlayerManager>().Reset(true);
             game.Get<LevelManager>().Clean();
             Send(game, "BG_CHANGE");
+            game.Get<UpgradeGuideManager>().InitStart();
             if (g.TutorialState == 1) Send(game, "TUTORIAL_SET_STEP");
             game.Get<BattleStage>().FieldLayer.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+            int number = g.ActualLevel;
+            if (!game.Device.IsIPhone && g.IsEvaluate == 0 && number % 10 == 1 && g.CurLevel > 4 && g.ActualLevelReject != number)
+                hooks.Show("GRADE_VIEW");
+            if (g.CanShowADSScreenNew()) hooks.ShowInterstitial?.Invoke();
+            hooks.CleanUseItem?.Invoke();
+            game.Get<ReloadDataManager>().SetData();
         }
         else
         {
             if (g.CurHeart == 0) g.SetCurHeartCount(1);
             game.Get<PlayerManager>().LeaderSpawn();
             hooks.Show("BATTLE_VIEW");
+            game.Get<LuckyDrawManager>().InitList();
+            if (game.Get<FirstNpcManager>().CanShowFirstNpc())
+            {
+                hooks.Show("STORY_VIEW");
+                Send(game, "STORY_VIEW_SHOW");
+            }
         }
         hooks.Show("MAIN_VIEW", "MAIN_INIT");
+        g.ShopData?.CheckGiftLevel();
         Send(game, "MAIN_TIME_LIMIT_TIPS", true);
         Send(game, "PORPERTY_SHOW");
         Send(game, BattleNotes.BATTLE_INIT);
+        game.Get<DailyTaskManager>().AddProgress(TaskType.DailyLogin, 1);
         Send(game, "MAIN_TASK_TIP");
+        g.InitADSTimestampNew();
+        if (game.Device.IsIPhone)
+        {
+            hooks.Show("LEVEL_VIEW");
+            Send(game, "LEVEL_VIEW_SHOW");
+        }
     }
 
     private static void Start(GameContext game)
@@ -107,7 +129,7 @@ public sealed class GameFlowCommand : Command
         hooks.Hide("MAIN_VIEW", "MAIN_HIDE");
         hooks.Hide("PROPERTY_VIEW");
         players.LeaderScale();
-        if (g.PlayerType == 0) g.PlayerType = 1;
+        g.SetTutorial();
         g.DropItemsInLevel = 0;
         if (g.ActualLevel == 1 && g.TutorialState != 3) Send(game, "TUTORIAL_SET_STEP");
         var start = proxy.StartAction;
@@ -129,6 +151,7 @@ public sealed class GameFlowCommand : Command
         g.SetSlotProgress(g.SlotProgress + 1);
         game.Get<GameItemPoolManager>().CleanAllItems();
         game.Scene.Timers.Register(PassDelay, () => Send(game, BattleNotes.BATTLE_PASS_GAME));
+        game.Get<DailyTaskManager>().AddProgress(TaskType.PassLevel_5, 1);
         game.Get<MaxWeaponManager>().ShowMaxWeapon(true);
     }
 
@@ -171,8 +194,8 @@ public sealed class GameFlowCommand : Command
         var hooks = game.Get<BattleHooks>();
         if (g.ReviveCount >= g.ReviveCountMax)
             return game.Device.IsIPhone ? BattleNotes.DIE_INIT : BattleNotes.CONTINUE_INIT_NOAD;
-        int price = UseDiamondRetryNum * ((hooks.DiamondRetryTimes?.Invoke() ?? 0) + 1);
-        bool canPay = hooks.HasDiamonds?.Invoke(price) ?? false;
+        var diamonds = game.Get<DiamondManager>();
+        bool canPay = diamonds.IsEnough(diamonds.CalCostDiamondRetry());
         if (hooks.IsVideoReady?.Invoke() ?? false)
             return canPay ? BattleNotes.DIAMOND_CONTINUE_INIT : BattleNotes.CONTINUE_INIT;
         return canPay ? BattleNotes.CONTINUE_INIT_NOAD : BattleNotes.DIE_INIT;
@@ -198,6 +221,7 @@ public sealed class GameFlowCommand : Command
         g.IsDie = false;
         game.Get<LevelManager>().Stop();
         g.SetSlotProgress(g.SlotProgress + 1);
+        game.Get<DailyTaskManager>().SaveProgress();
         Send(game, BattleNotes.BATTLE_END_GAME);
         game.Get<PlayerManager>().WingmanOut();
     }

@@ -24,27 +24,17 @@ public sealed class LevelManager : Singleton
     private LevelBase? _curLevel;
     private bool _passSent;
 
-    /// <summary>
-    /// The hit-point factor of a level index: 1 for the first five levels, then the ad manager's stored factor
-    /// (1.5 until it says otherwise). The ad manager sets this when it runs.
-    /// </summary>
-    public Func<int, float>? DifficultyProvider { get; set; }
-
     public RoundLevel LevelCommon => _levelCoomon ??= new RoundLevel(Game);
     public LevelBase? CurrentLevel => _curLevel;
     public bool PassSent => _passSent;
 
     protected override void OnCreated() => _levelCoomon = new RoundLevel(Game);
 
+    /// <summary>The hit-point factor of the level: 1 for the first five levels, then the stored difficulty.</summary>
     public float DifficultyFactor(int curLevel)
     {
-        if (DifficultyProvider is { } provider)
-        {
-            float f = provider(curLevel);
-            if (float.IsFinite(f) && f > 0f) return f;
-            Game.Log.Once("LevelManager.difficulty", "difficulty factor " + f + " is not usable; using the default");
-        }
-        return curLevel < 5 ? 1f : 1.5f;
+        float f = Game.Get<GameGlobalData>().Difficulty;
+        return float.IsFinite(f) && f > 0f ? f : 1f;
     }
 
     /// <summary>The prefab of a virus kind; kinds without their own prefab (and unknown kinds) are common viruses.</summary>

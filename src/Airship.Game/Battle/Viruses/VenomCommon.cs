@@ -811,6 +811,7 @@ public class VenomCommon : BarrierBase
         {
             StartDivide();
         }
+        _game.Get<DailyTaskManager>().AddProgress(TaskType.Destroy_1000, 1);
         _tweem.Kill();
         _tweem = default;
         Node.SetActive(false);
