@@ -4,7 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
+        EngineLoadScenario.Run(Console.Out);
         return 0;
     }
 }
