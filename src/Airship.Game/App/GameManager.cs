@@ -1,6 +1,7 @@
 using Airship.Engine;
 using Airship.Engine.Device;
 using Airship.Engine.Timing;
+using Airship.Game.Data;
 using Airship.Game.Screens;
 using Airship.Game.Screens.Background;
 using Airship.Game.Screens.Battle;
@@ -200,7 +201,9 @@ public sealed class GameManager : Behaviour
     private void InitLanguage()
     {
         var game = Game;
-        var table = new GameAssets(game.Log).GetJson<LanguageStruct>("Language");
+        // the tables loaded the language table already; read it here only when they did not
+        IReadOnlyList<LanguageStruct?>? table = game.Has<JsonTableManager>() ? game.Get<JsonTableManager>().LanguageJson : null;
+        if (table is null || table.Count == 0) table = new GameAssets(game.Log).GetJson<LanguageStruct>(JsonTableManager.LanguageAsset);
         var language = new LanguageManager(table, game.Device.Language.ToString(), game.Log);
         game.Language = language;
         language.Init(game.Texts);
