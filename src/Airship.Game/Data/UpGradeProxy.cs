@@ -1,4 +1,5 @@
 using Airship.Engine.Mvc;
+using Airship.Game.App;
 
 namespace Airship.Game.Data;
 
@@ -7,5 +8,7 @@ public sealed class UpGradeProxy : Proxy
 {
     public const string NAME = "MAIN";
 
-    public UpGradeProxy() : base(NAME) { }
+    private readonly GameContext _game;
+
+    public UpGradeProxy(GameContext game) : base(NAME) => _game = game ?? throw new ArgumentNullException(nameof(game));
 }
