@@ -38,6 +38,12 @@ public sealed class GameContext
     /// <summary>The game's notification facade; set once at start-up.</summary>
     public Facade Facade { get; set; } = null!;
 
+    /// <summary>The interface texts: built-in English until start-up fills them in the display language.</summary>
+    public GameTexts Texts { get; } = new();
+
+    /// <summary>The display language, chosen once at start-up; null before.</summary>
+    public LanguageManager? Language { get; set; }
+
     /// <summary>The game that runs in <paramref name="scene"/>.</summary>
     public static GameContext Of(Scene scene) =>
         scene.Game as GameContext ?? throw new InvalidOperationException("the scene runs no game");

@@ -1,29 +1,19 @@
-using Airship.Engine.Mvc;
 using Airship.Game.App;
 using Airship.Game.Data;
 
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// Puts the battle into a game: the stage and prefabs, and (when the game's facade does not carry them yet) the
-/// "GAMING" proxy and the game-flow bindings. The developer entry <see cref="StartLevelOne"/> plays level 1 at once,
+/// Puts the battle into a game: the game's facade (which carries the "GAMING" proxy and the game-flow bindings),
+/// the stage and prefabs, and the battle's stored-state hooks. The developer entry <see cref="StartLevelOne"/> plays level 1 at once,
 /// without the main screen, so a level can be watched in the window.
 /// </summary>
 public static class BattleBootstrap
 {
-    private static readonly string[] FlowNames =
-    {
-        BattleNotes.GAME_MAIN, BattleNotes.GAME_START, BattleNotes.GAME_PASS, BattleNotes.GAME_FAIL,
-        BattleNotes.GAME_CONTINUE, BattleNotes.GAME_RESULT, BattleNotes.GAME_AD_UPGRADE,
-    };
-
+    /// <summary>Call at start-up, before the player state loads: the facade (with the flow bindings), the stage and the stored hooks.</summary>
     public static void Install(GameContext game)
     {
-        game.Facade ??= new Facade(game.Scene);
-        var facade = game.Facade;
-        if (facade.RetrieveProxy(LevelProxy.NAME) is not LevelProxy) facade.RegisterProxy(new LevelProxy(game));
-        for (int i = 0; i < FlowNames.Length; i++)
-            if (!facade.HasCommand(FlowNames[i])) facade.RegisterCommand(FlowNames[i], () => new GameFlowCommand(game));
+        GameFacade.Of(game);
         game.Get<BattleStage>().Ensure();
         game.Get<GameGlobalData>().Seams.Battle = new BattleStateHooks(game);
     }

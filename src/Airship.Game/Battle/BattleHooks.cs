@@ -22,6 +22,36 @@ public sealed class BattleHooks : Singleton
     /// <summary>Clears the battle items used in the level (on return to the main screen).</summary>
     public Action? CleanUseItem { get; set; }
 
-    public void Show(string view, string? followUp = null) => ShowView?.Invoke(view, followUp);
-    public void Hide(string view, string? followUp = null) => HideView?.Invoke(view, followUp);
+    // the view manager, once it is set up or holds that view
+    private ViewManager? Views(string view)
+    {
+        if (!Game.Has<ViewManager>()) return null;
+        var views = Game.Get<ViewManager>();
+        return views.IsInitialised || views.HasView(view) ? views : null;
+    }
+
+    /// <summary>Shows a screen (through <see cref="ShowView"/>, else the view manager once it is set up); the follow-up is sent either way.</summary>
+    public void Show(string view, string? followUp = null)
+    {
+        if (ShowView is { } show) { show(view, followUp); return; }
+        if (Views(view) is { } views)
+        {
+            if (followUp is null) views.ShowView(view);
+            else views.ShowView(view, followUp);
+            return;
+        }
+        if (followUp != null) Game.Facade?.SendNotification(followUp);
+    }
+
+    public void Hide(string view, string? followUp = null)
+    {
+        if (HideView is { } hide) { hide(view, followUp); return; }
+        if (Views(view) is { } views)
+        {
+            if (followUp is null) views.HideView(view);
+            else views.HideView(view, followUp);
+            return;
+        }
+        if (followUp != null) Game.Facade?.SendNotification(followUp);
+    }
 }

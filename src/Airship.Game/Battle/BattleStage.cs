@@ -17,6 +17,7 @@ public sealed class BattleStage : Singleton
 {
     private SceneNode? _fieldLayer;
     private SceneNode? _spriteLayer;
+    private ViewManager? _views;
 
     /// <summary>Layer 1: the background of the field; the death shakes move this node, never the sprite layer.</summary>
     public SceneNode FieldLayer
@@ -30,13 +31,24 @@ public sealed class BattleStage : Singleton
         get { Ensure(); return _spriteLayer!; }
     }
 
+    /// <summary>The layers come from the view manager once it is set up; a game without it (tests) gets its own.</summary>
     public void Ensure()
     {
         if (_spriteLayer != null && !_spriteLayer.IsDestroyed) return;
         var scene = Game.Scene;
-        _fieldLayer = scene.CreateNode("BattleField");
-        _spriteLayer = scene.CreateNode("SpriteLayer40");
-        _spriteLayer.Transform.LocalPosition = new Vector3(0f, 0f, BattleLayers.SpriteLayerDepth);
+        var views = Game.Has<ViewManager>() ? Game.Get<ViewManager>() : null;
+        if (views is { IsInitialised: true } && views.HasLayer(ViewManager.LAYER_SPRITE))
+        {
+            _views = views;
+            _spriteLayer = views.GetLayerTran(ViewManager.LAYER_SPRITE).Node;
+            _fieldLayer = views.GetLayerTran(ViewManager.LAYER_LONG).Node;
+        }
+        else
+        {
+            _fieldLayer = scene.CreateNode("BattleField");
+            _spriteLayer = scene.CreateNode("SpriteLayer40");
+            _spriteLayer.Transform.LocalPosition = new Vector3(0f, 0f, BattleLayers.SpriteLayerDepth);
+        }
         var walls = scene.CreateNode("Walls");
         scene.Collision.CreateWalls(BattleLayers.BottomWall, parent: walls);
         for (int i = 0; i < walls.ChildCount; i++) walls.GetChild(i).Layer = BattleLayers.Wall;
@@ -45,8 +57,12 @@ public sealed class BattleStage : Singleton
     }
 
     /// <summary>The death shake of the background layer; a new shake replaces a running one, which is put back first.</summary>
-    public void Shake(float strength) =>
-        FieldLayer.Transform.DoShakePosition(0.15f, new Vector3(strength, strength, 0f), 10, 45f, false, false);
+    public void Shake(float strength)
+    {
+        var s = new Vector3(strength, strength, 0f);
+        if (_views != null) _views.LayerShake(ViewManager.LAYER_LONG, 0.15f, s, 10, 45f, false);
+        else FieldLayer.Transform.DoShakePosition(0.15f, s, 10, 45f, false, false);
+    }
 
     private static void ConfigureCollision(CollisionWorld world)
     {

@@ -10,7 +10,7 @@ namespace Airship.Game.Battle;
 /// delayed follow-up on game time, after forcing full speed), "GAME_CONTINUE" resumes it with the ship protected,
 /// "GAME_RESULT" gives it up, and "GAME_MAIN" cleans up and returns to the main screen. It keeps no state of its own.
 /// </summary>
-public sealed class GameFlowCommand : Command
+public sealed class GameFlowCommand : GameCommand
 {
     public const float PassDelay = 1.5f;
     public const float ResultDelay = 1f;
@@ -21,15 +21,14 @@ public sealed class GameFlowCommand : Command
 
     public GameFlowCommand(GameContext game) => _game = game;
 
-    private GameContext Game => _game ?? throw new InvalidOperationException("the game-flow command has no game");
-
-    public override void Execute(Notification notification) => Run(Game, notification.Name, notification.Body);
+    public override void Execute(Notification notification) => Run(_game ?? Game, notification.Name, notification.Body);
 
     /// <summary>Runs the branch of <paramref name="name"/> for <paramref name="game"/>.</summary>
     public static void Run(GameContext game, string name, object? body)
     {
         var hooks = game.Get<BattleHooks>();
-        if (!game.Device.IsNetworkReachable) hooks.Show("NETWORK_VIEW");
+        if (!game.Device.IsNetworkReachable) hooks.Show(ViewNames.NETWORK_VIEW);
+        game.Get<BattleStage>().Ensure();
         switch (name)
         {
             case BattleNotes.GAME_MAIN: Main(game); break;
@@ -71,7 +70,7 @@ public sealed class GameFlowCommand : Command
             game.Get<BattleStage>().FieldLayer.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             int number = g.ActualLevel;
             if (!game.Device.IsIPhone && g.IsEvaluate == 0 && number % 10 == 1 && g.CurLevel > 4 && g.ActualLevelReject != number)
-                hooks.Show("GRADE_VIEW");
+                hooks.Show(ViewNames.GRADE_VIEW);
             if (g.CanShowADSScreenNew()) hooks.ShowInterstitial?.Invoke();
             hooks.CleanUseItem?.Invoke();
             game.Get<ReloadDataManager>().SetData();
@@ -80,15 +79,15 @@ public sealed class GameFlowCommand : Command
         {
             if (g.CurHeart == 0) g.SetCurHeartCount(1);
             game.Get<PlayerManager>().LeaderSpawn();
-            hooks.Show("BATTLE_VIEW");
+            hooks.Show(ViewNames.BATTLE_VIEW);
             game.Get<LuckyDrawManager>().InitList();
             if (game.Get<FirstNpcManager>().CanShowFirstNpc())
             {
-                hooks.Show("STORY_VIEW");
+                hooks.Show(ViewNames.STORY_VIEW);
                 Send(game, "STORY_VIEW_SHOW");
             }
         }
-        hooks.Show("MAIN_VIEW", "MAIN_INIT");
+        hooks.Show(ViewNames.MAIN_VIEW, "MAIN_INIT");
         g.ShopData?.CheckGiftLevel();
         Send(game, "MAIN_TIME_LIMIT_TIPS", true);
         Send(game, "PORPERTY_SHOW");
@@ -98,7 +97,7 @@ public sealed class GameFlowCommand : Command
         g.InitADSTimestampNew();
         if (game.Device.IsIPhone)
         {
-            hooks.Show("LEVEL_VIEW");
+            hooks.Show(ViewNames.LEVEL_VIEW);
             Send(game, "LEVEL_VIEW_SHOW");
         }
     }
@@ -126,8 +125,8 @@ public sealed class GameFlowCommand : Command
         var players = game.Get<PlayerManager>();
         players.LeaderRest();
         players.SetWeaponsShooting(true);
-        hooks.Hide("MAIN_VIEW", "MAIN_HIDE");
-        hooks.Hide("PROPERTY_VIEW");
+        hooks.Hide(ViewNames.MAIN_VIEW, "MAIN_HIDE");
+        hooks.Hide(ViewNames.PROPERTY_VIEW);
         players.LeaderScale();
         g.SetTutorial();
         g.DropItemsInLevel = 0;
@@ -183,7 +182,7 @@ public sealed class GameFlowCommand : Command
         // a pass or a give-up in the meantime has already taken the level elsewhere
         if (g.GameState != GameState.Gaming || !g.IsDie) return;
         var hooks = game.Get<BattleHooks>();
-        hooks.Show(BattleNotes.RESULT_VIEW);
+        hooks.Show(ViewNames.RESULT_VIEW);
         Send(game, ContinueOffer(game));
     }
 

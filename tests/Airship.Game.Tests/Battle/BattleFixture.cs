@@ -20,8 +20,8 @@ public sealed class BattleFixture : IDisposable
     {
         Test = new TestGame(seed);
         Game = Test.Context;
-        Game.Facade = new Facade(Game.Scene);
-        Recorder = new NoteRecorder();
+        GameFacade.Of(Game);
+        Recorder = new NoteRecorder { Frame = () => Game.Scene.Clock.FrameCount };
         Game.Facade.RegisterMediator(Recorder);
         var t = Tables;
         t.Init();

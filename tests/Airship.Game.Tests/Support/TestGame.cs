@@ -13,7 +13,10 @@ namespace Airship.Game.Tests.Support;
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int seed = 1, DateTime? localNow = null, GameOptions? options = null, bool reachable = true)
+    /// <param name="web">The web the game uses; a real client on the scene's main-thread queue by default.</param>
+    /// <param name="iPhone">What the platform query answers.</param>
+    public TestGame(int seed = 1, DateTime? localNow = null, GameOptions? options = null, bool reachable = true,
+        IWebClient? web = null, bool iPhone = false)
     {
         Folder = Path.Combine(Path.GetTempPath(), "airship-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -28,8 +31,8 @@ public sealed class TestGame : IDisposable
         Context = new GameContext(Host.Scene, new GameServices
         {
             Settings = Settings,
-            Device = new DeviceInfo(Log, Settings, GameLanguage.En, reachability: Reachability),
-            Web = new WebClient(Host.Scene),
+            Device = new DeviceInfo(Log, Settings, GameLanguage.En, reachability: Reachability, isIPhone: iPhone),
+            Web = web ?? new WebClient(Host.Scene),
             Urls = Urls,
             App = Host,
             Options = new GameOptions
