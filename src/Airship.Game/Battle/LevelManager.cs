@@ -53,6 +53,13 @@ public sealed class LevelManager : Singleton
         return _curLevel.SetLevelData(curLevel, level);
     }
 
+    /// <summary>Makes <paramref name="level"/> the current level (a prepared list) with a fresh pass latch.</summary>
+    public void UseLevel(LevelBase level)
+    {
+        _curLevel = level;
+        _passSent = false;
+    }
+
     public void Start() => _curLevel?.SetTimer();
     public float GetCurProgress() => _curLevel?.GetCurProgress() ?? 0f;
     public int GetProgress() => _curLevel?.LevelProgress ?? 0;

@@ -186,9 +186,12 @@ public sealed class RoundLevel : LevelBase
     /// Carriers drop a pickup for sure: the remembered big viruses are shuffled (the last one always stays last)
     /// and, within the drop budget, every one but the last left is marked.
     /// </summary>
-    private void MarkCarriers(List<int> remembered)
+    private void MarkCarriers(List<int> remembered) =>
+        MarkCarriers(_dataList, remembered, _game.Get<ItemDropManager>().DropItemCount(), _game.Scene.Random);
+
+    /// <summary>Marks carriers in <paramref name="list"/> among the <paramref name="remembered"/> indices, within <paramref name="budget"/>.</summary>
+    public static void MarkCarriers(List<BallVO> list, List<int> remembered, int budget, Airship.Engine.Core.IRandom random)
     {
-        var random = _game.Scene.Random;
         var shuffled = new List<int>(remembered.Count);
         while (remembered.Count > 1)
         {
@@ -197,7 +200,7 @@ public sealed class RoundLevel : LevelBase
             remembered.RemoveAt(j);
         }
         if (remembered.Count == 1) shuffled.Add(remembered[0]);
-        int budget = _game.Get<ItemDropManager>().DropItemCount();
+        remembered.Clear();
         int k = 0;
         while (k < shuffled.Count)
         {
@@ -206,9 +209,9 @@ public sealed class RoundLevel : LevelBase
             if (budget == 0) break;
             if (shuffled.Count > 0)
             {
-                var vo = _dataList[index];
+                var vo = list[index];
                 vo.HasItem = 1;
-                _dataList[index] = vo;
+                list[index] = vo;
                 budget--;
             }
             k++;
@@ -219,9 +222,10 @@ public sealed class RoundLevel : LevelBase
     /// Where a listed virus enters: a random x from the row's list on a random side; small ones on the left a little
     /// lower (9.3) than on the right (10); big ones at 10 or 10.2; the biggest always in the middle.
     /// </summary>
-    private Vector3 GetInitPos(LevelStruct level, int divideCount)
+    private Vector3 GetInitPos(LevelStruct level, int divideCount) => GetInitPos(level, divideCount, _game.Scene.Random);
+
+    public static Vector3 GetInitPos(LevelStruct level, int divideCount, Airship.Engine.Core.IRandom random)
     {
-        var random = _game.Scene.Random;
         var list = level.InitPos;
         float p = list is { Length: > 0 } ? (float)list[random.Range(0, list.Length)] : 0f;
         int r = random.Range(0, 100);
@@ -282,6 +286,40 @@ public sealed class RoundLevel : LevelBase
             });
         }
         return items.ToArray();
+    }
+
+    /// <summary>
+    /// Plays a prepared list instead of a rebuilt combination (replays, benches): the list in these rounds, under
+    /// this show bound. The target count grows as a built level's would.
+    /// </summary>
+    public void UseList(IReadOnlyList<BallVO> list, int[] rounds, int showBound, int type = 0)
+    {
+        StopTimer();
+        _dataList.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            _dataList.Add(list[i]);
+            _g.NeedHitCount += PiecesOf(list[i].DivideCount);
+            _g.HitCountHp += list[i].HitCount;
+        }
+        _rounds = ValidRounds(rounds, _dataList.Count);
+        _showBound = showBound;
+        lvType = type;
+        _levelProgress = 0;
+        _roundsIndex = 0;
+        showTips = false;
+        _listLength = _dataList.Count;
+        _curTime = TimeMax;
+        _game.Get<LevelManager>().UseLevel(this);
+    }
+
+    /// <summary>A record of virus row <paramref name="venomId"/> with <paramref name="hitCount"/> hit points at <paramref name="pos"/>.</summary>
+    public BallVO Record(int venomId, float hitCount, Vector3 pos)
+    {
+        var vo = FromRow(_game.Get<JsonTableManager>().GetVenom(venomId), venomId);
+        vo.HitCount = hitCount;
+        vo.InitPos = pos;
+        return vo;
     }
 
     // ---------------- spawning ----------------
