@@ -10,6 +10,7 @@ public static class VirusFixture
     /// <summary>A spawned virus (passes the top wall on its way in) of row <paramref name="id"/>.</summary>
     public static VenomCommon Spawn(BattleFixture f, int id, float hp, Vector2 at)
     {
+        if (f.Levels.CurrentLevel is null) f.Levels.UseLevel(f.Round);
         var v = f.Round.GetBall(LevelManager.GetVenomPath(f.Game, 0))!;
         v.Spawn(f.Round.Record(id, hp, new Vector3(at, 0f)));
         return v;
@@ -18,6 +19,7 @@ public static class VirusFixture
     /// <summary>A split child (bounces off the top wall once) of row <paramref name="id"/>.</summary>
     public static VenomCommon Child(BattleFixture f, int id, float hp, Vector2 at, int dir = 1)
     {
+        if (f.Levels.CurrentLevel is null) f.Levels.UseLevel(f.Round);
         var v = f.Round.GetBall(LevelManager.GetVenomPath(f.Game, 0))!;
         var vo = f.Round.Record(id, hp, new Vector3(at, 0f));
         vo.Dir = dir;
