@@ -9,7 +9,10 @@ public static class BattleLayers
     public const int Wall = 11;
     public const int Item = 12;
 
-    public const int VenomMask = 1 << Venom;
+    /// <summary>Obstacle viruses: the only viruses other viruses bounce off (common viruses pass through each other).</summary>
+    public const int VenomObstacle = 13;
+
+    public const int VenomMask = (1 << Venom) | (1 << VenomObstacle);
 
     /// <summary>The sprite layer's depth: every battle object lives under the node at this z.</summary>
     public const int SpriteLayerDepth = 40;

@@ -3,7 +3,6 @@ using Airship.Engine;
 using Airship.Engine.Collision;
 using Airship.Engine.Tweening;
 using Airship.Game.App;
-using Airship.Game.Battle.Viruses;
 
 namespace Airship.Game.Battle;
 
@@ -11,7 +10,7 @@ namespace Airship.Game.Battle;
 /// The battle's place in the scene, made once per game on first use: the background layer (which the death shakes
 /// move), the sprite layer at depth 40 beside it (ship, bullets, viruses, coins), the four walls and the collision
 /// rules: bullets meet viruses, viruses meet the ship and the walls, and two viruses make a solid contact only when
-/// one of them is an obstacle.
+/// one of them is an obstacle (obstacles sit on their own layer).
 /// </summary>
 public sealed class BattleStage : Singleton
 {
@@ -66,18 +65,21 @@ public sealed class BattleStage : Singleton
 
     private static void ConfigureCollision(CollisionWorld world)
     {
-        int[] layers = { BattleLayers.Venom, BattleLayers.PlayerBullet, BattleLayers.Player, BattleLayers.Wall, BattleLayers.Item };
+        int[] layers = { BattleLayers.Venom, BattleLayers.VenomObstacle, BattleLayers.PlayerBullet, BattleLayers.Player, BattleLayers.Wall, BattleLayers.Item };
         for (int a = 0; a < layers.Length; a++)
             for (int b = 0; b < layers.Length; b++)
                 world.SetLayerCollision(layers[a], layers[b], false);
-        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.Venom, true);
-        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.PlayerBullet, true);
-        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.Player, true);
-        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.Wall, true);
+        // two common viruses never meet: only an obstacle makes a virus pair
+        world.SetLayerCollision(BattleLayers.Venom, BattleLayers.VenomObstacle, true);
+        world.SetLayerCollision(BattleLayers.VenomObstacle, BattleLayers.VenomObstacle, true);
+        for (int i = 0; i < 2; i++)
+        {
+            int venom = i == 0 ? BattleLayers.Venom : BattleLayers.VenomObstacle;
+            world.SetLayerCollision(venom, BattleLayers.PlayerBullet, true);
+            world.SetLayerCollision(venom, BattleLayers.Player, true);
+            world.SetLayerCollision(venom, BattleLayers.Wall, true);
+        }
         world.SetLayerCollision(BattleLayers.Item, BattleLayers.Wall, true);
         world.SetLayerCollision(BattleLayers.Item, BattleLayers.Player, true);
-        world.SolidPairFilter = static (a, b) => IsObstacle(a) || IsObstacle(b);
     }
-
-    private static bool IsObstacle(Collider c) => c.Node?.GetComponent<VenomCommon>() is { IsObstacle: true };
 }

@@ -16,13 +16,14 @@ namespace Airship.Game.Tests.Battle;
 /// </summary>
 public sealed class BattleFixture : IDisposable
 {
-    public BattleFixture(int seed = 1, int count = 10, string power = "5")
+    /// <param name="record">Records the notifications (the recorder's own list grows as it hears them).</param>
+    public BattleFixture(int seed = 1, int count = 10, string power = "5", bool record = true)
     {
         Test = new TestGame(seed);
         Game = Test.Context;
         GameFacade.Of(Game);
         Recorder = new NoteRecorder { Frame = () => Game.Scene.Clock.FrameCount };
-        Game.Facade.RegisterMediator(Recorder);
+        if (record) Game.Facade.RegisterMediator(Recorder);
         var t = Tables;
         t.Init();
         t.FireSpeedJson[0].Count = count;

@@ -91,7 +91,7 @@ public class VenomCommon : BarrierBase
     private Action? _copyCallBack;
     private TweenRunner _tweens = null!;
 
-    /// <summary>The kind's obstacle flag: a solid body other viruses bounce off.</summary>
+    /// <summary>The kind's obstacle flag: a solid body other viruses bounce off (its node sits on the obstacle layer).</summary>
     public virtual bool IsObstacle => false;
 
     public bool GetIsPause() => _isPaused;
@@ -122,6 +122,7 @@ public class VenomCommon : BarrierBase
         _parentTran = Node.Find("Parent");
         _textMeshSp = _parentTran?.Find("HitText")?.GetComponent<TextMesh>();
         _circleCollider2D = Node.GetComponent<CircleCollider>();
+        if (IsObstacle) Node.Layer = BattleLayers.VenomObstacle;
         CollectTinted();
         _onExpand = OnExpandEvent;
         _expandDone = OnExpandDone;
