@@ -3,8 +3,8 @@ using Airship.Engine;
 namespace Airship.Game.App;
 
 /// <summary>
-/// Puts a game into a scene: the game context, its facade, the frame's templates and scene objects, and the
-/// start-up object, whose routine begins on the next step. The desktop program and the tests start the game here.
+/// Puts a game into a scene: the game context, its facade, the frame's templates and scene objects, the developer
+/// log overlay when the developer switch is on, and the start-up object, whose routine begins on the next step. The desktop program and the tests start the game here.
 /// </summary>
 public sealed class GameBootstrap
 {
@@ -39,6 +39,7 @@ public sealed class GameBootstrap
         FramePrefabs.Register(game.Scene.Prefabs);
         FramePrefabs.BuildScene(game.Scene);
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;
+        if (game.Options.Developer) game.Scene.CreateNode(DebugManager.NodeName).AddComponent<DebugManager>();
         var node = game.Scene.CreateNode(GameManagerName);
         var manager = node.AddComponent<GameManager>();
         if (steps != null) manager.Steps = steps;

@@ -1,11 +1,13 @@
 using Airship.Engine.Core;
+using Airship.Game.Data;
 
 namespace Airship.Game.App;
 
 /// <summary>
 /// What the start-up sequence asks of the player state, the balance tables, the developer test data, the analytics
-/// and the effects, in the order <see cref="GameManager"/> calls it. This base only logs each step once as not
-/// wired yet and answers with the stored defaults (music on, no tutorial pending); the game's pieces override it.
+/// and the effects, in the order <see cref="GameManager"/> calls it. This base loads the balance tables; every
+/// other step it only logs once as not wired yet, answering with the stored defaults (music on, no tutorial
+/// pending), until the game's pieces override it.
 /// </summary>
 public class StartupSteps
 {
@@ -23,7 +25,7 @@ public class StartupSteps
     public virtual void InitAnalytics() => NotWired(nameof(InitAnalytics));
 
     /// <summary>Step 2: every balance table, the weapon table by <paramref name="weaponJsonId"/> (a missing variant falls back to 2).</summary>
-    public virtual void InitTables(int weaponJsonId) => NotWired(nameof(InitTables));
+    public virtual void InitTables(int weaponJsonId) => Game.Get<JsonTableManager>().Init(weaponJsonId);
 
     /// <summary>Step 2: the stored player state and the data file.</summary>
     public virtual void InitPlayerPrefs() => NotWired(nameof(InitPlayerPrefs));
@@ -53,7 +55,7 @@ public class StartupSteps
     public virtual bool IsMusicOn => true;
 
     /// <summary>Step 3, with the developer switch: the test tables.</summary>
-    public virtual void InitTestTables() => NotWired(nameof(InitTestTables));
+    public virtual void InitTestTables() => Game.Get<JsonTableManager>().InitTest();
 
     /// <summary>Whether the new-player tutorial is still pending.</summary>
     public virtual bool IsTutorialNew() => false;

@@ -104,6 +104,28 @@ public class GameManagerTests
     }
 
     [Theory]
+    [InlineData("3|2.5", 3, false)]
+    [InlineData("4", 2, true)]
+    [InlineData("-1|1.2", 2, true)]
+    public void The_tables_load_the_remote_weapon_variant_or_fall_back_to_2(string body, int loaded, bool fellBack)
+    {
+        using var server = new LocalHttpServer().Answer("/values", 200, body);
+        using var test = new TestGame(options: new GameOptions { RemoteValuesUrl = server.Url("/values") });
+        var boot = GameBootstrap.Start(test.Context);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (boot.Manager.Phase != StartupPhase.Done && DateTime.UtcNow < deadline)
+        {
+            test.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(StartupPhase.Done, boot.Manager.Phase);
+        Assert.Equal(loaded, test.Context.Get<Airship.Game.Data.JsonTableManager>().WeaponVariant);
+        Assert.Equal(fellBack, test.Logged("Weapon2"));
+        Assert.Equal("Max", test.Context.Texts.MAX);
+        Assert.NotNull(test.Context.Language);
+    }
+
+    [Theory]
     [InlineData(0, true, false)]
     [InlineData(1, false, true)]
     [InlineData(2, false, true)]
