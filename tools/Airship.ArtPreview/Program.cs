@@ -63,6 +63,8 @@ internal static class Program
         }
         PngWriter.Write(Path.Combine(folder, "scene_viruses.png"), Scenes.Viruses(art, textures));
         PngWriter.Write(Path.Combine(folder, "scene_backgrounds.png"), Scenes.Backgrounds(art, textures));
+        PngWriter.Write(Path.Combine(folder, "scene_battle.png"), Scenes.Battle(art, textures));
+        PngWriter.Write(Path.Combine(folder, "scene_panel.png"), Scenes.Panel(art, textures));
         foreach (var clip in GameSounds.Build())
         {
             WavWriter.Write(Path.Combine(folder, clip.Name + ".wav"), clip);

@@ -17,8 +17,6 @@ internal static class ArtKit
 
     public static Color Grey(float v, float a = 1f) => new(v, v, v, a);
 
-    public static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
-
     /// <summary>A darker shade of the colour (t = 0 unchanged, 1 black), alpha kept.</summary>
     public static Color Shade(Color c, float t) => new(c.R * (1 - t), c.G * (1 - t), c.B * (1 - t), c.A);
 
@@ -211,75 +209,6 @@ internal static class ArtKit
             Brush.Linear(new Vector2(0, cy - ry), new Vector2(0, cy + ry), new Color(1, 1, 1, alpha), new Color(1, 1, 1, 0f)), 1.5f));
     }
 
-    /// <summary>A soft dark copy of the silhouette offset below it (a drop shadow), kept under the art.</summary>
-    public static void DropShadow(ImageBuffer img, int dx, int dy, int blur, float alpha)
-    {
-        var under = new ImageBuffer(img.Width, img.Height);
-        new Painter(under).Shadow(img, dx, dy, blur, new Color(0.05f, 0.03f, 0.12f, alpha));
-        new Painter(under).Blit(img, 0, 0);
-        Buffer.BlockCopy(under.Pixels, 0, img.Pixels, 0, under.Pixels.Length);
-    }
-
-    /// <summary>Multiplies every pixel's colour by <paramref name="tint"/> (alpha too).</summary>
-    public static void Multiply(ImageBuffer img, Color tint)
-    {
-        var px = img.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = ToByte(px[i] / 255f * tint.R);
-            px[i + 1] = ToByte(px[i + 1] / 255f * tint.G);
-            px[i + 2] = ToByte(px[i + 2] / 255f * tint.B);
-            px[i + 3] = ToByte(px[i + 3] / 255f * tint.A);
-        }
-    }
-
-    /// <summary>A copy of the image rotated by <paramref name="degrees"/> about its centre (bilinear).</summary>
-    public static ImageBuffer Rotated(ImageBuffer src, float degrees)
-    {
-        var dst = new ImageBuffer(src.Width, src.Height);
-        float rad = degrees * MathF.PI / 180f;
-        float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
-        float cx = src.Width / 2f, cy = src.Height / 2f;
-        var s = src.Pixels;
-        var d = dst.Pixels;
-        for (int y = 0; y < dst.Height; y++)
-        {
-            for (int x = 0; x < dst.Width; x++)
-            {
-                float rx = x + 0.5f - cx, ry = y + 0.5f - cy;
-                float sx = cos * rx + sin * ry + cx - 0.5f;
-                float sy = -sin * rx + cos * ry + cy - 0.5f;
-                int x0 = (int)MathF.Floor(sx), y0 = (int)MathF.Floor(sy);
-                float fx = sx - x0, fy = sy - y0;
-                // premultiplied bilinear so clear pixels do not darken the rim
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int k = 0; k < 4; k++)
-                {
-                    int xx = x0 + (k & 1), yy = y0 + (k >> 1);
-                    if ((uint)xx >= (uint)src.Width || (uint)yy >= (uint)src.Height) continue;
-                    float wgt = ((k & 1) == 1 ? fx : 1 - fx) * ((k >> 1) == 1 ? fy : 1 - fy);
-                    int i = (yy * src.Width + xx) * 4;
-                    float pa = s[i + 3] / 255f * wgt;
-                    r += s[i] / 255f * pa; g += s[i + 1] / 255f * pa; b += s[i + 2] / 255f * pa; a += pa;
-                }
-                int o = (y * dst.Width + x) * 4;
-                if (a <= 1e-5f) continue;
-                d[o] = ToByte(r / a); d[o + 1] = ToByte(g / a); d[o + 2] = ToByte(b / a); d[o + 3] = ToByte(a);
-            }
-        }
-        return dst;
-    }
-
-    /// <summary>A copy mirrored left to right.</summary>
-    public static ImageBuffer MirrorX(ImageBuffer src)
-    {
-        var dst = new ImageBuffer(src.Width, src.Height);
-        for (int y = 0; y < src.Height; y++)
-            for (int x = 0; x < src.Width; x++)
-                Buffer.BlockCopy(src.Pixels, (y * src.Width + x) * 4, dst.Pixels, (y * src.Width + src.Width - 1 - x) * 4, 4);
-        return dst;
-    }
-
     // ---------------- paths ----------------
 
     /// <summary>Points along an elliptical arc, angles in degrees (0 right, 90 down, as the image's y runs).</summary>
@@ -403,14 +332,6 @@ internal static class ArtKit
         var r = new Vector2[pts.Length];
         for (int i = 0; i < pts.Length; i++) r[i] = Turn(pts[i], c, deg);
         return r;
-    }
-
-    /// <summary>Whether any pixel is at least partly opaque.</summary>
-    public static bool HasInk(ImageBuffer img)
-    {
-        var px = img.Pixels;
-        for (int i = 3; i < px.Length; i += 4) if (px[i] > 0) return true;
-        return false;
     }
 
     internal static byte ToByte(float v) => v <= 0f || float.IsNaN(v) ? (byte)0 : v >= 1f ? (byte)255 : (byte)(v * 255f + 0.5f);

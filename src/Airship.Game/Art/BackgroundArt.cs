@@ -17,15 +17,15 @@ internal static class BackgroundArt
 
     private readonly record struct Palette(Color Edge, Color Middle, Color AccentA, Color AccentB, Color Planet, bool Ringed);
 
-    private static readonly Palette[] Palettes =
+    private static Palette PaletteOf(int number) => number switch
     {
-        new(ArtKit.Rgb(22, 14, 44), ArtKit.Rgb(74, 40, 128), ArtKit.Rgb(210, 80, 210), ArtKit.Rgb(80, 120, 255), ArtKit.Rgb(255, 150, 120), true),
-        new(ArtKit.Rgb(6, 40, 74), ArtKit.Rgb(22, 104, 164), ArtKit.Rgb(40, 200, 255), ArtKit.Rgb(40, 220, 180), ArtKit.Rgb(255, 210, 120), false),
-        new(ArtKit.Rgb(70, 18, 30), ArtKit.Rgb(150, 50, 56), ArtKit.Rgb(255, 140, 60), ArtKit.Rgb(255, 80, 130), ArtKit.Rgb(120, 200, 255), true),
-        new(ArtKit.Rgb(8, 38, 50), ArtKit.Rgb(20, 110, 112), ArtKit.Rgb(80, 255, 200), ArtKit.Rgb(60, 160, 255), ArtKit.Rgb(255, 170, 220), false),
-        new(ArtKit.Rgb(36, 10, 52), ArtKit.Rgb(118, 30, 112), ArtKit.Rgb(255, 90, 200), ArtKit.Rgb(150, 90, 255), ArtKit.Rgb(120, 255, 200), true),
-        new(ArtKit.Rgb(6, 30, 36), ArtKit.Rgb(28, 92, 74), ArtKit.Rgb(120, 255, 160), ArtKit.Rgb(80, 200, 255), ArtKit.Rgb(255, 230, 140), false),
-        new(ArtKit.Rgb(40, 22, 26), ArtKit.Rgb(140, 76, 44), ArtKit.Rgb(255, 190, 80), ArtKit.Rgb(255, 110, 80), ArtKit.Rgb(150, 130, 255), true),
+        1 => new(ArtKit.Rgb(22, 14, 44), ArtKit.Rgb(74, 40, 128), ArtKit.Rgb(210, 80, 210), ArtKit.Rgb(80, 120, 255), ArtKit.Rgb(255, 150, 120), true),
+        2 => new(ArtKit.Rgb(6, 40, 74), ArtKit.Rgb(22, 104, 164), ArtKit.Rgb(40, 200, 255), ArtKit.Rgb(40, 220, 180), ArtKit.Rgb(255, 210, 120), false),
+        3 => new(ArtKit.Rgb(70, 18, 30), ArtKit.Rgb(150, 50, 56), ArtKit.Rgb(255, 140, 60), ArtKit.Rgb(255, 80, 130), ArtKit.Rgb(120, 200, 255), true),
+        4 => new(ArtKit.Rgb(8, 38, 50), ArtKit.Rgb(20, 110, 112), ArtKit.Rgb(80, 255, 200), ArtKit.Rgb(60, 160, 255), ArtKit.Rgb(255, 170, 220), false),
+        5 => new(ArtKit.Rgb(36, 10, 52), ArtKit.Rgb(118, 30, 112), ArtKit.Rgb(255, 90, 200), ArtKit.Rgb(150, 90, 255), ArtKit.Rgb(120, 255, 200), true),
+        6 => new(ArtKit.Rgb(6, 30, 36), ArtKit.Rgb(28, 92, 74), ArtKit.Rgb(120, 255, 160), ArtKit.Rgb(80, 200, 255), ArtKit.Rgb(255, 230, 140), false),
+        _ => new(ArtKit.Rgb(40, 22, 26), ArtKit.Rgb(140, 76, 44), ArtKit.Rgb(255, 190, 80), ArtKit.Rgb(255, 110, 80), ArtKit.Rgb(150, 130, 255), true),
     };
 
     public static void Describe(List<ArtSheet> sheets)
@@ -44,7 +44,7 @@ internal static class BackgroundArt
 
     private static ImageBuffer Background(int number)
     {
-        var pal = Palettes[number - 1];
+        var pal = PaletteOf(number);
         var img = new ImageBuffer(Width, Height);
         uint seed = 0x9E3779B9u * (uint)number;
         Gradient(img, pal.Edge, pal.Middle, periodic: true, seed);
@@ -82,10 +82,12 @@ internal static class BackgroundArt
         // placed clear of the top and bottom edges so they never need wrapping
         float x = (number & 1) == 0 ? Width * 0.78f : Width * 0.22f;
         float y = Height * (0.25f + 0.08f * (number % 3));
-        float r = 54f + 8f * (number % 4);
-        Planet(p, x, y, r, pal.Planet, pal.Ringed);
+        float r = 34f + 6f * (number % 4);
+        // muted towards the sky so the planets stay behind the play
+        var hue = Color.Lerp(pal.Planet, pal.Middle, 0.45f);
+        Planet(p, x, y, r, hue, pal.Ringed);
         float x2 = Width - x + rng.Range(-40, 40), y2 = Height * 0.72f + rng.Range(-40, 40);
-        Planet(p, x2, y2, r * 0.38f, pal.AccentA, false);
+        Planet(p, x2, y2, r * 0.42f, Color.Lerp(pal.AccentA, pal.Middle, 0.45f), false);
     }
 
     private static void Planet(Painter p, float x, float y, float r, Color hue, bool ringed)
