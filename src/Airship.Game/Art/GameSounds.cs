@@ -50,6 +50,15 @@ public static class GameSounds
         return clips;
     }
 
+    /// <summary>Synthesises every clip into the mixer; returns how many it took (a name it holds already keeps its clip).</summary>
+    public static int AddAll(AudioMixer mixer, int sampleRate = ClipSynth.DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
+        int added = 0;
+        foreach (var clip in Build(sampleRate)) if (mixer.AddClip(clip)) added++;
+        return added;
+    }
+
     /// <summary>One clip by name, or null for a name that is not one of the game's sounds.</summary>
     public static AudioClip? Make(string name, int sampleRate = ClipSynth.DefaultSampleRate)
     {

@@ -43,19 +43,16 @@ internal static class IconArt
             case Symbol.FirePower:
             {
                 // a fat bullet bursting with power
-                p.FillPolygon(Scale(ArtKit.Star(64, 60, 54, 36, 10), s), ArtKit.Rgb(255, 190, 50));
-                p.FillRoundedRect(S(48), S(28), S(32), S(76), S(16), ArtKit.Vertical(S(28), S(104), ArtKit.Rgb(255, 110, 90), ArtKit.Rgb(200, 30, 50)));
-                p.FillRoundedRect(S(44), S(88), S(40), S(16), S(5), ArtKit.Rgb(255, 210, 80));
+                p.FillPolygon(Scale(ArtKit.Star(64, 62, 56, 38, 10), s), ArtKit.Rgb(255, 190, 50));
+                Bullet(p, s, 64, 18, 34, 92, ArtKit.Rgb(255, 110, 90), ArtKit.Rgb(200, 30, 50));
                 break;
             }
             case Symbol.FireRate:
             {
                 for (int i = 0; i < 3; i++)
-                {
-                    float x = 34 + i * 30;
-                    p.FillRoundedRect(S(x - 10), S(24 + Math.Abs(i - 1) * 14), S(20), S(58), S(10), ArtKit.Vertical(S(24), S(96), ArtKit.Rgb(255, 240, 150), ArtKit.Rgb(255, 150, 30)));
-                }
-                p.FillPolygon(new[] { V(20, 112), V(64, 88), V(108, 112), V(108, 100), V(64, 76), V(20, 100) }, ArtKit.Rgb(80, 200, 255));
+                    Bullet(p, s, 34 + i * 30, 18 + Math.Abs(i - 1) * 12, 20, 62, ArtKit.Rgb(255, 240, 150), ArtKit.Rgb(255, 150, 30));
+                var blue = ArtKit.Rgb(80, 200, 255);
+                p.FillPolygon(new[] { V(20, 102), V(64, 80), V(108, 102), V(108, 114), V(64, 92), V(20, 114) }, blue);
                 break;
             }
             case Symbol.WeakenVirus:
@@ -461,6 +458,18 @@ internal static class IconArt
     // ---------------- pieces ----------------
 
     private static Vector2[] Scale(Vector2[] pts, float s) => ArtKit.Place(pts, 0, 0, s);
+
+    /// <summary>A bullet standing up: a pointed head on a body, a brass case below.</summary>
+    private static void Bullet(Painter p, float s, float cx, float top, float w, float h, Color light, Color dark)
+    {
+        float x0 = (cx - w / 2) * s, x1 = (cx + w / 2) * s;
+        var body = Brush.Linear(new Vector2(x0, 0), new Vector2(x1, 0), light, dark);
+        float caseTop = top + h * 0.72f;
+        p.FillPolygon(ArtKit.Join(ArtKit.Arc(cx * s, (top + w * 0.9f) * s, w / 2 * s, w * 0.9f * s, 180f, 360f, 16),
+            new[] { new Vector2(x1, caseTop * s), new Vector2(x0, caseTop * s) }), body);
+        p.FillRoundedRect(x0 - w * 0.06f * s, caseTop * s, w * 1.12f * s, h * 0.28f * s, w * 0.12f * s,
+            Brush.Linear(new Vector2(x0, 0), new Vector2(x1, 0), ArtKit.Rgb(255, 230, 140), ArtKit.Rgb(210, 140, 40)));
+    }
 
     public static void Coin(Painter p, float s, float cx, float cy, float r)
     {

@@ -57,6 +57,15 @@ public sealed class GameSoundsTests
     public void An_unknown_name_gives_no_clip() => Assert.Null(GameSounds.Make("nope"));
 
     [Fact]
+    public void AddAll_fills_a_mixer_once()
+    {
+        using var mixer = new AudioMixer(new Airship.Engine.Scene());
+        Assert.Equal(17, GameSounds.AddAll(mixer));
+        Assert.Equal(0, GameSounds.AddAll(mixer));
+        foreach (var name in GameSounds.Names()) Assert.True(mixer.HasClip(name), name);
+    }
+
+    [Fact]
     public void The_music_loops_without_a_jump_at_the_seam()
     {
         var clip = GameSounds.Make(GameSounds.Bgm)!;
