@@ -50,16 +50,16 @@ public sealed class DrawList
         return ClipCount++;
     }
 
-    public void Sort() => Commands.Sort(default(DrawOrderComparer));
+    // made once: sorting through an IComparer boxes it and wraps it in a new delegate on every call
+    private readonly Comparison<DrawCommand> _drawOrder = CompareDrawOrder;
 
-    private readonly struct DrawOrderComparer : IComparer<DrawCommand>
+    public void Sort() => Commands.Sort(_drawOrder);
+
+    private static int CompareDrawOrder(DrawCommand a, DrawCommand b)
     {
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (a.Order != b.Order) return a.Order < b.Order ? -1 : 1;
+        if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
+        return a.Sequence.CompareTo(b.Sequence);
     }
 
     /// <summary>Adds a quad placed by a world-space pivot point, size in world units and world z rotation.</summary>
