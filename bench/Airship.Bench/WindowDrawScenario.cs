@@ -194,8 +194,13 @@ public sealed class WindowDrawScenario : IBenchScenario
             var target = _host.FrameTarget;
             BeginTextureMode(target);
             ClearBackground(new RColor(0, 0, 0, 255));
+            // the renderer's blend state, so the two differ only in what the engine adds
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+                Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            BeginBlendMode(BlendMode.CustomSeparate);
             for (int i = 0; i < _textures.Length; i++)
                 DrawTexturePro(_textures[i], _sources[i], _dests[i], _origins[i], _rotations[i], _colors[i]);
+            EndBlendMode();
             EndTextureMode();
             BeginDrawing();
             ClearBackground(new RColor(0, 0, 0, 255));

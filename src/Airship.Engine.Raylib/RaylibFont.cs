@@ -90,8 +90,12 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         {
             font = LoadFontEx(path, baseSize, wanted, wanted.Length);
             // Raylib hands back its built-in font when it cannot read the file
-            if (!IsFontValid(font) || font.Texture.Id == GetFontDefault().Texture.Id || font.GlyphCount == 0)
+            bool builtIn = font.Texture.Id == GetFontDefault().Texture.Id;
+            if (!IsFontValid(font) || builtIn || font.GlyphCount == 0)
+            {
                 problem = "Raylib could not read it";
+                if (!builtIn && font.Texture.Id != 0) UnloadFont(font);
+            }
         }
         if (problem is not null)
         {

@@ -110,6 +110,8 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
     public void Run(int maxFrames = 0, string? screenshotPath = null)
     {
         CheckOpen();
+        if (screenshotPath != null && maxFrames <= 0)
+            throw new ArgumentException("a screenshot of the last frame needs a frame count", nameof(maxFrames));
         long end = maxFrames > 0 ? FramesDrawn + maxFrames : long.MaxValue;
         while (!QuitRequested)
         {
