@@ -1,29 +1,91 @@
 using System.Numerics;
 using Airship.Engine.Rendering;
 using Airship.Game.App;
+using Airship.Game.Art;
 
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// The battle's sprites, painted once per game on first use at the reference resolution (100 pixels per unit):
-/// the airship, its gun and flame, the shield, bullets in their four states, the virus body, spike ring, inner
-/// ring and face (body and rings are drawn in greys so that the hit-point colour can tint them), the coin and the
-/// hit-point characters.
+/// The battle's sprites by the names of <see cref="BattleSprites"/>. They come from the game's art atlases
+/// (<see cref="ArtNames"/>) once those are registered with the atlas registry; a game without them (tests, the
+/// bench) paints a small set of its own on first use, at the reference resolution (100 pixels per unit). Virus
+/// bodies and rings are light greys either way, so the hit-point colour can tint them.
 /// </summary>
 public sealed class BattleArt : Singleton
 {
     private SpriteAtlas? _atlas;
+    private Func<char, Sprite?>? _glyph;
 
+    /// <summary>The painted stand-in atlas (made on first use).</summary>
     public SpriteAtlas Atlas => _atlas ??= Build();
 
-    /// <summary>The sprite, or null (logged once) when the atlas has none by that name.</summary>
-    public Sprite? Get(string name) => Atlas.Get(name);
+    /// <summary>Whether the game's art atlases are registered (the battle then draws with them).</summary>
+    public bool UsesGameArt
+    {
+        get
+        {
+            if (!Game.Has<AtlasRegistry>()) return false;
+            var registry = Game.Get<AtlasRegistry>();
+            return registry.Has(ArtNames.Atlases.Battle) && registry.Has(ArtNames.Atlases.Venom);
+        }
+    }
+
+    /// <summary>Registers every atlas of <paramref name="art"/> with the game's atlas registry.</summary>
+    public static void Register(GameContext game, GameArt art)
+    {
+        var registry = game.Get<AtlasRegistry>();
+        foreach (var pair in art.Atlases) registry.Register(pair.Key, pair.Value);
+    }
+
+    /// <summary>The sprite, or null (logged once) when there is none by that name.</summary>
+    public Sprite? Get(string name)
+    {
+        if (UsesGameArt && ArtKey(name) is ({ } atlas, { } sprite))
+            return Game.Get<AtlasRegistry>().GetSprite(atlas, sprite);
+        return Atlas.Get(name);
+    }
+
+    /// <summary>The body of virus kind <paramref name="kind"/> (one body for every kind in the stand-in art).</summary>
+    public Sprite? VirusBody(int kind) =>
+        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, ArtNames.Venom.BodyOf(kind)) : Atlas.Get(BattleSprites.VirusBody);
+
+    public Sprite? VirusFace(int kind) =>
+        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, ArtNames.Venom.FaceOf(kind)) : Atlas.Get(BattleSprites.VirusFace);
+
+    /// <summary>The hit-point character lookup the labels use (no string is built per call).</summary>
+    public Func<char, Sprite?> GlyphLookup => _glyph ??= Glyph;
 
     public Sprite? Glyph(char c)
     {
+        if (UsesGameArt)
+        {
+            var name = ArtNames.HitText.NameOf(c);
+            if (name is null) return null;
+            return Game.Get<AtlasRegistry>().GetAtlas(ArtNames.HitText.Atlas) is { } venom && venom.TryGet(name, out var g) ? g : null;
+        }
         var atlas = Atlas;
         return atlas.TryGet(GlyphName(c), out var s) ? s : null;
     }
+
+    private static (string? Atlas, string? Sprite) ArtKey(string name) => name switch
+    {
+        BattleSprites.Ship => (ArtNames.Ship.Atlas, ArtNames.Ship.Hull),
+        BattleSprites.ShipVip => (ArtNames.Ship.Atlas, ArtNames.Ship.HullVip),
+        BattleSprites.ShipGun => (ArtNames.Ship.Atlas, ArtNames.Ship.Gun),
+        BattleSprites.ShipFire => (ArtNames.Ship.Atlas, ArtNames.Ship.Muzzle),
+        BattleSprites.ShipFlame => (ArtNames.Ship.Atlas, ArtNames.Ship.Flame),
+        BattleSprites.Shield => (ArtNames.Ship.Atlas, ArtNames.Ship.Shield),
+        BattleSprites.CoinMark => (ArtNames.Pickups.Atlas, ArtNames.Pickups.Coin),
+        BattleSprites.BulletMain => (ArtNames.Bullets.Atlas, ArtNames.Bullets.Main),
+        BattleSprites.BulletEnhanced => (ArtNames.Bullets.Atlas, ArtNames.Bullets.MainEnhanced),
+        BattleSprites.BulletCoin => (ArtNames.Bullets.Atlas, ArtNames.Bullets.MainCoin),
+        BattleSprites.BulletEnhancedCoin => (ArtNames.Bullets.Atlas, ArtNames.Bullets.MainEnhancedCoin),
+        BattleSprites.VirusBody => (ArtNames.Venom.Atlas, ArtNames.Venom.BodyCommon),
+        BattleSprites.VirusRing => (ArtNames.Venom.Atlas, ArtNames.Venom.Ring),
+        BattleSprites.VirusFace => (ArtNames.Venom.Atlas, ArtNames.Venom.FaceCommon),
+        BattleSprites.Coin => (ArtNames.Pickups.Atlas, ArtNames.Pickups.Coin),
+        _ => (null, null),
+    };
 
     private static string GlyphName(char c) => c switch
     {
@@ -41,6 +103,8 @@ public sealed class BattleArt : Singleton
     {
         var b = new AtlasBuilder(BattleSprites.AtlasName, Game.Log);
         b.Add(BattleSprites.Ship, PaintShip());
+        b.Add(BattleSprites.ShipVip, PaintShip());
+        b.Add(BattleSprites.ShipFlame, PaintFire(), new Vector2(0.5f, 1f));
         b.Add(BattleSprites.ShipGun, PaintGun());
         b.Add(BattleSprites.ShipFire, PaintFire(), new Vector2(0.5f, 0f));
         b.Add(BattleSprites.Shield, PaintShield());
@@ -50,7 +114,6 @@ public sealed class BattleArt : Singleton
         b.Add(BattleSprites.BulletCoin, PaintBullet(new Color(1f, 0.97f, 0.6f), new Color(0.95f, 0.7f, 0.1f)));
         b.Add(BattleSprites.BulletEnhancedCoin, PaintBullet(new Color(1f, 0.9f, 0.4f), new Color(1f, 0.45f, 0.05f)));
         b.Add(BattleSprites.VirusBody, PaintVirusBody());
-        b.Add(BattleSprites.VirusSpikes, PaintSpikes());
         b.Add(BattleSprites.VirusRing, PaintRing());
         b.Add(BattleSprites.VirusFace, PaintFace());
         b.Add(BattleSprites.Coin, PaintCoin(50));
@@ -139,23 +202,23 @@ public sealed class BattleArt : Singleton
     // ---------------- viruses ----------------
 
     // Body and rings are painted in light greys: the sprite renderer's colour is the hit-point colour.
+    // the round body (radius 58 px: the collider's 0.58 units at scale 1) with its spikes around it
     private static ImageBuffer PaintVirusBody()
-    {
-        var img = new ImageBuffer(120, 120);
-        var p = new Painter(img);
-        p.FillCircle(60, 60, 58, new Color(0.42f, 0.42f, 0.42f));
-        p.FillCircle(60, 60, 54, Brush.Radial(new Vector2(44, 42), 80, Color.White, new Color(0.62f, 0.62f, 0.62f)));
-        // a few darker spots on the skin
-        p.FillCircle(86, 40, 7, new Color(0.55f, 0.55f, 0.55f, 0.7f));
-        p.FillCircle(34, 84, 6, new Color(0.55f, 0.55f, 0.55f, 0.7f));
-        p.FillCircle(88, 86, 5, new Color(0.55f, 0.55f, 0.55f, 0.7f));
-        return img;
-    }
-
-    private static ImageBuffer PaintSpikes()
     {
         var img = new ImageBuffer(160, 160);
         var p = new Painter(img);
+        PaintSpikes(p);
+        p.FillCircle(80, 80, 58, new Color(0.42f, 0.42f, 0.42f));
+        p.FillCircle(80, 80, 54, Brush.Radial(new Vector2(64, 62), 80, Color.White, new Color(0.62f, 0.62f, 0.62f)));
+        // a few darker spots on the skin
+        p.FillCircle(106, 60, 7, new Color(0.55f, 0.55f, 0.55f, 0.7f));
+        p.FillCircle(54, 104, 6, new Color(0.55f, 0.55f, 0.55f, 0.7f));
+        p.FillCircle(108, 106, 5, new Color(0.55f, 0.55f, 0.55f, 0.7f));
+        return img;
+    }
+
+    private static void PaintSpikes(Painter p)
+    {
         const int count = 10;
         Span<Vector2> tri = stackalloc Vector2[3];
         for (int i = 0; i < count; i++)
@@ -170,7 +233,6 @@ public sealed class BattleArt : Singleton
             p.FillPolygon(tri, new Color(0.5f, 0.5f, 0.5f));
             p.FillCircle(c.X + dir.X * 72, c.Y + dir.Y * 72, 6, new Color(0.85f, 0.85f, 0.85f));
         }
-        return img;
     }
 
     private static ImageBuffer PaintRing()

@@ -18,7 +18,7 @@ public static class BattlePrefabs
 
     // draw order inside the sprite layer: bullets under viruses, the ship over them, coins on top
     private const int BulletOrder = 0;
-    private const int SpikeOrder = 10, BodyOrder = 11, RingOrder = 12, FaceOrder = 13, LabelOrder = 14;
+    private const int BodyOrder = 11, RingOrder = 12, FaceOrder = 13, LabelOrder = 14;
     private const int ShipOrder = 30;
     private const int CoinOrder = 40;
 
@@ -28,8 +28,8 @@ public static class BattlePrefabs
         var prefabs = game.Scene.Prefabs;
         prefabs.Register(SmallBulletPath, (scene, parent) => BuildSmallBullet(game, scene, parent));
         prefabs.Register(Venom0Path, (scene, parent) => BuildVenom(game, scene, parent));
-        prefabs.Register(PlayerManager.PlanePath, (scene, parent) => BuildShip(game, scene, parent));
-        prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent));
+        prefabs.Register(PlayerManager.PlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: false));
+        prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
         prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
     }
 
@@ -64,24 +64,24 @@ public static class BattlePrefabs
         root.Tag = BarrierBase.TAG_VENOM;
         root.Layer = BattleLayers.Venom;
         var visuals = scene.CreateNode("Parent", root);
-        var spikes = Sprite(scene, "Spikes", visuals, art.Get(BattleSprites.VirusSpikes), SpikeOrder);
-        var body = Sprite(scene, "Body", visuals, art.Get(BattleSprites.VirusBody), BodyOrder);
+        var body = Sprite(scene, "Body", visuals, art.VirusBody(0), BodyOrder);
         var ring = Sprite(scene, "Ring", visuals, art.Get(BattleSprites.VirusRing), RingOrder);
-        Sprite(scene, "Face", visuals, art.Get(BattleSprites.VirusFace), FaceOrder, new Vector3(0f, 0.12f, 0f));
+        // the stand-in face is a small one that sits above the label; the art's face covers the body
+        var faceAt = art.UsesGameArt ? Vector3.Zero : new Vector3(0f, 0.12f, 0f);
+        Sprite(scene, "Face", visuals, art.VirusFace(0), FaceOrder, faceAt);
         var label = scene.CreateNode("HitText", visuals);
         label.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
         var glyphs = scene.CreateNode("Glyphs", label);
-        label.AddComponent(new TextMesh { parent = glyphs, targetOrder = LabelOrder, atlas = art.Glyph });
+        label.AddComponent(new TextMesh { parent = glyphs, targetOrder = LabelOrder, atlas = art.GlyphLookup });
         root.AddComponent(new CircleCollider { Radius = 0.58f });
         root.AddComponent(new VenomCommon
         {
-            sprRenderers = new[] { spikes.Node, ring.Node },
-            sprQuan = body,
+            sprRenderers = new[] { body.Node, ring.Node },
         });
         return root;
     }
 
-    private static SceneNode BuildShip(GameContext game, Scene scene, SceneNode? parent)
+    private static SceneNode BuildShip(GameContext game, Scene scene, SceneNode? parent, bool vip)
     {
         var art = game.Get<BattleArt>();
         var root = scene.CreateNode("player_plane", parent);
@@ -89,7 +89,8 @@ public static class BattlePrefabs
         root.Layer = BattleLayers.Player;
         var visual = scene.CreateNode("Visual", root);
         visual.Transform.LocalScale = new Vector3(Player.BattleScale, Player.BattleScale, 1f);
-        var hull = Sprite(scene, "Hull", visual, art.Get(BattleSprites.Ship), ShipOrder);
+        Sprite(scene, "Flame", visual, art.Get(BattleSprites.ShipFlame), ShipOrder - 3, new Vector3(0f, -0.85f, 0f));
+        var hull = Sprite(scene, "Hull", visual, art.Get(vip ? BattleSprites.ShipVip : BattleSprites.Ship), ShipOrder);
         Sprite(scene, "Gun", visual, art.Get(BattleSprites.ShipGun), ShipOrder - 1, new Vector3(0f, 0.92f, 0f));
         var shooter = scene.CreateNode("ShooterPos", visual);
         shooter.Transform.LocalPosition = new Vector3(0f, 1.15f, 0f);

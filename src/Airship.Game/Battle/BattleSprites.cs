@@ -5,6 +5,8 @@ public static class BattleSprites
 {
     public const string AtlasName = "BattleAtlas";
     public const string Ship = "ship";
+    public const string ShipVip = "ship_vip";
+    public const string ShipFlame = "ship_flame";
     public const string ShipGun = "ship_gun";
     public const string ShipFire = "ship_fire";
     public const string Shield = "ship_shield";
@@ -14,7 +16,6 @@ public static class BattleSprites
     public const string BulletCoin = "bullet_main_coin";
     public const string BulletEnhancedCoin = "bullet_main_enhanced_coin";
     public const string VirusBody = "virus_body";
-    public const string VirusSpikes = "virus_spikes";
     public const string VirusRing = "virus_ring";
     public const string VirusFace = "virus_face";
     public const string Coin = "float_coin";
