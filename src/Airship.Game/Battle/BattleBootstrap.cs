@@ -25,12 +25,21 @@ public static class BattleBootstrap
     /// <param name="loadTables">Loads the shipped balance tables first (the start-up sequence does it otherwise).</param>
     public static bool StartLevelOne(GameContext game, bool loadTables = false)
     {
+        if (!game.Options.Developer)
+        {
+            game.Log.Warn("developer start refused: the developer switch is off");
+            return false;
+        }
         Install(game);
+        var art = game.Get<BattleArt>();
+        if (!art.UsesGameArt) BattleArt.Register(game, Art.GameArt.Build(game.Scene, game.Log));
         if (loadTables) game.Get<JsonTableManager>().Init();
         var g = game.Get<GameGlobalData>();
         g.CurLevel = 0;
+        if (g.GameState != GameState.Main) game.Facade.SendNotification(BattleNotes.GAME_MAIN);
         if (game.Get<PlayerManager>().GetLeaderObj() is null) game.Facade.SendNotification(BattleNotes.GAME_MAIN);
         game.Facade.SendNotification(BattleNotes.GAME_START);
         return g.GameState == GameState.Gaming;
     }
 }
+
