@@ -72,11 +72,82 @@ public sealed class PlayerManager : Singleton
         _ => 0.0357f,
     };
 
-    /// <summary>The two secondary-weapon records; the weapon issue fills them from the weapon tables.</summary>
-    public ShooterVO[]? CreateWeaponVO() => WeaponRecords?.Invoke();
+    /// <summary>The records of the two secondary-weapon slots for the chosen weapon.</summary>
+    public ShooterVO[] CreateWeaponVO() => new[] { CreateWeaponVO(0), CreateWeaponVO(1) };
 
-    /// <summary>Builds the weapon records when secondary weapons exist; null leaves the ship without them.</summary>
-    public Func<ShooterVO[]?>? WeaponRecords { get; set; }
+    /// <summary>
+    /// Slot <paramref name="index"/>'s record of the chosen weapon: its attribute and power rows (the top rows while
+    /// that weapon is on trial), the weapon's pattern and values, and the slot's direction and start delay.
+    /// </summary>
+    public ShooterVO CreateWeaponVO(int index)
+    {
+        var g = Game.Get<GameGlobalData>();
+        var tables = Game.Get<JsonTableManager>();
+        int id = g.WeaponID;
+        var row = tables.GetWeapon(id);
+        int attrLevel, powerLevel;
+        bool trial = g.MaxWeaponState is 1 or 2 or 4 && g.TempWeaponID == id;
+        if (trial && row.LevelMax is { Length: >= 2 })
+        {
+            attrLevel = row.LevelMax[0] - 1;
+            powerLevel = row.LevelMax[1] - 1;
+        }
+        else
+        {
+            attrLevel = Level(g.WeaponLevels, 2 * id);
+            powerLevel = Level(g.WeaponLevels, 2 * id + 1);
+        }
+        var a = tables.GetWeaponLevel(attrLevel);
+        var p = tables.GetWeaponLevel(powerLevel);
+        var utils = Game.Get<BattleText>().Utils;
+        var vo = new ShooterVO();
+        switch (id)
+        {
+            case 0:
+                vo.Type = ShooterType.GreenBall;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_1);
+                vo.FireScale = (float)a.FireScale_1;
+                vo.FireDistance = (float)row.FireDistance;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            case 1:
+                vo.Type = ShooterType.Angle;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_2);
+                vo.FireDistance = (float)a.FireDistance_2;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            case 2:
+                vo.Type = ShooterType.Defense;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_3);
+                vo.FireScale = (float)a.FireWide_3;
+                vo.FireDistance = (float)row.FireDistance;
+                break;
+            case 3:
+                vo.Type = ShooterType.Follow;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_4);
+                vo.FireScale = (float)a.FireScale_4;
+                vo.FireDistance = (float)row.FireDistance;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            case 4:
+                vo.Type = ShooterType.Thunder;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_5);
+                vo.FireScale = (float)a.FireScale_5;
+                vo.NetScale = (float)a.FireNetScale_5;
+                vo.FireDistance = (float)row.FireDistance;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            default:
+                vo.Type = ShooterType.Constant;
+                break;
+        }
+        vo.IsInterval = row.FireDistanceOffset == 1;
+        vo.FireDistanceOffset = vo.FireDistance * 0.5f * index;
+        vo.Dir = 1 - 2 * index;
+        return vo;
+    }
+
+    private static int Level(int[] levels, int slot) => (uint)slot < (uint)levels.Length ? levels[slot] : 0;
 
     /// <summary>The cached role for <paramref name="vo"/>'s path, switched on, or a new one from that prefab.</summary>
     public RoleBase? Spawn(PlayerVO vo, SceneNode parent)
