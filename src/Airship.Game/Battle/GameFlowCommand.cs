@@ -35,12 +35,27 @@ public sealed class GameFlowCommand : GameCommand
             case BattleNotes.GAME_START: Start(game); break;
             case BattleNotes.GAME_PASS: Pass(game); break;
             case BattleNotes.GAME_FAIL: Fail(game); break;
-            case BattleNotes.GAME_CONTINUE: Continue(game); break;
+            case BattleNotes.GAME_CONTINUE: Continue(game, body); break;
             case BattleNotes.GAME_RESULT: GiveUp(game); break;
         }
     }
 
     private static void Send(GameContext game, string name, object? body = null) => game.Facade?.SendNotification(name, body);
+
+    private static void Event(GameContext game, string name, params string[] args) =>
+        game.Get<GameGlobalData>().Seams.Analytics.OnEventByArgs(name, args);
+
+    private static string Inv(double v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Progress(GameGlobalData g) => Inv(g.GetCurHitCountPro);
+
+    // the play time so far shortens the wait before the next interstitial
+    private static void SpendPlayTime(GameContext game)
+    {
+        var clock = game.Get<BattlePlayClock>();
+        clock.AddTotalGameTime();
+        game.Get<GameGlobalData>().ReduceADSTime((int)clock.TotalGameTime);
+    }
 
     private static void Main(GameContext game)
     {
@@ -110,6 +125,15 @@ public sealed class GameFlowCommand : GameCommand
         g.ItemsInCurrentLevel.Clear();
         g.CoinInCurrentLevel.Clear();
         g.GetDropItemsInGame = "";
+        var clock = game.Get<BattlePlayClock>();
+        clock.StartNow();
+        clock.TotalGameTime = 0;
+        clock.UseRetry = 0;
+        g.startGame = true;
+        g.IsFirstStart = false;
+        bool newPlayer = g.PlayerType == 0;
+        Event(game, "StartBattle", newPlayer ? "type@新手战斗" : "type@战斗");
+        if (newPlayer) Event(game, "GameBaseBattle", "type@新手战斗");
         var proxy = LevelProxyOf(game);
         // the level is built (and checked) before the game state changes: a bad row leaves the player on the main screen
         if (proxy is null || !proxy.SetLevelData())
@@ -141,6 +165,9 @@ public sealed class GameFlowCommand : GameCommand
         var g = game.Get<GameGlobalData>();
         // a late death after a fail or a give-up must not open a second result
         if (g.GameState != GameState.Gaming || g.IsDie) return;
+        SpendPlayTime(game);
+        Event(game, "BattleSuc", "failedtimes@" + Inv(g.FailCount), "lvId@" + Inv(g.CurLevel));
+        g.MoveDistance = 0;
         game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
         g.IsGameAuto = false;
         game.Get<PlayerManager>().PauseLeader(false, false);
@@ -157,8 +184,10 @@ public sealed class GameFlowCommand : GameCommand
     private static void Fail(GameContext game)
     {
         var g = game.Get<GameGlobalData>();
+        game.Get<BattlePlayClock>().AddTotalGameTime();
         game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
         g.IsGameAuto = false;
+        Event(game, "GetADSFailed", "type@2");
         DelayOpenResult(game);
         game.Get<BulletPoolManager>().Clean();
         game.Get<LevelManager>().Pause();
@@ -197,25 +226,36 @@ public sealed class GameFlowCommand : GameCommand
         bool canPay = diamonds.IsEnough(diamonds.CalCostDiamondRetry());
         if (hooks.IsVideoReady?.Invoke() ?? false)
             return canPay ? BattleNotes.DIAMOND_CONTINUE_INIT : BattleNotes.CONTINUE_INIT;
+        Event(game, "GetADSFailed", "type@1");
         return canPay ? BattleNotes.CONTINUE_INIT_NOAD : BattleNotes.DIE_INIT;
     }
 
-    private static void Continue(GameContext game)
+    private static void Continue(GameContext game, object? body)
     {
         var g = game.Get<GameGlobalData>();
+        int kind = body is int k ? k : 0;
+        Event(game, "BattleRetry", "progress@" + Progress(g), "useItem@" + Inv(kind));
         g.IsDie = false;
         g.SetCurHeartCount(1);
         var players = game.Get<PlayerManager>();
         players.ContinueLeader(true, true);
         game.Get<LevelManager>().Continue();
         players.WingmanPlay();
+        var clock = game.Get<BattlePlayClock>();
+        clock.StartNow();
+        clock.UseRetry = 1;
         g.ReviveCount += 1;
     }
 
     private static void GiveUp(GameContext game)
     {
         var g = game.Get<GameGlobalData>();
+        // the time on the result screen is not play time
+        game.Get<BattlePlayClock>().StartNow();
+        SpendPlayTime(game);
         g.AddFailCount(1);
+        Event(game, "BattleFailed", "progress@" + Progress(g), "lvId@" + Inv(g.CurLevel));
+        g.MoveDistance = 0;
         g.GameState = GameState.Result;
         g.IsDie = false;
         game.Get<LevelManager>().Stop();
