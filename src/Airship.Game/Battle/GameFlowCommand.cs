@@ -15,13 +15,7 @@ public sealed class GameFlowCommand : GameCommand
     public const float PassDelay = 1.5f;
     public const float ResultDelay = 1f;
 
-    private readonly GameContext? _game;
-
-    public GameFlowCommand() { }
-
-    public GameFlowCommand(GameContext game) => _game = game;
-
-    public override void Execute(Notification notification) => Run(_game ?? Game, notification.Name, notification.Body);
+    public override void Execute(Notification notification) => Run(Game, notification.Name, notification.Body);
 
     /// <summary>Runs the branch of <paramref name="name"/> for <paramref name="game"/>.</summary>
     public static void Run(GameContext game, string name, object? body)
@@ -265,10 +259,5 @@ public sealed class GameFlowCommand : GameCommand
         game.Get<PlayerManager>().WingmanOut();
     }
 
-    private static LevelProxy? LevelProxyOf(GameContext game)
-    {
-        var proxy = game.Facade?.RetrieveProxy(LevelProxy.NAME) as LevelProxy;
-        proxy?.Attach(game);
-        return proxy;
-    }
+    private static LevelProxy? LevelProxyOf(GameContext game) => game.Facade?.RetrieveProxy(LevelProxy.NAME) as LevelProxy;
 }
