@@ -36,6 +36,8 @@ public sealed class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(game);
         var facade = GameFacade.Of(game);
+        // stored settings reach the disk within a frame of a change, and on closing
+        game.Settings.AttachTo(game.Scene);
         FramePrefabs.Register(game.Scene.Prefabs);
         FramePrefabs.BuildScene(game.Scene);
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;
