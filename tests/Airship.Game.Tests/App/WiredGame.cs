@@ -17,7 +17,7 @@ internal sealed class WiredGame : IDisposable
         beforeStart?.Invoke(Test);
         Boot = GameBootstrap.Start(Test.Context);
         Notes = new NoteRecorder(NotificationNames.GAME_MAIN, NotificationNames.BG_INIT, NotificationNames.TUTORIAL_SET_STEP,
-            Screens.Test.TestView.PROPERTY_HIDE_VIEW, Screens.Test.TestView.BG_CHANGE_TEST, GameGlobalData.SET_DIAMOND);
+            Airship.Game.Screens.Test.TestView.PROPERTY_HIDE_VIEW, Airship.Game.Screens.Test.TestView.BG_CHANGE_TEST, GameGlobalData.SET_DIAMOND);
         Boot.Facade.RegisterMediator(Notes);
         RunToEnd();
     }
@@ -57,6 +57,13 @@ internal sealed class WiredGame : IDisposable
         store.Save(data);
         Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
         store.Dispose();
+    }
+
+    /// <summary>The record in the data file of <paramref name="g"/> once its pending save is written.</summary>
+    public static PlayerDataSnapshot ReadRecordAfterSave(GameGlobalData g)
+    {
+        Assert.True(g.DataStore!.Flush(TimeSpan.FromSeconds(10)));
+        return ReadRecord(g.DataStore.Folder);
     }
 
     /// <summary>The record in <paramref name="folder"/>'s data file.</summary>
