@@ -21,7 +21,7 @@ public sealed class GameBootstrap
     public GameFacade Facade { get; }
     public GameManager Manager { get; }
 
-    /// <param name="steps">The start-up's calls into the player state, tables and services; the logging base by default.</param>
+    /// <param name="steps">The start-up's calls into the player state, tables and services; the game's own by default (a test may override single steps).</param>
     /// <param name="clips">Where the sound clips come from; without it every clip plays as silence.</param>
     public static GameBootstrap Start(Scene scene, GameServices services, StartupSteps? steps = null, IClipProvider? clips = null)
     {
