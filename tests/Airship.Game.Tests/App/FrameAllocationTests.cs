@@ -4,6 +4,7 @@ using Airship.Game.Tests.Support;
 
 namespace Airship.Game.Tests.App;
 
+[Collection(AllocationCollection.Name)]
 public class FrameAllocationTests
 {
     private sealed class Clips : IClipProvider

@@ -1,7 +1,9 @@
+using Airship.Game.Tests.Support;
 using Airship.Game.Data;
 
 namespace Airship.Game.Tests.Data;
 
+[Collection(AllocationCollection.Name)]
 public class PlayerStateAllocationTests
 {
     // What the battle calls many times a second must not allocate once warm.

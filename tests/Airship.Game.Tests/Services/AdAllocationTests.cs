@@ -1,7 +1,9 @@
+using Airship.Game.Tests.Support;
 using Airship.Services.Desktop;
 
 namespace Airship.Game.Tests.Services;
 
+[Collection(AllocationCollection.Name)]
 public class AdAllocationTests
 {
     [Fact]
