@@ -3,8 +3,8 @@ using Airship.Engine;
 namespace Airship.Game.App;
 
 /// <summary>
-/// Puts a game into a scene: the game context, its facade, the frame's templates and scene objects, and the
-/// start-up object, whose routine begins on the next step. The desktop program and the tests start the game here.
+/// Puts a game into a scene: the game context, its facade, the frame's templates and scene objects, the developer
+/// log overlay when the developer switch is on, and the start-up object, whose routine begins on the next step. The desktop program and the tests start the game here.
 /// </summary>
 public sealed class GameBootstrap
 {
@@ -21,7 +21,7 @@ public sealed class GameBootstrap
     public GameFacade Facade { get; }
     public GameManager Manager { get; }
 
-    /// <param name="steps">The start-up's calls into the player state, tables and services; the logging base by default.</param>
+    /// <param name="steps">The start-up's calls into the player state, tables and services; the game's own by default (a test may override single steps).</param>
     /// <param name="clips">Where the sound clips come from; without it every clip plays as silence.</param>
     public static GameBootstrap Start(Scene scene, GameServices services, StartupSteps? steps = null, IClipProvider? clips = null)
     {
@@ -36,9 +36,16 @@ public sealed class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(game);
         var facade = GameFacade.Of(game);
+        // the battle's prefabs and its stored-state hooks, before the player state loads
+        Battle.BattleBootstrap.Install(game);
+        // stored settings reach the disk within a frame of a change, and on closing
+        game.Settings.AttachTo(game.Scene);
         FramePrefabs.Register(game.Scene.Prefabs);
         FramePrefabs.BuildScene(game.Scene);
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;
+        // the ad manager and the analytics bridge: the outside services must be installed before this call
+        Services.ServicesSetup.Connect(game);
+        if (game.Options.Developer) game.Scene.CreateNode(DebugManager.NodeName).AddComponent<DebugManager>();
         var node = game.Scene.CreateNode(GameManagerName);
         var manager = node.AddComponent<GameManager>();
         if (steps != null) manager.Steps = steps;

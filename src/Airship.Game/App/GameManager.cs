@@ -1,6 +1,7 @@
 using Airship.Engine;
 using Airship.Engine.Device;
 using Airship.Engine.Timing;
+using Airship.Game.Data;
 using Airship.Game.Screens;
 using Airship.Game.Screens.Background;
 using Airship.Game.Screens.Battle;
@@ -161,7 +162,7 @@ public sealed class GameManager : Behaviour
             OfferUpdate(pending);
         }
         Guard("sound", () => game.Get<AudioManager>().Init(ResPath.AUDIO_CLIPS));
-        if (_steps.GameTest != 0) Guard("test data", _steps.ApplyTestData);
+        if (Ask("test state", () => _steps.GameTest, 0) != 0) Guard("test data", _steps.ApplyTestData);
         Guard("effects", InitEff);
     }
 
@@ -177,8 +178,8 @@ public sealed class GameManager : Behaviour
             views.ShowView(ViewNames.TIP_VIEW);
         });
         Guard("game flow", () => GameFacade.Of(game).SendNotification(NotificationNames.GAME_MAIN));
-        if (_steps.GameTest == 0) Guard("music", () => audio.PlayBgm(ResPath.BGM_MIAN));
-        if (!_steps.IsMusicOn) audio.SetAllVolume(0f, 0f);
+        if (Ask("test state", () => _steps.GameTest, 0) == 0) Guard("music", () => audio.PlayBgm(ResPath.BGM_MIAN));
+        if (!Ask("music switch", () => _steps.IsMusicOn, true)) audio.SetAllVolume(0f, 0f);
         if (isTest)
         {
             Guard("test screen", () =>
@@ -200,10 +201,14 @@ public sealed class GameManager : Behaviour
     private void InitLanguage()
     {
         var game = Game;
-        var table = new GameAssets(game.Log).GetJson<LanguageStruct>("Language");
+        // the tables loaded the language table already; read it here only when they did not
+        IReadOnlyList<LanguageStruct?>? table = game.Has<JsonTableManager>() ? game.Get<JsonTableManager>().LanguageJson : null;
+        if (table is null || table.Count == 0) table = new GameAssets(game.Log).GetJson<LanguageStruct>(JsonTableManager.LanguageAsset);
         var language = new LanguageManager(table, game.Device.Language.ToString(), game.Log);
         game.Language = language;
         language.Init(game.Texts);
+        // the player state reads the same texts (task titles and the like)
+        game.Global.Texts = game.Texts;
     }
 
     private void RegisterViews()
@@ -269,5 +274,15 @@ public sealed class GameManager : Behaviour
     {
         try { step(); }
         catch (Exception e) { Game.Log.Error("start-up: " + what + " failed; start-up goes on:", e); }
+    }
+
+    private T Ask<T>(string what, Func<T> read, T fallback)
+    {
+        try { return read(); }
+        catch (Exception e)
+        {
+            Game.Log.Error("start-up: reading the " + what + " failed; " + fallback + " is used:", e);
+            return fallback;
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Airship.Engine;
 using Airship.Engine.Core;
 using Airship.Game.App;
+using Airship.Game.Data;
 
 namespace Airship.Game.Services;
 
@@ -17,7 +18,7 @@ namespace Airship.Game.Services;
 /// <para>The no-ads purchase and an active VIP membership switch off the banner, interstitials and app-open ads;
 /// rewarded videos stay, since the player asks for them.</para>
 /// </summary>
-public sealed class AdsManager : Singleton
+public sealed class AdsManager : Singleton, IAdsBridge
 {
     /// <summary>Called once when a rewarded video earned its reward.</summary>
     public delegate void AdCallBack();
@@ -47,7 +48,7 @@ public sealed class AdsManager : Singleton
         new[] { "ip_address", "advertising_id", "developer_device_id", "limit_ad_tracking", "referrer" };
 
     private ServicePlatform _platform = null!;
-    private IAdMediationSdk _sdk = null!;
+    private IAdMediationSdk? _startedSdk;
     private AdsManagerDriver _driver = null!;
 
     private bool _started;
@@ -100,13 +101,15 @@ public sealed class AdsManager : Singleton
     /// <summary>A weapon-table JSON text the cloud could supply; nothing fills it, so the built-in table is used.</summary>
     public string weaponJson { get; set; } = "";
 
+    // the network installed when the manager starts; until then whatever is installed now
+    private IAdMediationSdk _sdk => _startedSdk ?? _platform.Ads;
+
     private IServicePlayerState State => _platform.PlayerState;
     private Log Log => Game.Log;
 
     protected override void OnCreated()
     {
         _platform = Game.Get<ServicePlatform>();
-        _sdk = _platform.Ads;
         _loadRewarded = LoadRewardedNow;
         _loadInterstitial = LoadInterstitialNow;
         _showBannerDelayed = ShowBanner;
@@ -127,6 +130,7 @@ public sealed class AdsManager : Singleton
     {
         if (_started) return;
         _started = true;
+        _startedSdk = _platform.Ads;
         OverlayLine("start");
         InitAttribution();
         InitializeAdSdk();
@@ -566,5 +570,10 @@ public sealed class AdsManager : Singleton
         if (data.af_status.ToLowerInvariant().Contains("non", StringComparison.Ordinal)) State.Data.IsCPE = true;
     }
 
-    private void OverlayLine(string line) => Log.Info(line);
+    // the developer overlay keeps the line on screen and hands it to the game log; without it the log alone
+    private void OverlayLine(string line)
+    {
+        if (DebugManager.For(Game.Scene) is { } overlay) overlay.addLog(line);
+        else Log.Info(line);
+    }
 }

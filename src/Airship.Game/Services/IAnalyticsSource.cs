@@ -1,8 +1,7 @@
 namespace Airship.Game.Services;
 
 /// <summary>
-/// The player-state and battle values the analytics builders read. The game wires the real state; until then
-/// <see cref="RecordAnalyticsSource"/> answers from the data file's record and 0 for the battle's values.
+/// The player-state and battle values the analytics builders read (<see cref="GlobalServiceState"/> in a game).
 /// </summary>
 public interface IAnalyticsSource
 {

@@ -16,6 +16,7 @@ public sealed class ServicePlatform : Singleton
     private IServicePlayerState? _playerState;
     private IAnalyticsSource? _analyticsSource;
     private NullServiceSinks? _null;
+    private GlobalServiceState? _globalState;
 
     private NullServiceSinks Null => _null ??= new NullServiceSinks();
 
@@ -48,18 +49,22 @@ public sealed class ServicePlatform : Singleton
 
     public ServiceKeys Keys { get; set; } = new();
 
-    /// <summary>The player state the services read; a detached in-memory record until the game connects one.</summary>
+    /// <summary>The player state the services read: the game's own (<see cref="GlobalServiceState"/>) unless a test puts another.</summary>
     public IServicePlayerState PlayerState
     {
-        get => _playerState ??= new DetachedPlayerState(Game.Log);
+        get => _playerState ??= GlobalState;
         set => _playerState = value;
     }
 
+    /// <summary>The values the analytics events carry: the game's own unless a test puts others.</summary>
     public IAnalyticsSource AnalyticsSource
     {
-        get => _analyticsSource ??= new RecordAnalyticsSource(() => PlayerState.Data);
+        get => _analyticsSource ??= GlobalState;
         set => _analyticsSource = value;
     }
+
+    /// <summary>The adapter over the game's player state (the battle sets its two hooks).</summary>
+    public GlobalServiceState GlobalState => _globalState ??= new GlobalServiceState(Game);
 
     /// <summary>
     /// The ad manager switches the game's log to errors only when it is created. Off by default: development and

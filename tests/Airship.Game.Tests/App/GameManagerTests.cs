@@ -40,7 +40,8 @@ public class GameManagerTests
         g.Test.Host.Step();
         Assert.Equal(StartupPhase.FirstScreens, g.Manager.Phase);
         Assert.Equal(new[] { NotificationNames.BG_INIT, NotificationNames.GAME_MAIN }, g.Notes.Heard);
-        Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW }, g.Shown);
+        // the first "GAME_MAIN" then spawns the ship and opens the battle display, the first story and the main screen
+        Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW, ViewNames.BATTLE_VIEW, ViewNames.STORY_VIEW, ViewNames.MAIN_VIEW }, g.Shown);
         Assert.Equal("reload-set", g.Steps.Steps[^1]);
         Assert.True(g.Test.Context.Get<AudioManager>().GetBgmSourceAt(0).IsPlaying);
 
@@ -101,6 +102,28 @@ public class GameManagerTests
         else Assert.True(g.Test.Logged(failure));
         Assert.Equal(20, g.Views.ViewCount);
         Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Heard);
+    }
+
+    [Theory]
+    [InlineData("3|2.5", 3, false)]
+    [InlineData("4", 2, true)]
+    [InlineData("-1|1.2", 2, true)]
+    public void The_tables_load_the_remote_weapon_variant_or_fall_back_to_2(string body, int loaded, bool fellBack)
+    {
+        using var server = new LocalHttpServer().Answer("/values", 200, body);
+        using var test = new TestGame(options: new GameOptions { RemoteValuesUrl = server.Url("/values") });
+        var boot = GameBootstrap.Start(test.Context);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (boot.Manager.Phase != StartupPhase.Done && DateTime.UtcNow < deadline)
+        {
+            test.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(StartupPhase.Done, boot.Manager.Phase);
+        Assert.Equal(loaded, test.Context.Get<Airship.Game.Data.JsonTableManager>().WeaponVariant);
+        Assert.Equal(fellBack, test.Logged("Weapon2"));
+        Assert.Equal("Max", test.Context.Texts.MAX);
+        Assert.NotNull(test.Context.Language);
     }
 
     [Theory]
