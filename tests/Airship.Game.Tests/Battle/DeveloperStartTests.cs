@@ -24,6 +24,11 @@ public sealed class DeveloperStartTests
         Assert.Same(test.Context.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SPRITE).Node, test.Context.Get<BattleStage>().SpriteLayer);
         var ship = test.Context.Get<PlayerManager>().GetLeaderObj()!;
         Assert.True(ship.IsGunFiring);
+        // level 1 opens with its story line, which holds the level until it is clicked away
+        var dialogue = test.Context.Get<ViewManager>().GetView<Airship.Game.Screens.Dialogue.DialogueView>(ViewNames.DIALOGUE_VIEW)!;
+        Assert.True(dialogue.IsShow);
+        Assert.True(test.Host.StepUntil(() => dialogue.btnClick.Node.ActiveInHierarchy, 60));
+        dialogue.Mediator!.OnClick();
         test.Host.StepSeconds(2f);
         var list = new List<Airship.Game.Battle.Viruses.VenomCommon>();
         test.Context.Get<LevelManager>().GetBarrierTrans(list);
