@@ -23,13 +23,16 @@ public sealed class DeveloperStartTests
         // the battle lives on the view manager's sprite layer, not on one of its own
         Assert.Same(test.Context.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SPRITE).Node, test.Context.Get<BattleStage>().SpriteLayer);
         var ship = test.Context.Get<PlayerManager>().GetLeaderObj()!;
-        Assert.True(ship.IsGunFiring);
         // level 1 opens with its story line, which holds the level until it is clicked away
         var dialogue = test.Context.Get<ViewManager>().GetView<Airship.Game.Screens.Dialogue.DialogueView>(ViewNames.DIALOGUE_VIEW)!;
         Assert.True(dialogue.IsShow);
         Assert.True(test.Host.StepUntil(() => dialogue.btnClick.Node.ActiveInHierarchy, 60));
         dialogue.Mediator!.OnClick();
+        // the line let the ship go without firing: the gun starts again with the next touch
+        var at = ship.Transform.Position;
+        test.Host.Press(Airship.Engine.Rendering.ViewMetrics.WorldToScreen(new System.Numerics.Vector2(at.X, at.Y)));
         test.Host.StepSeconds(2f);
+        Assert.True(ship.IsGunFiring);
         var list = new List<Airship.Game.Battle.Viruses.VenomCommon>();
         test.Context.Get<LevelManager>().GetBarrierTrans(list);
         Assert.NotEmpty(list);

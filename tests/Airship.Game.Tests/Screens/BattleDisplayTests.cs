@@ -236,4 +236,23 @@ public sealed class BattleDisplayTests
         f.Send(BattleMediator.BATTLE_END_GAME);
         Assert.True(f.Host.StepUntil(() => f.Recorder.Count(BattleMediator.RESULT_INIT) == 1, 60));
     }
+
+    [Fact]
+    public void A_warning_that_ends_while_the_ship_is_down_lets_the_level_go_on_only_after_the_revive()
+    {
+        using var f = InLevel();
+        f.Send(BattleMediator.BATTLE_BOSSTIPS, false);
+        f.Global.IsDie = true;
+        f.Seconds(3f);
+        Assert.Equal(0, f.Battle.Count("ReleaseRoundHold"));
+        Assert.False(f.BattleView.FinalTxt.Node.ActiveSelf);
+        f.Global.IsDie = false;
+        f.Send(BattleMediator.BATTLE_ROLE_REVIVE);
+        Assert.Equal(0, f.Battle.Count("ReleaseRoundHold"));
+        f.Host.Step(2);
+        Assert.Equal(1, f.Battle.Count("ReleaseRoundHold"));
+        f.Send(BattleMediator.BATTLE_ROLE_REVIVE);
+        f.Host.Step(2);
+        Assert.Equal(1, f.Battle.Count("ReleaseRoundHold"));
+    }
 }

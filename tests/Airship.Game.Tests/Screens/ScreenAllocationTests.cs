@@ -1,8 +1,10 @@
 using Airship.Engine.Rendering;
 using Airship.Game.Screens.Battle;
+using Airship.Game.Tests.Support;
 
 namespace Airship.Game.Tests.Screens;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ScreenAllocationTests
 {
     private sealed class Pickup : IPickupIcon
@@ -55,11 +57,11 @@ public sealed class ScreenAllocationTests
         f.EnterMain();
         var flight = f.Game.Get<Airship.Game.Screens.Kit.RewardFlight>();
         var to = new System.Numerics.Vector2(-3.4f, 8.2f);
-        flight.Fly(Airship.Game.Screens.Kit.ScreenSprites.Coin, 20, default, to, 110, 0.25f, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
         f.Seconds(2f);
         Assert.Equal(0, flight.InFlight);
 
-        flight.Fly(Airship.Game.Screens.Kit.ScreenSprites.Coin, 20, default, to, 110, 0.25f, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Seconds(1.5f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

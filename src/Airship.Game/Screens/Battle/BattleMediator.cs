@@ -65,6 +65,8 @@ public sealed class BattleMediator : Mediator
     private int _useBattleItemTimes;
     private bool _crossLevel;
     private bool _parked;
+    private bool _releasePending;
+    private TimerHandle _releaseTimer;
     private Tween _coinTweener;
     private Tween _mark0Fade;
     private Tween _mark1Fade;
@@ -86,6 +88,7 @@ public sealed class BattleMediator : Mediator
     private readonly Action _onHideProgressOut;
     private readonly Action _onExitTimer;
     private readonly Action _closeBossTips;
+    private readonly Action _releaseHold;
 
     public BattleMediator(GameContext game, BattleView view) : base(NAME, view)
     {
@@ -102,6 +105,7 @@ public sealed class BattleMediator : Mediator
         _onHideProgressOut = OnHideProgressOut;
         _onExitTimer = OnExitTimer;
         _closeBossTips = CloseBossTips;
+        _releaseHold = ReleaseHold;
     }
 
     public BattleView View => _view;
@@ -156,7 +160,7 @@ public sealed class BattleMediator : Mediator
             case BATTLE_MARK: SetMark(notification.Body); break;
             case BATTLE_BOSSTIPS: SetBossActive(false, notification.Body is true); break;
             case BATTLE_ROLE_BEHIT: SetBackGroundAnim(true); break;
-            case BATTLE_ROLE_REVIVE: SetBackGroundAnim(false); break;
+            case BATTLE_ROLE_REVIVE: OnRevive(); break;
             case BATTLE_WALL_ACTIVE: _view.tranWall.SetActive(true); break;
             case BATTLE_PASS_GAME: OnPassGame(); break;
             case BATTLE_END_GAME: OnEndGame(); break;
@@ -395,13 +399,34 @@ public sealed class BattleMediator : Mediator
     public void CloseBossTips()
     {
         KillWarning();
+        // a warning that ends while the ship lies dead under the continue panel lets the level go on only after
+        // the revive has resumed it, so nothing spawns into a held level
+        if (Global.IsDie)
+        {
+            _releasePending = true;
+            return;
+        }
         Battle.ReleaseRoundHold();
     }
+
+    private void OnRevive()
+    {
+        SetBackGroundAnim(false);
+        if (!_releasePending) return;
+        _releasePending = false;
+        _releaseTimer.Cancel();
+        // the revive's own "GAME_CONTINUE" resumes the level right after this notification
+        _releaseTimer = _game.Scene.Timers.Register(0f, _releaseHold);
+    }
+
+    private void ReleaseHold() => Battle.ReleaseRoundHold();
 
     // the warning's tweens must not outlive the level: after a fail, a give-up or an exit their completion
     // would let a level that is paused or gone spawn again
     private void KillWarning()
     {
+        _releasePending = false;
+        _releaseTimer.Cancel();
         var v = _view;
         var tweens = _game.Scene.Tweens;
         tweens.Kill(v.bossImg);

@@ -56,38 +56,38 @@ public static class BattleViewTemplate
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
-        var art = GameContext.Of(scene).Get<ScreenArt>();
+        var skin = GameContext.Of(scene).Get<ScreenSkin>();
         var rootRt = new RectTransform();
         var root = scene.CreateNode("ui_battleview", parent, rootRt);
         rootRt.FillParent();
         var rootAnim = root.AddComponent<StateAnimator>();
 
-        BuildWall(root, art);
-        var mark0 = UiKit.Image(UiKit.Stretch(root, "ImgMark_0"), art.Get(ScreenSprites.Vignette), Color.White);
+        BuildWall(root, skin);
+        var mark0 = UiKit.Image(UiKit.Stretch(root, "ImgMark_0"), skin.Painted(ScreenSprites.Vignette), Color.White);
         mark0.Color = Color.White.WithAlpha(0f);
         UiKit.Image(UiKit.Stretch(root, "ImgMark_1"), null, Color.Black.WithAlpha(0f));
-        var hurt = UiKit.Image(UiKit.Stretch(root, "ImgHurt"), art.Get(ScreenSprites.Hurt), Color.White.WithAlpha(0f));
+        var hurt = UiKit.Image(UiKit.Stretch(root, "ImgHurt"), skin.Painted(ScreenSprites.Hurt), Color.White.WithAlpha(0f));
 
         var column = UiKit.Rect(root, "TranItemIcon", UiKit.Left, new Vector2(95f, 0f), new Vector2(130f, 1300f));
         column.Node.AddComponent<UIItemIcon>();
 
-        var progress = BuildProgress(root, art);
-        var level = BuildLevelStrip(root, art, out var slots, out var badges, out var texts, out var cursor);
-        BuildBossTips(root, art);
+        var progress = BuildProgress(root, skin);
+        var level = BuildLevelStrip(root, skin, out var slots, out var badges, out var texts, out var cursor);
+        BuildBossTips(root, skin);
         BuildTask(root);
-        BuildSettings(root, art);
+        BuildSettings(root, skin);
         BuildBattleItems(root);
 
         DefineRootStates(rootAnim, hurt);
         DefineProgressStates(progress.Node.AddComponent<StateAnimator>(), progress);
-        DefineLevelStates(level.Node.AddComponent<StateAnimator>(), level, level.Node.GetComponent<FadeGroup>()!,
+        DefineLevelStates(level.Node.AddComponent<StateAnimator>(), skin, level, level.Node.GetComponent<FadeGroup>()!,
             slots, badges, texts, cursor);
         return root;
     }
 
     // ---------------- parts ----------------
 
-    private static void BuildWall(SceneNode root, ScreenArt art)
+    private static void BuildWall(SceneNode root, ScreenSkin skin)
     {
         var wall = UiKit.Stretch(root, "TranWall");
         var left = new RectTransform();
@@ -95,65 +95,68 @@ public static class BattleViewTemplate
         left.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         left.SizeDelta = new Vector2(26f, 0f);
         left.AnchoredPosition = new Vector2(13f, 0f);
-        UiKit.Image(left, art.Get(ScreenSprites.Wall), Color.White);
+        UiKit.Image(left, skin.Painted(ScreenSprites.Wall), Color.White);
         var right = new RectTransform();
         root.Scene.CreateNode("Right", wall.Node, right);
         right.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 1f));
         right.SizeDelta = new Vector2(26f, 0f);
         right.AnchoredPosition = new Vector2(-13f, 0f);
         right.LocalScale = new Vector3(-1f, 1f, 1f);
-        UiKit.Image(right, art.Get(ScreenSprites.Wall), Color.White);
+        UiKit.Image(right, skin.Painted(ScreenSprites.Wall), Color.White);
         wall.Node.SetActive(false);
     }
 
-    private static RectTransform BuildProgress(SceneNode root, ScreenArt art)
+    private static RectTransform BuildProgress(SceneNode root, ScreenSkin skin)
     {
         var group = UiKit.Rect(root, "TranProgress", UiKit.Top, new Vector2(0f, ProgressHiddenY), new Vector2(1080f, 170f));
         var bar = UiKit.Rect(group.Node, "TranProgress", new Vector2(40f, 22f), new Vector2(560f, 46f));
-        UiKit.Image(bar, art.Get(ScreenSprites.Pill), ScreenColors.NightSoft);
+        UiKit.Image(bar, skin.ProgressBack);
         var fill = UiKit.Rect(bar.Node, "ImgProgress", UiKit.Left, new Vector2(5f, 0f), new Vector2(550f, 34f));
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.AnchoredPosition = new Vector2(5f, 0f);
-        UiKit.Image(fill, art.Get(ScreenSprites.Pill), new Color(0.45f, 0.95f, 0.4f, 1f));
+        UiKit.Image(fill, skin.ProgressFillGreen);
         UiKit.Text(group.Node, "TxtProgress", "", 38, ScreenColors.TextSoft, new Vector2(40f, -34f), new Vector2(600f, 48f));
 
-        UiKit.Image(group.Node, "CoinBack", art.Get(ScreenSprites.Pill), ScreenColors.NightSoft, new Vector2(-405f, 22f), new Vector2(220f, 70f));
+        UiKit.Image(group.Node, "CoinBack", skin.Inset, new Vector2(-405f, 22f), new Vector2(220f, 70f));
         var coinText = UiKit.Text(group.Node, "TxtCurCoin", "0", 44, ScreenColors.TextGold, new Vector2(-375f, 22f),
             new Vector2(150f, 60f), TextAnchor.MiddleLeft);
-        UiKit.Icon(coinText.Node, "ImgCoin", art.Get(ScreenSprites.Coin), new Vector2(-110f, 0f), 64f);
+        UiKit.Icon(coinText.Node, "ImgCoin", skin.Coin, new Vector2(-110f, 0f), 64f);
         return group;
     }
 
-    private static RectTransform BuildLevelStrip(SceneNode root, ScreenArt art, out RectTransform slots,
+    private static RectTransform BuildLevelStrip(SceneNode root, ScreenSkin skin, out RectTransform slots,
         out Image[] badges, out Label[] texts, out RectTransform cursor)
     {
         var level = UiKit.Rect(root, "TranLevel", UiKit.Top, new Vector2(0f, LevelY), new Vector2(900f, 200f));
         level.Node.AddComponent<FadeGroup>();
         slots = UiKit.Rect(level.Node, "Slots", Vector2.Zero, new Vector2(900f, 200f));
-        UiKit.Image(slots.Node, "Line", art.Get(ScreenSprites.Pill), new Color(1f, 1f, 1f, 0.3f), Vector2.Zero, new Vector2(680f, 14f));
+        UiKit.Image(slots.Node, "Line", skin.Painted(ScreenSprites.Pill), new Color(1f, 1f, 1f, 0.3f), Vector2.Zero, new Vector2(680f, 14f));
         cursor = UiKit.Rect(level.Node, "Cursor", new Vector2(-SlotStep * 0.5f, 0f), new Vector2(196f, 196f));
-        UiKit.Image(cursor, art.Get(ScreenSprites.Ring), ScreenColors.Gold);
+        UiKit.Image(cursor, skin.Painted(ScreenSprites.Ring), ScreenColors.Gold);
+        // the game's art marks the coming level with its own badge
+        cursor.Node.SetActive(!skin.UsesGameArt);
         badges = new Image[4];
         texts = new Label[4];
         for (int j = 0; j < 4; j++)
         {
             var badge = UiKit.Rect(slots.Node, "ImgLevel" + j, new Vector2(-SlotStep * 1.5f + SlotStep * j, 0f), new Vector2(136f, 136f));
-            badges[j] = UiKit.Image(badge, art.Get(ScreenSprites.Circle), SlotColor(j));
+            badges[j] = UiKit.Image(badge, j == 1 ? skin.LevelNodeCurrent : skin.LevelNode, SlotColor(skin, j));
+            badges[j].PreserveAspect = true;
             texts[j] = UiKit.Text(badge.Node, "TxtLevel", "", 58, j == 1 ? ScreenColors.TextDark : ScreenColors.Text,
                 Vector2.Zero, new Vector2(124f, 90f));
-            var tou = UiKit.Icon(badge.Node, "Tou", art.Get(ScreenSprites.Boss), Vector2.Zero, 132f);
+            var tou = UiKit.Icon(badge.Node, "Tou", skin.LevelNodeBoss, Vector2.Zero, 150f);
             tou.Node.SetActive(false);
         }
         cursor.Node.SetAsLastSibling();
         return level;
     }
 
-    private static void BuildBossTips(SceneNode root, ScreenArt art)
+    private static void BuildBossTips(SceneNode root, ScreenSkin skin)
     {
         var tips = UiKit.Stretch(root, "BossTips");
-        var img = UiKit.Icon(tips.Node, "img", art.Get(ScreenSprites.Boss), new Vector2(0f, 270f), 440f);
+        var img = UiKit.Icon(tips.Node, "img", skin.Painted(ScreenSprites.Boss), new Vector2(0f, 270f), 440f);
         img.Node.SetActive(false);
-        var banner = UiKit.Image(tips.Node, "bosstips", art.Get(ScreenSprites.Banner), Color.White, new Vector2(0f, -40f), new Vector2(1160f, 190f));
+        var banner = UiKit.Image(tips.Node, "bosstips", skin.Banner, Color.White, new Vector2(0f, -40f), new Vector2(1160f, 190f));
         UiKit.Text(banner.Node, "Text", "", 68, ScreenColors.Text, Vector2.Zero, new Vector2(980f, 120f));
         banner.Node.SetActive(false);
         var final = UiKit.Text(tips.Node, "FinalTxt", "", 128, ScreenColors.TextGold, new Vector2(0f, 140f), new Vector2(1000f, 200f));
@@ -167,12 +170,12 @@ public static class BattleViewTemplate
         task.Node.SetActive(false);
     }
 
-    private static void BuildSettings(SceneNode root, ScreenArt art)
+    private static void BuildSettings(SceneNode root, ScreenSkin skin)
     {
         var setting = UiKit.Rect(root, "TranSetting", UiKit.TopRight, new Vector2(-80f, ProgressShownY + 22f), new Vector2(112f, 112f));
-        var button = UiKit.Button(setting.Node, "BtnSetting", art.Get(ScreenSprites.Gear), Color.White, Vector2.Zero, new Vector2(104f, 104f));
+        var button = UiKit.Button(setting.Node, "BtnSetting", skin.Settings, Color.White, Vector2.Zero, new Vector2(104f, 104f));
         button.Node.GetComponent<Image>()!.PreserveAspect = true;
-        var tip = UiKit.Image(setting.Node, "SettingTips", art.Get(ScreenSprites.Circle), ScreenColors.Red, new Vector2(38f, 38f), new Vector2(30f, 30f));
+        var tip = UiKit.Image(setting.Node, "SettingTips", skin.Painted(ScreenSprites.Circle), ScreenColors.Red, new Vector2(38f, 38f), new Vector2(30f, 30f));
         tip.Node.SetActive(false);
 
         var cull = UiKit.Stretch(root, "TraSettingDetailCull");
@@ -226,9 +229,11 @@ public static class BattleViewTemplate
             SetY(group, ProgressShownY + (ProgressHiddenY - ProgressShownY) * t * t));
     }
 
-    private static void DefineLevelStates(StateAnimator anim, RectTransform level, FadeGroup fade, RectTransform slots,
+    private static void DefineLevelStates(StateAnimator anim, ScreenSkin skin, RectTransform level, FadeGroup fade, RectTransform slots,
         Image[] badges, Label[] texts, RectTransform cursor)
     {
+        var normal = skin.LevelNode;
+        var current = skin.LevelNodeCurrent;
         anim.AddState(LevelRecover, 0f, sample: _ =>
         {
             SetY(level, LevelY);
@@ -238,7 +243,8 @@ public static class BattleViewTemplate
             cursor.LocalScale = Vector3.One;
             for (int j = 0; j < badges.Length; j++)
             {
-                badges[j].Color = SlotColor(j);
+                badges[j].Sprite = j == 1 ? current : normal;
+                badges[j].Color = SlotColor(skin, j);
                 texts[j].Color = j == 1 ? ScreenColors.TextDark : ScreenColors.Text;
             }
         });
@@ -265,10 +271,12 @@ public static class BattleViewTemplate
             float e = t * t * (3f - 2f * t);
             slots.AnchoredPosition = new Vector2(-SlotStep * e, 0f);
             // the level left behind slides off and fades; the next one takes the cursor
-            badges[0].Color = SlotDone.WithAlpha(1f - e);
+            badges[0].Color = SlotColor(skin, 0).WithAlpha(1f - e);
             texts[0].Color = ScreenColors.Text.WithAlpha(1f - e);
-            badges[1].Color = Color.Lerp(SlotCurrent, SlotDone, e);
-            badges[2].Color = Color.Lerp(SlotNext, SlotCurrent, e);
+            badges[1].Color = Color.Lerp(SlotColor(skin, 1), SlotColor(skin, 0), e);
+            badges[2].Color = Color.Lerp(SlotColor(skin, 2), SlotColor(skin, 1), e);
+            badges[1].Sprite = e < 0.5f ? current : normal;
+            badges[2].Sprite = e < 0.5f ? normal : current;
             texts[1].Color = Color.Lerp(ScreenColors.TextDark, ScreenColors.Text, e);
             texts[2].Color = Color.Lerp(ScreenColors.Text, ScreenColors.TextDark, e);
             float pulse = 1f + 0.18f * MathF.Sin(MathF.PI * t);
@@ -283,11 +291,11 @@ public static class BattleViewTemplate
     /// <summary>One item icon: a dark rounded tile, the item's picture and the countdown path around the tile.</summary>
     public static SceneNode BuildItemIcon(Scene scene, SceneNode? parent)
     {
-        var art = GameContext.Of(scene).Get<ScreenArt>();
+        var skin = GameContext.Of(scene).Get<ScreenSkin>();
         var rt = new RectTransform();
         var node = scene.CreateNode("ui_battleview_itemicon", parent, rt);
         rt.SizeDelta = new Vector2(116f, 116f);
-        UiKit.Image(node, "Bg", art.Get(ScreenSprites.Panel), ScreenColors.Night, Vector2.Zero, new Vector2(116f, 116f));
+        UiKit.Image(node, "Bg", skin.PanelDark, Vector2.Zero, new Vector2(116f, 116f));
         var icon = UiKit.Icon(node, "Icon", null, Vector2.Zero, 84f);
         var lineNode = scene.CreateNode("CountDown", node, new RectTransform());
         var line = lineNode.AddComponent<LineStrip>();
@@ -309,7 +317,11 @@ public static class BattleViewTemplate
 
     // ---------------- helpers ----------------
 
-    private static Color SlotColor(int j) => j == 0 ? SlotDone : j == 1 ? SlotCurrent : SlotNext;
+    private static Color SlotColor(ScreenSkin skin, int j) =>
+        skin.UsesGameArt ? (j == 0 ? ArtDone : Color.White) : j == 0 ? SlotDone : j == 1 ? SlotCurrent : SlotNext;
+
+    // the game's badges carry their colours; a level left behind is only dimmed
+    private static readonly Color ArtDone = new(0.7f, 0.8f, 0.78f, 1f);
 
     private static void SetY(RectTransform rt, float y) => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, y);
 

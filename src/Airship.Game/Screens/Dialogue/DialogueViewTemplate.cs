@@ -31,20 +31,20 @@ public static class DialogueViewTemplate
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
-        var art = GameContext.Of(scene).Get<ScreenArt>();
+        var art = GameContext.Of(scene).Get<ScreenSkin>();
         var rootRt = new RectTransform();
         var root = scene.CreateNode("ui_dialogueview", parent, rootRt);
         rootRt.FillParent();
 
         UiKit.Image(UiKit.Stretch(root, "img_bg_mark"), null, new Color(0f, 0f, 0.04f, 0.5f), raycast: true);
         var stage = UiKit.Rect(root, "ui_storyview", UiKit.Bottom, new Vector2(0f, 450f), new Vector2(1080f, 900f));
-        UiKit.Image(stage, art.Get(ScreenSprites.Backdrop), Color.White);
+        UiKit.Image(stage, art.Painted(ScreenSprites.Backdrop), Color.White);
 
         var dialogue = UiKit.Rect(root, "root_dialogue", UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 380f));
-        var box = UiKit.Image(dialogue.Node, "img_bg_0", art.Get(ScreenSprites.Panel), ScreenColors.PanelCream, Vector2.Zero, new Vector2(1000f, 380f));
+        var box = UiKit.Image(dialogue.Node, "img_bg_0", art.PanelCream, Vector2.Zero, new Vector2(1000f, 380f));
         box.Node.AddComponent<FadeGroup>();
         UiKit.Rect(box.Node, "root_npn", new Vector2(-300f, 140f), new Vector2(10f, 10f));
-        UiKit.Image(box.Node, "NameTag", art.Get(ScreenSprites.Pill), ScreenColors.PanelBlue, new Vector2(-300f, 178f), new Vector2(260f, 72f));
+        UiKit.Image(box.Node, "NameTag", art.PanelBlue, new Vector2(-300f, 178f), new Vector2(260f, 72f));
         UiKit.Text(box.Node, "txt_name", "", 40, ScreenColors.Text, new Vector2(-300f, 178f), new Vector2(240f, 60f));
         var content = UiKit.Text(box.Node, "txt_content", "", 46, ScreenColors.TextDark, new Vector2(0f, -15f), new Vector2(900f, 230f),
             TextAnchor.MiddleLeft);
@@ -63,12 +63,12 @@ public static class DialogueViewTemplate
     /// <summary>The pilot who speaks the story lines.</summary>
     public static SceneNode BuildNpc(Scene scene, SceneNode? parent)
     {
-        var art = GameContext.Of(scene).Get<ScreenArt>();
+        var art = GameContext.Of(scene).Get<ScreenSkin>();
         var rt = new RectTransform();
         var node = scene.CreateNode("img_npc_0", parent, rt);
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(330f, 392f);
-        var img = UiKit.Image(rt, art.Get(ScreenSprites.Npc), Color.White);
+        var img = UiKit.Image(rt, art.Painted(ScreenSprites.Npc), Color.White);
         img.PreserveAspect = true;
         return node;
     }

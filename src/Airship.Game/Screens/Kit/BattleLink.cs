@@ -3,16 +3,16 @@ using Airship.Game.App;
 namespace Airship.Game.Screens.Kit;
 
 /// <summary>
-/// Where the screens reach the battle (one per game). The battle sets <see cref="Services"/> when it starts; null
-/// puts back the stand-in that does nothing.
+/// Where the screens reach the battle (one per game): the game's own battle unless a test or a tool puts another
+/// in <see cref="Services"/>; null puts the game's battle back.
 /// </summary>
 public sealed class BattleLink : Singleton
 {
-    private IBattleScreenServices _services = new NoBattleServices();
+    private IBattleScreenServices? _services;
 
     public IBattleScreenServices Services
     {
-        get => _services;
-        set => _services = value ?? new NoBattleServices();
+        get => _services ??= new GameBattleServices(Game);
+        set => _services = value;
     }
 }

@@ -39,14 +39,13 @@ public sealed class RewardFlight : Singleton
     }
 
     /// <summary>
-    /// Sends <paramref name="count"/> sprites named <paramref name="sprite"/> (of the screens' atlas) from
+    /// Sends <paramref name="count"/> copies of <paramref name="sprite"/> from
     /// <paramref name="from"/> to <paramref name="to"/> (world) on sprite layer <paramref name="layer"/>. Each
     /// arrival sends <paramref name="arrivalNote"/> when one is given.
     /// </summary>
-    public void Fly(string sprite, int count, Vector2 from, Vector2 to, int layer, float burstSeconds, string? arrivalNote)
+    public void Fly(Sprite? sprite, int count, Vector2 from, Vector2 to, int layer, float burstSeconds, string? arrivalNote)
     {
         if (count <= 0) return;
-        var art = Game.Get<ScreenArt>().Get(sprite);
         var parent = Game.Get<ViewManager>().GetLayerTran(layer).Node;
         var random = Game.Scene.CosmeticRandom;
         EnsureDriver();
@@ -62,7 +61,7 @@ public sealed class RewardFlight : Singleton
             f.Wait = k * StaggerSeconds;
             f.Time = 0f;
             f.Note = arrivalNote;
-            f.Renderer.Sprite = art;
+            f.Renderer.Sprite = sprite;
             f.Renderer.SortingOrder = layer;
             f.Renderer.Size = new Vector2(SpriteSize, SpriteSize);
             f.Node.Transform.Position = new Vector3(from, 0f);

@@ -52,6 +52,11 @@ public static class UiKit
         return img;
     }
 
+    public static Image Image(RectTransform rt, in ScreenLook look, bool raycast = false) => Image(rt, look.Sprite, look.Tint, raycast);
+
+    public static Image Image(SceneNode parent, string name, in ScreenLook look, Vector2 pos, Vector2 size) =>
+        Image(Rect(parent, name, Centre, pos, size), look.Sprite, look.Tint);
+
     public static Image Image(SceneNode parent, string name, Sprite? sprite, Color color, Vector2 anchor, Vector2 pos,
         Vector2 size, bool raycast = false) =>
         Image(Rect(parent, name, anchor, pos, size), sprite, color, raycast);
@@ -104,4 +109,17 @@ public static class UiKit
 
     public static Button Button(SceneNode parent, string name, Sprite? face, Color color, Vector2 pos, Vector2 size) =>
         Button(parent, name, face, color, Centre, pos, size);
+
+    /// <summary>A button in <paramref name="look"/>; a look with a held face shows it while pressed.</summary>
+    public static Button Button(SceneNode parent, string name, in ScreenLook look, Vector2 pos, Vector2 size)
+    {
+        var button = Button(parent, name, look.Sprite, look.Tint, Centre, pos, size);
+        if (look.Pressed is { } held)
+        {
+            var face = button.Node.AddComponent<PressedFace>();
+            face.Normal = look.Sprite;
+            face.Pressed = held;
+        }
+        return button;
+    }
 }

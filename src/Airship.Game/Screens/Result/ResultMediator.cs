@@ -583,7 +583,7 @@ public sealed class ResultMediator : Mediator
             item.Node.SetActive(true);
             item.objLock?.SetActive(locked);
             item.objUnLock?.SetActive(justOpened);
-            SetWeaponPicture(item, row);
+            SetWeaponPicture(item, i, row);
             if (locked)
             {
                 v.txtUnLockContent.Color = Color.White;
@@ -599,13 +599,10 @@ public sealed class ResultMediator : Mediator
         v.tranUnLock.SetActive(false);
     }
 
-    private void SetWeaponPicture(UnLockItem item, WeaponStruct row)
+    private void SetWeaponPicture(UnLockItem item, int index, WeaponStruct row)
     {
-        var atlases = _game.Get<AtlasRegistry>();
-        if (!atlases.Has(ResPath.WEAPONATLAS) || string.IsNullOrEmpty(row.ImageName)) return;
-        var sprite = atlases.GetSprite(ResPath.WEAPONATLAS, row.ImageName);
         var icon = item.Node.Find("Icon")?.GetComponent<Image>();
-        if (sprite != null && icon != null) icon.Sprite = sprite;
+        if (icon != null) icon.Sprite = _game.Get<ScreenSkin>().Weapon(index, row.ImageName);
     }
 
     // ---------------- collecting ----------------
@@ -658,7 +655,7 @@ public sealed class ResultMediator : Mediator
     }
 
     private void FlyCoins(int layer) =>
-        _game.Get<RewardFlight>().Fly(ScreenSprites.Coin, CoinFlightCount, Vector2.Zero, Global.CoinRecoverTopLeftPos,
+        _game.Get<RewardFlight>().Fly(_game.Get<ScreenSkin>().FlyingCoin, CoinFlightCount, Vector2.Zero, Global.CoinRecoverTopLeftPos,
             layer, CoinBurstSeconds, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
 
     public void OnClickAdReward()
@@ -728,7 +725,7 @@ public sealed class ResultMediator : Mediator
         _isGetDiamond = true;
         v.tranDiamondStorage.SetActive(false);
         var target = v.tranDiamondIcon.Position;
-        _game.Get<RewardFlight>().Fly(ScreenSprites.Diamond, CoinFlightCount, Vector2.Zero, new Vector2(target.X, target.Y),
+        _game.Get<RewardFlight>().Fly(_game.Get<ScreenSkin>().FlyingDiamond, CoinFlightCount, Vector2.Zero, new Vector2(target.X, target.Y),
             ViewManager.LAYER_SPRITE_SHORT, CoinBurstSeconds, null);
         _game.Scene.Timers.Register(1f, _payDiamond);
         _game.Get<AudioManager>().PlaySound(ResPath.SOUND_COIN, PayDelaySeconds, 4, 0.2f);
