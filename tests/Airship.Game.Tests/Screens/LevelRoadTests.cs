@@ -126,4 +126,55 @@ public sealed class LevelRoadTests
         Assert.Equal(0, f.Global.CurLevel);
         Assert.False(f.BattleMediator.CrossLevel);
     }
+
+    [Fact]
+    public void With_the_game_s_own_flow_and_battle_a_pass_and_a_give_up_each_end_on_the_main_screen()
+    {
+        using var f = new ScreensFixture(npcRows: false, realFlow: true);
+        f.Ads.Ready = true;
+        var g = f.Global;
+        f.EnterMain();
+        Assert.True(f.BattleView.IsShow);
+        f.StartLevel();
+        Assert.Equal(Airship.Game.Data.GameState.Gaming, g.GameState);
+        f.Seconds(1.5f);
+        g.AddCurGetCoin(300);
+
+        f.Send(NotificationNames.GAME_PASS);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.PASS_INIT) == 1, 600));
+        Assert.Equal(1, g.CurLevel);
+        var result = f.ResultView;
+        Assert.Equal("300", result.txtReward.Text);
+        float coins = g.CurCoin;
+        Assert.True(f.Click(result.btnGetReward));
+        Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_MAIN) == 2, 200));
+        Assert.Equal(coins + 300f, g.CurCoin);
+        Assert.Equal(0f, g.CurGetCoin);
+        Assert.Equal(Airship.Game.Data.GameState.Main, g.GameState);
+        Assert.Equal("2", f.BattleView.txtLevels[1].Text);
+
+        // the second level fails twice, revives once by video in between, and is given up
+        f.StartLevel();
+        f.Seconds(1f);
+        g.IsDie = true;
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Seconds(1.05f);
+        Assert.True(result.tranContinue.ActiveSelf);
+        Assert.True(f.Click(result.btnContinue));
+        f.Host.Step(3);
+        Assert.False(result.IsShow);
+        Assert.Equal(1, g.ReviveCount);
+        Assert.False(g.IsDie);
+        f.Seconds(1f);
+        g.IsDie = true;
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Seconds(1.05f);
+        Assert.True(result.btnAgain.IsInteractable());
+        Assert.True(f.Click(result.btnAgain));
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 200));
+        Assert.True(f.Click(result.btnGetReward));
+        Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_MAIN) == 3, 200));
+        Assert.Equal(1, g.CurLevel);
+        Assert.Equal(Airship.Game.Data.GameState.Main, g.GameState);
+    }
 }

@@ -25,8 +25,10 @@ namespace Airship.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreensFixture : IDisposable
 {
-    public ScreensFixture(string language = "En", bool npcRows = true, int weaponVariant = 2)
+    /// <param name="realFlow">The game's own flow and battle drive the level instead of the scripted stand-ins.</param>
+    public ScreensFixture(string language = "En", bool npcRows = true, int weaponVariant = 2, bool realFlow = false)
     {
+        RealFlow = realFlow;
         Test = new TestGame();
         Game = Test.Context;
         Facade = GameFacade.Of(Game);
@@ -42,6 +44,7 @@ internal sealed class ScreensFixture : IDisposable
         var table = new GameAssets(Game.Log).GetJson<LanguageStruct>("Language");
         Game.Language = new LanguageManager(table, language, Game.Log);
         Game.Language.Init(Game.Texts);
+        if (realFlow) Airship.Game.Battle.BattleBootstrap.Install(Game);
         Global = Game.Get<GameGlobalData>();
         Global.InitPlayerPrefs();
 
@@ -55,8 +58,8 @@ internal sealed class ScreensFixture : IDisposable
         Views.Init();
 
         Battle = new FakeBattle(scene);
-        Game.Get<BattleLink>().Services = Battle;
-        for (int i = 0; i < GameFacade.Bindings.Count; i++)
+        if (!realFlow) Game.Get<BattleLink>().Services = Battle;
+        for (int i = 0; i < GameFacade.Bindings.Count && !realFlow; i++)
         {
             var name = GameFacade.Bindings[i].Name;
             if (!name.StartsWith("GAME_", StringComparison.Ordinal)) continue;
@@ -72,6 +75,7 @@ internal sealed class ScreensFixture : IDisposable
         Host.Step(3);
     }
 
+    public bool RealFlow { get; }
     public TestGame Test { get; }
     public GameContext Game { get; }
     public GameFacade Facade { get; }
@@ -196,9 +200,29 @@ internal sealed class NoteLog : Mediator
 
     public List<(string Name, double Time)> Heard { get; } = new();
 
-    public override string[] ListNotificationInterests() => Names;
+    public override string[] ListNotificationInterests() => _f.RealFlow ? WithFlow : Names;
 
-    public override void HandleNotification(Notification notification) => Heard.Add((notification.Name, _f.Now));
+    // with the game's own flow the game-flow notes are heard here (the scripted flow records them otherwise)
+    private static readonly string[] WithFlow = Concat(Names, NotificationNames.GAME_MAIN, NotificationNames.GAME_CONTINUE,
+        NotificationNames.GAME_RESULT);
+
+    private static string[] Concat(string[] a, params string[] b)
+    {
+        var all = new string[a.Length + b.Length];
+        a.CopyTo(all, 0);
+        b.CopyTo(all, a.Length);
+        return all;
+    }
+
+    public override void HandleNotification(Notification notification)
+    {
+        if (notification.Name.StartsWith("GAME_", StringComparison.Ordinal))
+        {
+            _f.FlowNotes.Add((notification.Name, _f.Now, notification.Body));
+            return;
+        }
+        Heard.Add((notification.Name, _f.Now));
+    }
 
     public int Count(string name) => Heard.FindAll(h => h.Name == name).Count;
 }
