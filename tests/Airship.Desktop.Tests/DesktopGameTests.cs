@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Airship.Engine.Audio;
+using Airship.Desktop.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Engine.Device;
 using Airship.Engine.Hosting;
@@ -13,32 +13,21 @@ namespace Airship.Desktop.Tests;
 /// <summary>The real game as the desktop program sets it up, on the headless host (no window needed).</summary>
 public sealed class DesktopGameTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "airship-desktop-" + Guid.NewGuid().ToString("N"));
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
+    private readonly HeadlessDesktop _desktop = new();
+    private readonly string _folder;
     private readonly HeadlessHost _host;
+    private readonly List<(LogLevel Level, string Message)> _lines;
 
     public DesktopGameTests()
     {
-        var log = new Log();
-        log.AddHandler((m, _, level) => { lock (_lines) _lines.Add((level, m)); });
-        _host = new HeadlessHost(1, null, log);
+        _folder = _desktop.Folder;
+        _host = _desktop.Host;
+        _lines = _desktop.Lines;
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => _desktop.Dispose();
 
-    private DesktopGame Start(string args, string env = "")
-    {
-        var vars = new Dictionary<string, string>();
-        foreach (var pair in env.Split(';', StringSplitOptions.RemoveEmptyEntries)) vars[pair[..pair.IndexOf('=')]] = pair[(pair.IndexOf('=') + 1)..];
-        Func<string, string?> getEnv = name => vars.TryGetValue(name, out var v) ? v : null;
-        var list = new List<string> { "--data-dir", _folder };
-        list.AddRange(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        Assert.True(DesktopOptions.TryParse(list, getEnv, out var options, out var error), error);
-        return DesktopGame.Start(_host.Scene, _host, options, new NullAudioBackend(), getEnv);
-    }
+    private DesktopGame Start(string args) => _desktop.Start(args);
 
     // reachable: 1 counts as reachable, 0 as unreachable, -1 asks the machine
     [Theory]
@@ -102,5 +91,26 @@ public sealed class DesktopGameTests : IDisposable
         var text = doc.RootElement.GetRawText();
         Assert.Contains("\"probe.before\": 7", text);
         Assert.Contains("\"probe.late\": 9", text);
+    }
+}
+
+/// <summary>Counts bytes, so it runs alone.</summary>
+[Collection(AllocationCollection.Name)]
+public sealed class DesktopGameAllocationTests
+{
+    // the developer overlay is left out: its frame-rate line is new text once a second
+    [Theory]
+    [InlineData("")]
+    [InlineData("--offline --ads=none --test")]
+    public void Once_started_and_warm_the_game_allocates_nothing_a_frame(string args)
+    {
+        using var headless = new HeadlessDesktop();
+        using var desktop = headless.Start(args);
+        headless.Host.Step(600);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        headless.Host.Step(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
