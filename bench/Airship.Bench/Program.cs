@@ -11,6 +11,7 @@ public static class Program
     private static IBenchScenario[] Scenarios() => new IBenchScenario[]
     {
         new EngineLoadScenario(),
+        new SaveScenario(),
         new WindowDrawScenario(),
     };
 
