@@ -48,8 +48,8 @@ internal sealed class DesktopGame : IDisposable
             // the game still runs; what it stores is retried and logged by the stores themselves
             log.Error("the player data folder " + options.DataDir + " cannot be made (" + e.Message + "); nothing will be saved");
         }
+        // the start-up attaches the store to the scene: written in the frame it changes, and on closing
         var settings = SettingsStore.InFolder(options.DataDir, log);
-        settings.AttachTo(scene);
 
         GameLanguage? language = null;
         if (options.Language != null)

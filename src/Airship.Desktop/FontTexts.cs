@@ -1,14 +1,17 @@
 using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.Metadata.Ecma335;
+using System.Reflection.PortableExecutable;
 using System.Text.Json;
 using Airship.Engine.Core;
-using Airship.Game.App;
 
 namespace Airship.Desktop;
 
 /// <summary>
 /// Every text the game can show, for loading exactly the font's glyphs it needs: each string of each JSON table
-/// under the assets folder (the language table holds the translations), the built-in English texts, and
-/// Latin-1 for names and numbers.
+/// under the assets folder (the language table holds the translations), every text written into the game's code
+/// (the string literals of its assemblies that go beyond ASCII: built-in texts, developer screens, log lines the
+/// overlay shows), and Latin-1 for names and numbers.
 /// </summary>
 internal static class FontTexts
 {
@@ -17,7 +20,7 @@ internal static class FontTexts
     public static List<string> Collect(string assetsRoot, Log log)
     {
         var texts = new List<string> { Latin1() };
-        AddBuiltIn(texts);
+        foreach (var assembly in CodeAssemblies()) AddLiterals(assembly, texts, log);
         if (!Directory.Exists(assetsRoot))
         {
             log.Error("font: no assets folder at " + assetsRoot + "; only the built-in texts get glyphs");
@@ -51,21 +54,43 @@ internal static class FontTexts
         return new string(chars);
     }
 
-    // the texts the game carries in code, shown until (and where) the language table says otherwise
-    private static void AddBuiltIn(List<string> texts)
+    private static Assembly[] CodeAssemblies() => new[]
     {
-        var builtIn = new GameTexts();
-        foreach (var field in typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        typeof(Game.App.GameTexts).Assembly,
+        typeof(Services.Desktop.DesktopServices).Assembly,
+        typeof(Engine.Scene).Assembly,
+        typeof(FontTexts).Assembly,
+    };
+
+    // the user-string heap holds every literal the code loads; ASCII is in the font's set anyway
+    private static void AddLiterals(Assembly assembly, List<string> texts, Log log)
+    {
+        var path = assembly.Location;
+        if (string.IsNullOrEmpty(path) || !File.Exists(path))
         {
-            switch (field.GetValue(builtIn))
+            log.Warn("font: the texts in the code of " + assembly.GetName().Name + " cannot be read (no assembly file)");
+            return;
+        }
+        try
+        {
+            using var stream = File.OpenRead(path);
+            using var pe = new PEReader(stream);
+            var metadata = pe.GetMetadataReader();
+            if (metadata.GetHeapSize(HeapIndex.UserString) <= 1) return;
+            for (var h = MetadataTokens.UserStringHandle(1); !h.IsNil; h = metadata.GetNextHandle(h))
             {
-                case string s:
-                    texts.Add(s);
+                var text = metadata.GetUserString(h);
+                for (int i = 0; i < text.Length; i++)
+                {
+                    if (text[i] <= 0x7F) continue;
+                    texts.Add(text);
                     break;
-                case string[] list:
-                    texts.AddRange(list);
-                    break;
+                }
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        {
+            log.Warn("font: the texts in the code of " + assembly.GetName().Name + " could not be read (" + e.Message + ")");
         }
     }
 

@@ -16,7 +16,8 @@ public class FontTextsTests
         var table = File.ReadAllText(Path.Combine(RepoPaths.Assets, "GameJson", "Language.json"));
         foreach (var rune in table.EnumerateRunes())
             if (FontCodepoints.IsDrawable(rune.Value)) Assert.Contains(rune.Value, set);
-        foreach (var c in "Fire Rate(Lv{0})éñçü¿¡") Assert.Contains(c, set);
+        // Latin-1, and texts written into the code: built-in texts, the test screen's switches, a log line
+        foreach (var c in "Fire Rate(Lv{0})éñçü¿¡’白羊座病毒减速僚机动画层数错误") Assert.Contains(c, set);
         // only what the texts use: a few thousand glyphs, not the whole face
         Assert.InRange(codepoints.Length, 300, 8000);
     }

@@ -95,7 +95,25 @@ public class WindowSmokeTests
         var (code, _, stderr) = RunExecutable(null, null, "--data-dir", data, "--screenshot", shot, "--frames", "20");
         Assert.True(code == 0, "exit " + code + ": " + stderr);
         Assert.True(File.Exists(shot));
-        Assert.True(File.Exists(Path.Combine(data, "settings.json")), "no settings written to " + data);
+        foreach (var file in new[] { "settings.json", "PlayerData.data" })
+            Assert.True(File.Exists(Path.Combine(data, file)), "no " + file + " written to " + data);
+    }
+
+    [DisplayFact]
+    public void With_the_test_switch_the_developer_test_screen_is_drawn_over_the_game()
+    {
+        var run = RunGame("--test", "--screenshot", "{shot}", "--frames", "30");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        // nine menu buttons of about 210x55 window pixels and the "TEST" button, in the screen's button blue
+        int blue = png.CountNear(56, 97, 168, 4);
+        Assert.True(blue > 9 * 180 * 45, "button blue on " + blue + " pixels");
+        int white = png.Count((r, g, b) => r > 200 && g > 200 && b > 200);
+        Assert.True(white > 300, "button text on " + white + " pixels");
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(run.Shot)!, "data", "TestMode", "PlayerData.data")),
+            "the test run's data file is not in its own folder");
     }
 
     /// <summary>
