@@ -93,7 +93,8 @@ public class GameManagerTests
         if (status == 0) server.Hang(path);
         else server.Answer(path, status, body);
         using var g = new StartedGame(new GameOptions { RemoteValuesUrl = server.Url(path) });
-        g.Manager.RemoteTimeoutSeconds = 0.3f;
+        // only the hanging server should trip the time-out, even on a busy machine
+        g.Manager.RemoteTimeoutSeconds = status == 0 ? 1f : 10f;
         g.RunToEnd();
 
         Assert.Equal(variant, g.Steps.TablesVariant);
