@@ -39,6 +39,8 @@ public sealed class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(game);
         var facade = GameFacade.Of(game);
+        // the battle's prefabs and its stored-state hooks, before the player state loads
+        Battle.BattleBootstrap.Install(game);
         // stored settings reach the disk within a frame of a change, and on closing
         game.Settings.AttachTo(game.Scene);
         FramePrefabs.Register(game.Scene.Prefabs);

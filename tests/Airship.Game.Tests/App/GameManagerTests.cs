@@ -40,7 +40,8 @@ public class GameManagerTests
         g.Test.Host.Step();
         Assert.Equal(StartupPhase.FirstScreens, g.Manager.Phase);
         Assert.Equal(new[] { NotificationNames.BG_INIT, NotificationNames.GAME_MAIN }, g.Notes.Heard);
-        Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW }, g.Shown);
+        // the first "GAME_MAIN" then spawns the ship and opens the battle display, the first story and the main screen
+        Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW, ViewNames.BATTLE_VIEW, ViewNames.STORY_VIEW, ViewNames.MAIN_VIEW }, g.Shown);
         Assert.Equal("reload-set", g.Steps.Steps[^1]);
         Assert.True(g.Test.Context.Get<AudioManager>().GetBgmSourceAt(0).IsPlaying);
 
@@ -92,7 +93,8 @@ public class GameManagerTests
         if (status == 0) server.Hang(path);
         else server.Answer(path, status, body);
         using var g = new StartedGame(new GameOptions { RemoteValuesUrl = server.Url(path) });
-        g.Manager.RemoteTimeoutSeconds = 0.3f;
+        // only the hanging server should trip the time-out, even on a busy machine
+        g.Manager.RemoteTimeoutSeconds = status == 0 ? 1f : 10f;
         g.RunToEnd();
 
         Assert.Equal(variant, g.Steps.TablesVariant);

@@ -168,7 +168,8 @@ public class TestViewTests
         Assert.Equal((4, 6, 1, 3, 8, 2, 5), (g.FireSpeedLevel, g.FirePowerLevel, g.WeaponID, g.WeaponLevels[2], g.WeaponLevels[3],
             g.CoinCountLevel, g.CoinOffLineLevel));
         Assert.Equal(common, r.Game.Tables.CommonJson[0].Value, 6);
-        Assert.Equal(GameState.Result, g.GameState);
+        // the way back marks the level over, so the game flow cleans up and returns to the main screen
+        Assert.Equal(GameState.Main, g.GameState);
         Assert.Contains(NotificationNames.GAME_MAIN, r.Game.Notes.Heard);
         Assert.Equal(new[] { "reequip" }, r.Hooks.Calls);
     }
@@ -246,7 +247,8 @@ public class TestViewTests
         Assert.Equal((row.Speed - 1, row.Power - 1, row.Coin - 1), (g.FireSpeedLevel, g.FirePowerLevel, g.CoinCountLevel));
         Assert.Equal((Math.Min(row.WeaponLevel - 1, 39), row.Power - 1), (g.WeaponLevels[0], g.WeaponLevels[1]));
         Assert.Equal(TestInput.Show(g.FireSpeedLevel + 1), r.Text(Rig.In(TestView.TranWeapon, 0)));
-        Assert.Equal(GameState.Result, g.GameState);
+        // the way back marks the level over, so the game flow cleans up and returns to the main screen
+        Assert.Equal(GameState.Main, g.GameState);
         Assert.Contains(NotificationNames.GAME_MAIN, r.Game.Notes.Heard);
         Assert.Equal(index, WiredGame.ReadRecordAfterSave(g).CurLevel);
     }
