@@ -5,6 +5,7 @@ using Airship.Engine.Hosting;
 using Airship.Engine.Storage;
 using Airship.Game.App;
 using Airship.Game.Art;
+using Airship.Game.Battle;
 using Airship.Services.Desktop;
 
 namespace Airship.Desktop;
@@ -81,6 +82,7 @@ internal sealed class DesktopGame : IDisposable
         var desktop = DesktopServices.Install(game, options.Arguments, env);
         var art = GameArt.Build(scene, log);
         var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: art);
+        if (options.StartLevelOne) DeveloperLevelStart.Attach(bootstrap);
         return new DesktopGame(bootstrap, desktop, settings, web);
     }
 

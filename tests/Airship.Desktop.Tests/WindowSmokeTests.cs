@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Numerics;
 using Airship.Desktop.Check;
 using Airship.Desktop.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Engine.Raylib;
+using Airship.Engine.Rendering;
 using Airship.Game.App;
-using Airship.Game.Screens;
+using Airship.Game.Battle;
+using Airship.Game.Data;
 
 namespace Airship.Desktop.Tests;
 
@@ -19,32 +22,34 @@ public class WindowSmokeTests
     public WindowSmokeTests(RenderThreadFixture render) => _render = render;
 
     [DisplayFact]
-    public void The_real_game_starts_in_the_window_and_its_first_screens_are_drawn()
+    public void The_real_game_starts_in_the_window_on_its_main_screen_with_the_airship_drawn_at_its_place()
     {
         var run = RunGame("--screenshot", "{shot}", "--frames", "30");
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
         Assert.NotNull(run.Game);
-        Assert.Equal(StartupPhase.Done, run.Game!.Bootstrap.Manager.Phase);
+        var game = run.Game!.Game;
+        Assert.Equal(StartupPhase.Done, run.Game.Bootstrap.Manager.Phase);
+        Assert.Equal(GameState.Main, game.Get<GameGlobalData>().GameState);
         var font = Assert.IsType<RaylibFont>(run.Scene!.DefaultFont);
         Assert.False(font.IsFallback, "the game font did not load");
         Assert.True(font.GlyphCount > 300, font.GlyphCount + " glyphs");
         Assert.Equal(new[] { "Download failed  no remote values address is set" },
             run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        var ship = game.Get<PlayerManager>().GetLeaderObj();
+        Assert.NotNull(ship);
 
         var png = _render.Run(() => Png.Load(run.Shot));
         AssertWholeOpaqueWindow(png);
-        var built = ShownBuiltScreens(run.Game.Game);
-        if (built.Count == 0)
-        {
-            // every screen the start-up shows is still a placeholder: the frame is the backdrop and nothing half-drawn
-            Assert.Equal(png.Width * png.Height, png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B));
-        }
-        else
-        {
-            Assert.True(png.DistinctColours() >= 24,
-                "only " + png.DistinctColours() + " colours with " + string.Join(", ", built) + " on screen");
-        }
+        Assert.True(png.DistinctColours() >= 24, "only " + png.DistinctColours() + " colours: a blank or broken frame");
+        // the window is half the reference size; around the ship's place the painted hull hides the backdrop
+        var world = ship!.Transform.Position;
+        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
+        int covered = 0, box = 30;
+        for (int y = (int)at.Y - box; y < (int)at.Y + box; y++)
+            for (int x = (int)at.X - box; x < (int)at.X + box; x++)
+                if (x >= 0 && y >= 0 && x < png.Width && y < png.Height && !Png.Near(png.At(x, y), Backdrop, 6)) covered++;
+        Assert.True(covered > box * box, "only " + covered + " drawn pixels around the ship at " + at);
     }
 
     [DisplayFact]
@@ -97,6 +102,29 @@ public class WindowSmokeTests
         Assert.True(File.Exists(shot));
         foreach (var file in new[] { "settings.json", "PlayerData.data" })
             Assert.True(File.Exists(Path.Combine(data, file)), "no " + file + " written to " + data);
+    }
+
+    [DisplayFact]
+    public void With_the_level_1_entry_a_level_is_in_play_in_the_window()
+    {
+        var run = RunGame("--start-level-1", "--screenshot", "{shot}", "--frames", "150");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var game = run.Game!.Game;
+        Assert.Equal(GameState.Gaming, game.Get<GameGlobalData>().GameState);
+        var viruses = new List<Game.Battle.Viruses.VenomCommon>();
+        game.Get<LevelManager>().GetBarrierTrans(viruses);
+        Assert.NotEmpty(viruses);
+        Assert.True(game.Get<BattleArt>().UsesGameArt, "the level draws with stand-in art");
+        Assert.Equal(new[] { "Download failed  no remote values address is set" },
+            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        // the painted ship, bullets, viruses and coins over the backdrop
+        Assert.True(png.DistinctColours() >= 48, "only " + png.DistinctColours() + " colours in play");
+        int drawn = png.Width * png.Height - png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B);
+        Assert.True(drawn > png.Width * png.Height / 100, "the level covers only " + drawn + " pixels");
     }
 
     [DisplayFact]
@@ -163,20 +191,6 @@ public class WindowSmokeTests
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
             (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => game = g));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
-    }
-
-    /// <summary>The names of the screens on show that are built (not placeholders).</summary>
-    private static List<string> ShownBuiltScreens(GameContext game)
-    {
-        var views = game.Get<ViewManager>();
-        var shown = new List<string>();
-        foreach (var field in typeof(ViewNames).GetFields())
-        {
-            if (field.GetValue(null) is not string name || !views.HasView(name)) continue;
-            var view = views.GetView<BaseView>(name);
-            if (view is { IsShow: true } and not UnbuiltView) shown.Add(name);
-        }
-        return shown;
     }
 
     private static void AssertWholeOpaqueWindow(Png png)
