@@ -32,6 +32,9 @@ public sealed class GameContext
     public IUrlOpener Urls => Services.Urls;
     public IAppLifetime App => Services.App;
 
+    /// <summary>The player state of this game (created on first use).</summary>
+    public Data.GameGlobalData Global => Get<Data.GameGlobalData>();
+
     /// <summary>The game's notification facade; set once at start-up.</summary>
     public Facade Facade { get; set; } = null!;
 

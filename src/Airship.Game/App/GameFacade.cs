@@ -66,7 +66,7 @@ public sealed class GameFacade : Facade
     private void InitializeModel()
     {
         RegisterProxy(new LevelProxy());
-        RegisterProxy(new UpGradeProxy());
+        RegisterProxy(new UpGradeProxy(Game));
         RegisterProxy(new PropertyProxy());
     }
 

@@ -1,0 +1,14 @@
+namespace Airship.Game.Services;
+
+/// <summary>Attribution, design events and cloud records that go nowhere (no service installed).</summary>
+internal sealed class NullServiceSinks : IAttributionSink, IProductAnalyticsSdk, ICloudRecordSink
+{
+    public void Init(string apiKey) { }
+    public void OptIn(IReadOnlyList<string> parameterNames) { }
+    public void Connect() { }
+    public void SendEvent(string eventName) { }
+    public void Initialize() { }
+    public void HookAdRevenue(IAdMediationSdk ads) { }
+    public void DesignEvent(string eventName, IReadOnlyDictionary<string, int> fields) { }
+    public void Save(CloudRecord record) { }
+}
