@@ -49,6 +49,8 @@ public static class UiSprites
     public const string NoConnection = "icon_no_connection";
     public const string Glow = "glow";
     public const string White = "white";
+    public const string Vip = "vip_badge";
+    public const string ItemShop = "daoju_1";
 
     /// <summary>The drag-to-shoot hint, by display language.</summary>
     public const string DragToShoot = "drag-to-shoot";
