@@ -14,12 +14,14 @@ namespace Airship.Game.Tests.Screens;
 internal sealed class PlayerSteps : StartupSteps
 {
     public Action<GameGlobalData>? Configure { get; set; }
+    public Action<GameContext>? SetUp { get; set; }
 
     public override void InitPlayerPrefs()
     {
         var global = Game.Get<GameGlobalData>();
         global.InitPlayerPrefs();
         Configure?.Invoke(global);
+        SetUp?.Invoke(Game);
     }
 }
 
@@ -71,7 +73,7 @@ internal sealed class ScreensGame : IDisposable
     };
 
     public ScreensGame(int level = 0, bool iPhone = false, bool reachable = true, Action<GameGlobalData>? configure = null,
-        bool flow = true, DateTime? localNow = null)
+        bool flow = true, DateTime? localNow = null, Action<GameContext>? setUp = null)
     {
         Test = new TestGame(iPhone: iPhone, reachable: reachable, localNow: localNow);
         Steps = new PlayerSteps
@@ -81,6 +83,7 @@ internal sealed class ScreensGame : IDisposable
                 g.CurLevel = level;
                 configure?.Invoke(g);
             },
+            SetUp = setUp,
         };
         Boot = GameBootstrap.Start(Test.Context, Steps);
         Notes = new BodyRecorder(Recorded);

@@ -114,7 +114,10 @@ public sealed partial class MainMediator
         views.ShowView(ViewNames.DIALOG_VIEW, MainNotes.DIALOG_OFFLINE);
     }
 
-    /// <summary>Pays out the offline coins: they fly to the coin counter and are credited when they arrive.</summary>
+    /// <summary>
+    /// Pays out the offline coins: they fly to where the coin counter's icon rests (not where the in-animation has
+    /// it this frame) and are credited when they arrive.
+    /// </summary>
     private void CollectOffline(bool video)
     {
         if (_offlinePayoutPending)
@@ -136,7 +139,7 @@ public sealed partial class MainMediator
         _curTime = 0f;
         _offlinePayout = amount;
         _offlinePayoutPending = true;
-        Presenter.FloatByCircle(ResPath.FLOATCOIN, FlyCount, WorldOf(_view.btnOffline?.Transform), WorldOf(_view.traIcon),
+        Presenter.FloatByCircle(ResPath.FLOATCOIN, FlyCount, WorldOf(_view.btnOffline?.Transform), global.CoinRecoverTopLeftPos,
             ViewManager.LAYER_SPRITE, FlySeconds, _onOfflinePayout);
         Audio.PlaySound(ResPath.SOUND_COIN, 0.5f, 4, 0.2f);
     }
@@ -259,7 +262,7 @@ public sealed partial class MainMediator
     {
         try { _game.Get<AnalyticsEvents>().SendShowVedio(DiamondVideoPath); }
         catch (Exception e) { _game.Log.Error("MainMediator: the video event failed", e); }
-        Presenter.FloatByCircle(ResPath.FLOATDIAMOND, FlyCount, Vector2.Zero, WorldOf(_view.traDiamondIcon),
+        Presenter.FloatByCircle(ResPath.FLOATDIAMOND, FlyCount, Vector2.Zero, Global.DiamondRecoverTopLeftPos,
             ViewManager.LAYER_SPRITE_SHORT, FlySeconds, _onDiamondPayout);
         Audio.PlaySound(ResPath.SOUND_COIN, 0.8f, 4, 0.2f);
     }
