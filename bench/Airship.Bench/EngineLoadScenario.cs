@@ -13,8 +13,17 @@ namespace Airship.Bench;
 /// through 200 larger "viruses" on another, walls around them, bullets meeting viruses and walls only.
 /// Prints mean, median and worst step time and bytes allocated per step after a timed warm-up.
 /// </summary>
-public static class EngineLoadScenario
+public sealed class EngineLoadScenario : IBenchScenario
 {
+    public string Name => "engine-load";
+    public string Description => "1,000 nodes, 500 tweens, 500 timers, 800 colliders, headless: step time and bytes per step";
+
+    public int Run(BenchSettings settings, TextWriter output)
+    {
+        Measure(Build(), output, settings.WarmupSeconds, Math.Max(settings.FramesPerRun, 600), settings.Runs);
+        return 0;
+    }
+
     private sealed class Drifter : Behaviour
     {
         public Vector2 Velocity;
@@ -85,12 +94,6 @@ public static class EngineLoadScenario
             if (i < timers) scene.Timers.Register(0.25f + rng.Value(), null, null, isLooped: true);
         }
         return host;
-    }
-
-    public static void Run(TextWriter output, double warmupSeconds = 0.5, int measuredSteps = 1200, int runs = 5)
-    {
-        var host = Build();
-        Measure(host, output, warmupSeconds, measuredSteps, runs);
     }
 
     /// <summary>Times the steps of an already built host and prints the figures.</summary>

@@ -4,7 +4,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Airship: the window host is not wired yet.");
-        return 0;
+        if (!DesktopOptions.TryParse(args, Environment.GetEnvironmentVariable, out var options, out var error))
+        {
+            Console.Error.WriteLine("Airship: " + error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 1;
+        }
+        return DesktopApp.Run(options, Console.Out, Console.Error);
     }
 }

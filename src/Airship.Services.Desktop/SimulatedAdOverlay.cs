@@ -49,7 +49,9 @@ public sealed class SimulatedAdOverlay
         _unit = Text(_fullScreen, "Unit", new Vector2(0f, 200f), new Vector2(1000f, 70f), 36, new Color(0.7f, 0.7f, 0.7f));
 
         var bar = Canvas.CreateChild(_fullScreen, "Bar", new Vector2(800f, 40f));
-        bar.Node.AddComponent<Image>().Color = new Color(0.25f, 0.25f, 0.3f);
+        var barImage = bar.Node.AddComponent<Image>();
+        barImage.Color = new Color(0.25f, 0.25f, 0.3f);
+        barImage.RaycastTarget = false;
         var fill = Canvas.CreateChild(bar.Node, "Fill", new Vector2(800f, 40f));
         _barFill = fill.Node.AddComponent<Image>();
         _barFill.Color = new Color(0.3f, 0.8f, 0.4f);

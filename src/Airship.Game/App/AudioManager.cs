@@ -66,6 +66,7 @@ public sealed class AudioManager : Singleton
             music.Loop = true;
             _audioBgmList.Add(music);
         }
+        if (ClipProvider is null) Game.Log.Warn("AudioManager: no clip provider is set; every sound plays as silence");
         if (clipNames != null && clipNames.Count > 0) InitClip(clipNames);
     }
 

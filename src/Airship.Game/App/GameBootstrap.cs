@@ -39,6 +39,8 @@ public sealed class GameBootstrap
         FramePrefabs.Register(game.Scene.Prefabs);
         FramePrefabs.BuildScene(game.Scene);
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;
+        // the ad manager and the analytics bridge: the outside services must be installed before this call
+        Services.ServicesSetup.Connect(game);
         if (game.Options.Developer) game.Scene.CreateNode(DebugManager.NodeName).AddComponent<DebugManager>();
         var node = game.Scene.CreateNode(GameManagerName);
         var manager = node.AddComponent<GameManager>();

@@ -65,9 +65,9 @@ public sealed class GameFacade : Facade
 
     private void InitializeModel()
     {
-        RegisterProxy(new LevelProxy());
+        RegisterProxy(new LevelProxy(Game));
         RegisterProxy(new UpGradeProxy(Game));
-        RegisterProxy(new PropertyProxy());
+        RegisterProxy(new PropertyProxy(Game));
     }
 
     private void InitializeController()

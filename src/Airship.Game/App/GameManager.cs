@@ -162,7 +162,7 @@ public sealed class GameManager : Behaviour
             OfferUpdate(pending);
         }
         Guard("sound", () => game.Get<AudioManager>().Init(ResPath.AUDIO_CLIPS));
-        if (_steps.GameTest != 0) Guard("test data", _steps.ApplyTestData);
+        if (Ask("test state", () => _steps.GameTest, 0) != 0) Guard("test data", _steps.ApplyTestData);
         Guard("effects", InitEff);
     }
 
@@ -178,8 +178,8 @@ public sealed class GameManager : Behaviour
             views.ShowView(ViewNames.TIP_VIEW);
         });
         Guard("game flow", () => GameFacade.Of(game).SendNotification(NotificationNames.GAME_MAIN));
-        if (_steps.GameTest == 0) Guard("music", () => audio.PlayBgm(ResPath.BGM_MIAN));
-        if (!_steps.IsMusicOn) audio.SetAllVolume(0f, 0f);
+        if (Ask("test state", () => _steps.GameTest, 0) == 0) Guard("music", () => audio.PlayBgm(ResPath.BGM_MIAN));
+        if (!Ask("music switch", () => _steps.IsMusicOn, true)) audio.SetAllVolume(0f, 0f);
         if (isTest)
         {
             Guard("test screen", () =>
@@ -272,5 +272,15 @@ public sealed class GameManager : Behaviour
     {
         try { step(); }
         catch (Exception e) { Game.Log.Error("start-up: " + what + " failed; start-up goes on:", e); }
+    }
+
+    private T Ask<T>(string what, Func<T> read, T fallback)
+    {
+        try { return read(); }
+        catch (Exception e)
+        {
+            Game.Log.Error("start-up: reading the " + what + " failed; " + fallback + " is used:", e);
+            return fallback;
+        }
     }
 }

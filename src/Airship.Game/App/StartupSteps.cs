@@ -22,7 +22,7 @@ public class StartupSteps
     public virtual void InitGlobals(long startTimeMs, GameOptions options) => NotWired(nameof(InitGlobals));
 
     /// <summary>Step 1: analytics switches (no test, debug on) and its set-up, before the remote request.</summary>
-    public virtual void InitAnalytics() => NotWired(nameof(InitAnalytics));
+    public virtual void InitAnalytics() => Services.ServicesSetup.InitAnalytics(Game);
 
     /// <summary>Step 2: every balance table, the weapon table by <paramref name="weaponJsonId"/> (a missing variant falls back to 2).</summary>
     public virtual void InitTables(int weaponJsonId) => Game.Get<JsonTableManager>().Init(weaponJsonId);

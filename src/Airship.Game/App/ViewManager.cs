@@ -36,9 +36,6 @@ public sealed class ViewManager : Singleton
     public const string LayerNamePrefix = "LayerUI_";
     public const string ErrorObjName = "ErrorObj";
 
-    /// <summary>Where a caller puts something whose target widget does not exist: the screen's top-right corner.</summary>
-    public static readonly Vector3 FallbackPoint = new(ViewMetrics.HalfWidth, ViewMetrics.HalfHeight, 0f);
-
     private readonly Dictionary<int, LayerInfo> _layerDic = new();
     private readonly Dictionary<string, BaseView> _viewDic = new(StringComparer.Ordinal);
     private SceneNode? _mainCamera;

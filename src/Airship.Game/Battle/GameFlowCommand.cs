@@ -12,7 +12,7 @@ public sealed class GameFlowCommand : GameCommand
     public override void Execute(Notification notification)
     {
         var game = Game;
-        if (!game.Device.IsNetworkReachable) game.Get<ViewManager>().ShowView(ViewNames.NETWORK_VIEW, null);
+        if (!game.Device.IsNetworkReachable) game.Get<ViewManager>().ShowView(ViewNames.NETWORK_VIEW);
         // this one has no branch of its own: the network check is all it does
         if (notification.Name == NotificationNames.GAME_AD_UPGRADE) return;
         game.Log.Once("GameFlowCommand:" + notification.Name,

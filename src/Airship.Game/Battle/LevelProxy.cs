@@ -1,4 +1,5 @@
 using Airship.Engine.Mvc;
+using Airship.Game.App;
 
 namespace Airship.Game.Battle;
 
@@ -7,5 +8,7 @@ public sealed class LevelProxy : Proxy
 {
     public const string NAME = "GAMING";
 
-    public LevelProxy() : base(NAME) { }
+    private readonly GameContext _game;
+
+    public LevelProxy(GameContext game) : base(NAME) => _game = game ?? throw new ArgumentNullException(nameof(game));
 }

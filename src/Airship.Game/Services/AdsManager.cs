@@ -570,5 +570,10 @@ public sealed class AdsManager : Singleton, IAdsBridge
         if (data.af_status.ToLowerInvariant().Contains("non", StringComparison.Ordinal)) State.Data.IsCPE = true;
     }
 
-    private void OverlayLine(string line) => Log.Info(line);
+    // the developer overlay keeps the line on screen and hands it to the game log; without it the log alone
+    private void OverlayLine(string line)
+    {
+        if (DebugManager.For(Game.Scene) is { } overlay) overlay.addLog(line);
+        else Log.Info(line);
+    }
 }

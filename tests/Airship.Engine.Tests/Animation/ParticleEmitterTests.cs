@@ -1,3 +1,4 @@
+using Airship.Engine.Tests.Support;
 using System.Numerics;
 using Airship.Engine.Animation;
 using Airship.Engine.Core;
@@ -6,6 +7,7 @@ using Airship.Engine.Rendering;
 
 namespace Airship.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleEmitterTests
 {
     private sealed class Rig

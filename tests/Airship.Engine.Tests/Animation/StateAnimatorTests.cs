@@ -1,9 +1,11 @@
+using Airship.Engine.Tests.Support;
 using Airship.Engine.Animation;
 using Airship.Engine.Core;
 using Airship.Engine.Hosting;
 
 namespace Airship.Engine.Tests.Animation;
 
+[Collection(AllocationCollection.Name)]
 public class StateAnimatorTests
 {
     private sealed class Rig

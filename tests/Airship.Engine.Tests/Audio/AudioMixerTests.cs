@@ -5,6 +5,7 @@ using Airship.Engine.Tests.Support;
 
 namespace Airship.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioMixerTests
 {
     private static AudioClip Clip(string name, float seconds, int rate = 22050) => new(name, new float[ClipSynth.SampleCount(seconds, rate)], rate);

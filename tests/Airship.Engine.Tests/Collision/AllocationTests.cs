@@ -1,8 +1,10 @@
+using Airship.Engine.Tests.Support;
 using System.Numerics;
 using Airship.Engine.Collision;
 
 namespace Airship.Engine.Tests.Collision;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     private sealed class Flyer : Behaviour

@@ -5,9 +5,9 @@ namespace Airship.Engine.Tests.Collision;
 
 public class BroadPhaseTests
 {
-    private readonly record struct Spec(bool Box, float X, float Y, float A, float B);
+    private readonly record struct ShapeCase(bool Box, float X, float Y, float A, float B);
 
-    private static Spec RandomSpec(Random rng)
+    private static ShapeCase RandomShape(Random rng)
     {
         // mostly small, some long bars spanning many cells, some partly or wholly outside the grid
         bool box = rng.Next(3) == 0;
@@ -15,19 +15,19 @@ public class BroadPhaseTests
         if (box)
         {
             bool bar = rng.Next(5) == 0;
-            return new Spec(true, x, y, bar ? (float)(rng.NextDouble() * 8 + 1) : (float)(rng.NextDouble() * 1.5 + 0.05),
+            return new ShapeCase(true, x, y, bar ? (float)(rng.NextDouble() * 8 + 1) : (float)(rng.NextDouble() * 1.5 + 0.05),
                 (float)(rng.NextDouble() * 1.5 + 0.05));
         }
-        return new Spec(false, x, y, (float)(rng.NextDouble() * (rng.Next(6) == 0 ? 3 : 0.7) + 0.05), 0);
+        return new ShapeCase(false, x, y, (float)(rng.NextDouble() * (rng.Next(6) == 0 ? 3 : 0.7) + 0.05), 0);
     }
 
-    private static bool OutsideGrid(Spec s)
+    private static bool OutsideGrid(ShapeCase s)
     {
         float hx = s.Box ? s.A / 2 : s.A, hy = s.Box ? s.B / 2 : s.A;
         return s.X + hx < -16 || s.X - hx > 16 || s.Y + hy < -24 || s.Y - hy > 24;
     }
 
-    private static bool Overlap(Spec a, Spec b)
+    private static bool Overlap(ShapeCase a, ShapeCase b)
     {
         if (!a.Box && !b.Box) return Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)) < a.A + b.A;
         if (a.Box && b.Box) return MathF.Abs(a.X - b.X) < (a.A + b.A) / 2 && MathF.Abs(a.Y - b.Y) < (a.B + b.B) / 2;
@@ -38,14 +38,14 @@ public class BroadPhaseTests
 
     private static string PairName(string a, string b) => string.CompareOrdinal(a, b) < 0 ? a + "+" + b : b + "+" + a;
 
-    private static SortedSet<string> BruteForce(Spec[] specs)
+    private static SortedSet<string> BruteForce(ShapeCase[] shapes)
     {
         var pairs = new SortedSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < specs.Length; i++)
-        for (int j = i + 1; j < specs.Length; j++)
+        for (int i = 0; i < shapes.Length; i++)
+        for (int j = i + 1; j < shapes.Length; j++)
         {
-            if (OutsideGrid(specs[i]) || OutsideGrid(specs[j])) continue;
-            if (Overlap(specs[i], specs[j])) pairs.Add(PairName("n" + i, "n" + j));
+            if (OutsideGrid(shapes[i]) || OutsideGrid(shapes[j])) continue;
+            if (Overlap(shapes[i], shapes[j])) pairs.Add(PairName("n" + i, "n" + j));
         }
         return pairs;
     }
@@ -61,7 +61,7 @@ public class BroadPhaseTests
         return pairs;
     }
 
-    private static void Place(Collider c, Spec s)
+    private static void Place(Collider c, ShapeCase s)
     {
         CollisionKit.MoveTo(c, s.X, s.Y);
         if (c is CircleCollider circle) circle.Radius = s.A;
@@ -76,33 +76,33 @@ public class BroadPhaseTests
     {
         var rng = new Random(seed);
         var k = new CollisionKit();
-        var specs = new Spec[300];
-        var colliders = new Collider[specs.Length];
-        for (int i = 0; i < specs.Length; i++)
+        var shapes = new ShapeCase[300];
+        var colliders = new Collider[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++)
         {
-            specs[i] = RandomSpec(rng);
-            colliders[i] = specs[i].Box
+            shapes[i] = RandomShape(rng);
+            colliders[i] = shapes[i].Box
                 ? k.Box("n" + i, 0, 0, 1, 1, trigger: true)
                 : k.Circle("n" + i, 0, 0, 1, trigger: true);
-            Place(colliders[i], specs[i]);
+            Place(colliders[i], shapes[i]);
         }
         k.Step();
-        var expected = BruteForce(specs);
+        var expected = BruteForce(shapes);
         Assert.True(expected.Count > 30, "too few overlaps to mean much: " + expected.Count);
         Assert.Equal(expected, Reported(k.Journal, "Enter"));
         Assert.Equal(expected.Count, k.World.PairCount);
 
         // everything jumps somewhere else: the overlaps that go on stay, the rest end or begin
-        for (int i = 0; i < specs.Length; i++)
+        for (int i = 0; i < shapes.Length; i++)
         {
             if (rng.Next(2) == 0) continue;
-            specs[i] = specs[i] with { X = (float)(rng.NextDouble() * 40 - 20), Y = (float)(rng.NextDouble() * 56 - 28) };
-            Place(colliders[i], specs[i]);
+            shapes[i] = shapes[i] with { X = (float)(rng.NextDouble() * 40 - 20), Y = (float)(rng.NextDouble() * 56 - 28) };
+            Place(colliders[i], shapes[i]);
             colliders[i].MarkTeleported();
         }
         k.Journal.Clear();
         k.Step();
-        var now = BruteForce(specs);
+        var now = BruteForce(shapes);
         Assert.Equal(now, Reported(k.Journal, "Stay"));
         var ended = new SortedSet<string>(expected, StringComparer.Ordinal);
         ended.ExceptWith(now);

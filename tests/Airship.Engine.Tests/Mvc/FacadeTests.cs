@@ -4,6 +4,7 @@ using Airship.Engine.Tests.Support;
 
 namespace Airship.Engine.Tests.Mvc;
 
+[Collection(AllocationCollection.Name)]
 public class FacadeTests
 {
     /// <summary>A mediator that records what it hears into a shared journal and runs an optional reaction.</summary>

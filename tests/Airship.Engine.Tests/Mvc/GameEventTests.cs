@@ -5,6 +5,7 @@ using Airship.Engine.Tests.Support;
 
 namespace Airship.Engine.Tests.Mvc;
 
+[Collection(AllocationCollection.Name)]
 public class GameEventTests
 {
     private sealed class Owner : Behaviour { }

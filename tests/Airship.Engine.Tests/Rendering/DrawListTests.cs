@@ -1,7 +1,9 @@
+using Airship.Engine.Tests.Support;
 using Airship.Engine.Rendering;
 
 namespace Airship.Engine.Tests.Rendering;
 
+[Collection(AllocationCollection.Name)]
 public class DrawListTests
 {
     [Fact]

@@ -1,9 +1,11 @@
+using Airship.Engine.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Engine.Hosting;
 using Airship.Engine.Timing;
 
 namespace Airship.Engine.Tests.Timing;
 
+[Collection(AllocationCollection.Name)]
 public class TimerServiceTests
 {
     /// <summary>A bare timer service on its own clock, with the error lines it logged.</summary>

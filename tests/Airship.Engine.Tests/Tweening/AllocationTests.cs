@@ -1,9 +1,11 @@
+using Airship.Engine.Tests.Support;
 using System.Numerics;
 using Airship.Engine.Rendering;
 using Airship.Engine.Tweening;
 
 namespace Airship.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     private static readonly Vector3[] Waypoints = { new(1f, 1f, 0f), new(2f, 0f, 0f), new(3f, 1f, 0f) };

@@ -1,9 +1,11 @@
+using Airship.Engine.Tests.Support;
 using System.Numerics;
 using Airship.Engine.Rendering;
 using Airship.Engine.Ui;
 
 namespace Airship.Engine.Tests.Ui;
 
+[Collection(AllocationCollection.Name)]
 public class UiAllocationTests
 {
     [Fact]

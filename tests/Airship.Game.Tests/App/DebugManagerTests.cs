@@ -62,13 +62,13 @@ public class DebugManagerTests
     }
 
     [Fact]
-    public void Errors_from_anywhere_become_entries_with_their_stack_and_other_levels_do_not()
+    public async Task Errors_from_anywhere_become_entries_with_their_stack_and_other_levels_do_not()
     {
         using var f = new Fixture();
         f.Test.Log.Info("just info");
         f.Test.Log.Warn("just a warning");
         f.Test.Log.Write("broke", "at A.B()\r\nat C.D()\r\n", LogLevel.Error);
-        Task.Run(() => f.Test.Log.Error("from a worker")).Wait();
+        await Task.Run(() => f.Test.Log.Error("from a worker"));
         Assert.Equal(new[] { "broke", "at A.B()", "at C.D()", "from a worker" }, f.Texts());
         Assert.All(Enumerable.Range(0, f.Overlay.Count), i => Assert.Equal(DebugManager.styleError, f.Overlay.GetEntry(i).Style));
     }

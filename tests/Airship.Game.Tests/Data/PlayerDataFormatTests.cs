@@ -1,7 +1,9 @@
+using Airship.Game.Tests.Support;
 using Airship.Game.Data;
 
 namespace Airship.Game.Tests.Data;
 
+[Collection(AllocationCollection.Name)]
 public class PlayerDataFormatTests
 {
     private static readonly PlayerDataWriter Writer = new();

@@ -1,9 +1,11 @@
+using Airship.Game.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Game.Data;
 using Airship.SaveProbe;
 
 namespace Airship.Game.Tests.Data;
 
+[Collection(AllocationCollection.Name)]
 public class PlayerDataStoreTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);

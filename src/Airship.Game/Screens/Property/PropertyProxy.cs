@@ -1,4 +1,5 @@
 using Airship.Engine.Mvc;
+using Airship.Game.App;
 
 namespace Airship.Game.Screens.Property;
 
@@ -7,5 +8,7 @@ public sealed class PropertyProxy : Proxy
 {
     public const string NAME = "PROPERTY";
 
-    public PropertyProxy() : base(NAME) { }
+    private readonly GameContext _game;
+
+    public PropertyProxy(GameContext game) : base(NAME) => _game = game ?? throw new ArgumentNullException(nameof(game));
 }

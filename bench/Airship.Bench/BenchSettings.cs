@@ -1,0 +1,12 @@
+namespace Airship.Bench;
+
+/// <summary>
+/// How long to measure. Timings on shared machines are noisy, so a scenario warms up by time, measures several
+/// runs and reports the median run and the worst frame, against a baseline measured in the same process.
+/// </summary>
+public sealed record BenchSettings
+{
+    public int Runs { get; init; } = 7;
+    public int FramesPerRun { get; init; } = 120;
+    public double WarmupSeconds { get; init; } = 0.5;
+}

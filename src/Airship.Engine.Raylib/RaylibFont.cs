@@ -1,0 +1,149 @@
+using System.Numerics;
+using Airship.Engine.Core;
+using Airship.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Airship.Engine.Raylib;
+
+/// <summary>
+/// A font rasterised by Raylib for a fixed set of code points onto one atlas texture, seen by the engine as an
+/// <see cref="IFont"/> whose page id comes from <see cref="TextureStore.Reserve"/>. Load only what the texts use:
+/// a character outside the loaded set has no glyph here. If the file cannot be loaded, Raylib's built-in font
+/// (ASCII only, 10 px) stands in and one error line says why; <see cref="IsFallback"/> tells the game to show
+/// its English texts. Load and dispose on the window's thread, after the window is open.
+/// </summary>
+public sealed unsafe class RaylibFont : IFont, IDisposable
+{
+    private readonly Dictionary<int, Glyph> _glyphs;
+    private readonly Glyph[] _ascii = new Glyph[128];
+    private readonly bool[] _hasAscii = new bool[128];
+    private Font _font;
+    private bool _disposed;
+
+    private RaylibFont(Font font, int textureId, bool fallback)
+    {
+        _font = font;
+        TextureId = textureId;
+        IsFallback = fallback;
+        BaseSize = font.BaseSize;
+        LineHeight = font.BaseSize;
+        _glyphs = new Dictionary<int, Glyph>(Math.Max(0, font.GlyphCount));
+        int pad = font.GlyphPadding;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            // the built-in font has no advances; Raylib spaces it by a tenth of its size
+            float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + (fallback ? MathF.Max(1f, font.BaseSize / 10f) : 0f);
+            var glyph = new Glyph(info.Value,
+                new RectF(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
+                new Vector2(info.OffsetX - pad, info.OffsetY - pad), advance);
+            _glyphs.TryAdd(info.Value, glyph);
+            if (info.Value is >= 0 and < 128)
+            {
+                _ascii[info.Value] = glyph;
+                _hasAscii[info.Value] = true;
+            }
+        }
+    }
+
+    public int TextureId { get; }
+    public float BaseSize { get; }
+    public float LineHeight { get; }
+
+    /// <summary>The file could not be used and Raylib's built-in font stands in.</summary>
+    public bool IsFallback { get; }
+
+    public int GlyphCount => _glyphs.Count;
+
+    /// <summary>The native font, for drawing code that talks to Raylib directly (the bench's bare loop).</summary>
+    public Font Native => _font;
+
+    public bool TryGetGlyph(int codepoint, out Glyph glyph)
+    {
+        if ((uint)codepoint < 128u)
+        {
+            glyph = _ascii[codepoint];
+            return _hasAscii[codepoint];
+        }
+        return _glyphs.TryGetValue(codepoint, out glyph);
+    }
+
+    /// <summary>
+    /// Loads <paramref name="path"/> (.otf or .ttf; not a .ttc collection) at <paramref name="baseSize"/> pixels for
+    /// exactly <paramref name="codepoints"/> (duplicates and non-characters dropped) and maps its atlas for
+    /// <paramref name="renderer"/>.
+    /// </summary>
+    public static RaylibFont Load(string path, int baseSize, ReadOnlySpan<int> codepoints, TextureStore textures,
+        RaylibRenderer renderer, Log log)
+    {
+        int[] wanted = FontCodepoints.Normalise(codepoints);
+        string? problem = CheckFile(path);
+        Font font = default;
+        if (problem is null)
+        {
+            if (baseSize <= 0 || baseSize > 512) problem = "base size " + baseSize + " is outside 1..512";
+            else if (wanted.Length == 0) problem = "no code points were asked for";
+        }
+        if (problem is null)
+        {
+            font = LoadFontEx(path, baseSize, wanted, wanted.Length);
+            // Raylib hands back its built-in font when it cannot read the file
+            bool builtIn = font.Texture.Id == GetFontDefault().Texture.Id;
+            if (!IsFontValid(font) || builtIn || font.GlyphCount == 0)
+            {
+                problem = "Raylib could not read it";
+                if (!builtIn && font.Texture.Id != 0) UnloadFont(font);
+            }
+        }
+        if (problem is not null)
+        {
+            log.Error("font " + path + " not loaded: " + problem + "; using the built-in font (English only)");
+            return Fallback(textures, renderer);
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        int id = textures.Reserve();
+        renderer.MapTexture(id, font.Texture);
+        return new RaylibFont(font, id, fallback: false);
+    }
+
+    /// <summary>Raylib's built-in font (printable ASCII at 10 px), mapped for <paramref name="renderer"/>.</summary>
+    public static RaylibFont Fallback(TextureStore textures, RaylibRenderer renderer)
+    {
+        var font = GetFontDefault();
+        int id = textures.Reserve();
+        renderer.MapTexture(id, font.Texture);
+        return new RaylibFont(font, id, fallback: true);
+    }
+
+    private static string? CheckFile(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return "no path";
+        if (!File.Exists(path)) return "the file does not exist";
+        Span<byte> head = stackalloc byte[4];
+        try
+        {
+            using var f = File.OpenRead(path);
+            if (f.ReadAtLeast(head, 4, throwOnEndOfStream: false) < 4) return "the file is too short";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "the file cannot be read (" + e.Message + ")";
+        }
+        // 'ttcf' collections make Raylib fall back silently and draw every CJK character as '?'
+        if (head.SequenceEqual("ttcf"u8)) return "it is a font collection (.ttc), which Raylib cannot read; ship a single-face .otf";
+        bool sfnt = head.SequenceEqual("OTTO"u8) || head.SequenceEqual("true"u8) ||
+                    (head[0] == 0 && head[1] == 1 && head[2] == 0 && head[3] == 0);
+        return sfnt ? null : "it is not an OpenType or TrueType font";
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        // the built-in font belongs to Raylib
+        if (!IsFallback) UnloadFont(_font);
+        _font = default;
+    }
+}

@@ -1,0 +1,319 @@
+using System.Numerics;
+using Airship.Engine.Core;
+using Airship.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = Airship.Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Airship.Engine.Raylib;
+
+/// <summary>
+/// Draws a sorted <see cref="DrawList"/> into whatever Raylib target is current (the host's 1080x1920 frame).
+/// Texture pages of the <see cref="TextureStore"/> are uploaded the first time they are drawn and again when
+/// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>.
+/// Raylib batches consecutive draws itself; this only breaks the batch where the clip or the grey look changes,
+/// so commands that share texture, clip and grey flow through as one run. Create it after the window is open and
+/// use it only on the window's thread. Allocates nothing per frame.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    // the largest run of triangle vertices handed to rlgl at once (its default batch holds 8192 quads)
+    private const int MaxTriangleRun = 3 * 2048;
+
+    private readonly Log _log;
+    private Texture2D[] _textures = new Texture2D[16];
+    private int[] _versions = new int[16];
+    private bool[] _external = new bool[16];
+    private bool[] _reported = new bool[16];
+    private Texture2D _white;
+    private Shader _grey;
+    private bool _greyReady;
+    private bool _badClipReported;
+    private bool _disposed;
+
+    public RaylibRenderer(Log log)
+    {
+        _log = log;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
+        Rlgl.DisableBackfaceCulling();
+        LoadGreyShader();
+    }
+
+    /// <summary>Batch breaks (clip or grey changes) in the last <see cref="Render"/>.</summary>
+    public int LastStateChanges { get; private set; }
+
+    /// <summary>Times the texture changed between consecutive commands in the last <see cref="Render"/>.</summary>
+    public int LastTextureSwitches { get; private set; }
+
+    /// <summary>The grey shader compiled; without it grey commands draw in colour (logged once).</summary>
+    public bool GreyAvailable => _greyReady;
+
+    /// <summary>Makes <paramref name="id"/> (from <see cref="TextureStore.Reserve"/>) draw with a texture the backend owns.</summary>
+    public void MapTexture(int id, Texture2D texture)
+    {
+        if (id <= 0) throw new ArgumentOutOfRangeException(nameof(id), "texture id 0 is the solid colour");
+        Grow(id);
+        if (!_external[id] && _textures[id].Id != 0) UnloadTexture(_textures[id]);
+        _textures[id] = texture;
+        _external[id] = true;
+    }
+
+    /// <summary>The GPU texture behind <paramref name="id"/>, uploading the page if it is new or changed.</summary>
+    public bool TryGetTexture(int id, TextureStore textures, out Texture2D texture)
+    {
+        if (id == 0)
+        {
+            texture = _white;
+            return true;
+        }
+        texture = default;
+        if (id < 0) return false;
+        Grow(id);
+        if (!_external[id])
+        {
+            int version = textures.Version(id);
+            if (version != _versions[id]) Upload(id, textures, version);
+        }
+        texture = _textures[id];
+        return texture.Id != 0;
+    }
+
+    public void Render(DrawList list, TextureStore textures)
+    {
+        var commands = list.Commands;
+        var clips = list.Clips;
+        var vertices = list.Vertices;
+        int stateChanges = 0, textureSwitches = 0;
+
+        // straight-alpha "over" for colour, and an alpha channel that stays opaque over an opaque clear,
+        // so the finished frame blits (and screenshots) without dark halos where translucent things were drawn
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        BeginBlendMode(BlendMode.CustomSeparate);
+
+        int clip = -1;
+        bool clipEmpty = false;
+        bool grey = false;
+        int lastTextureId = -1;
+        Texture2D texture = default;
+        bool textureOk = false;
+
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+
+            int wantClip = c.Clip;
+            if (wantClip >= clips.Length)
+            {
+                if (!_badClipReported)
+                {
+                    _badClipReported = true;
+                    _log.Error("draw command refers to clip " + wantClip + " of " + clips.Length + "; drawn unclipped");
+                }
+                wantClip = -1;
+            }
+            if (wantClip != clip)
+            {
+                if (clip >= 0 && !clipEmpty) EndScissorMode();
+                clip = wantClip;
+                clipEmpty = false;
+                if (clip >= 0)
+                {
+                    var r = clips[clip];
+                    int x0 = (int)MathF.Round(Math.Clamp(r.X, 0f, ViewMetrics.RefWidth));
+                    int y0 = (int)MathF.Round(Math.Clamp(r.Y, 0f, ViewMetrics.RefHeight));
+                    int x1 = (int)MathF.Round(Math.Clamp(r.Right, 0f, ViewMetrics.RefWidth));
+                    int y1 = (int)MathF.Round(Math.Clamp(r.Bottom, 0f, ViewMetrics.RefHeight));
+                    if (x1 <= x0 || y1 <= y0) clipEmpty = true;
+                    else BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                }
+                stateChanges++;
+            }
+            if (clipEmpty) continue;
+
+            if (c.Grey != grey && _greyReady)
+            {
+                grey = c.Grey;
+                if (grey) BeginShaderMode(_grey);
+                else EndShaderMode();
+                stateChanges++;
+            }
+
+            if (c.TextureId != lastTextureId)
+            {
+                if (lastTextureId >= 0) textureSwitches++;
+                lastTextureId = c.TextureId;
+                textureOk = TryGetTexture(c.TextureId, textures, out texture);
+            }
+            if (!textureOk) continue;
+
+            switch (c.Kind)
+            {
+                case DrawKind.Quad:
+                    DrawQuad(in c, texture);
+                    break;
+                case DrawKind.Triangles:
+                    DrawTriangles(in c, texture, vertices);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(in c);
+                    break;
+            }
+        }
+
+        if (clip >= 0 && !clipEmpty) EndScissorMode();
+        if (grey) EndShaderMode();
+        EndBlendMode();
+        LastStateChanges = stateChanges;
+        LastTextureSwitches = textureSwitches;
+    }
+
+    private static void DrawQuad(in DrawCommand c, Texture2D texture)
+    {
+        if (c.Tint.A <= 0f) return;
+        Rectangle source = c.TextureId == 0
+            ? new Rectangle(0, 0, 1, 1)
+            : new Rectangle(c.Source.X, c.Source.Y, c.Source.W, c.Source.H);
+        // Raylib mirrors a quad whose source has a negative size
+        if (c.FlipX) source.Width = -source.Width;
+        if (c.FlipY) source.Height = -source.Height;
+        var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
+        DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
+    }
+
+    private static void DrawTriangles(in DrawCommand c, Texture2D texture, ReadOnlySpan<DrawVertex> vertices)
+    {
+        int start = c.VertexStart, count = c.VertexCount - c.VertexCount % 3;
+        if (start < 0 || count <= 0 || start + count > vertices.Length) return;
+        var tint = c.Tint;
+        Rlgl.SetTexture(texture.Id);
+        for (int run = 0; run < count; run += MaxTriangleRun)
+        {
+            int n = Math.Min(MaxTriangleRun, count - run);
+            Rlgl.CheckRenderBatchLimit(n);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            for (int k = 0; k < n; k++)
+            {
+                ref readonly var v = ref vertices[start + run + k];
+                var col = ToRaylib(v.Color * tint);
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawLine(in DrawCommand c)
+    {
+        var from = c.Position;
+        var to = c.Size;
+        if (c.Width <= 0f || (c.Tint.A <= 0f && c.Tint2.A <= 0f)) return;
+        if (c.Tint == c.Tint2)
+        {
+            DrawLineEx(from, to, c.Width, ToRaylib(c.Tint));
+            return;
+        }
+        // two end colours: a quad with the colour blended along the line
+        var d = to - from;
+        float len = d.Length();
+        if (len < 1e-4f) return;
+        var n = new Vector2(-d.Y, d.X) * (c.Width * 0.5f / len);
+        var a = ToRaylib(c.Tint);
+        var b = ToRaylib(c.Tint2);
+        Rlgl.SetTexture(_white.Id);
+        Rlgl.CheckRenderBatchLimit(6);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Vertex(from + n, a); Vertex(from - n, a); Vertex(to - n, b);
+        Vertex(from + n, a); Vertex(to - n, b); Vertex(to + n, b);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, RColor col)
+    {
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public static RColor ToRaylib(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private void Upload(int id, TextureStore textures, int version)
+    {
+        _versions[id] = version;
+        var image = textures.Get(id);
+        ref var current = ref _textures[id];
+        if (image is null)
+        {
+            if (!_reported[id])
+            {
+                _reported[id] = true;
+                _log.Error("texture page " + id + " has no pixels and no backend texture; its draws are skipped");
+            }
+            return;
+        }
+        fixed (byte* pixels = image.Pixels)
+        {
+            if (current.Id != 0 && current.Width == image.Width && current.Height == image.Height)
+            {
+                UpdateTexture(current, pixels);
+                return;
+            }
+            if (current.Id != 0) UnloadTexture(current);
+            var native = new Image
+            {
+                Data = pixels,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            current = LoadTextureFromImage(native);
+        }
+        if (current.Id == 0)
+        {
+            _log.Error("texture page " + id + " (" + image.Width + "x" + image.Height + ") could not be uploaded");
+            return;
+        }
+        SetTextureFilter(current, TextureFilter.Bilinear);
+    }
+
+    private void Grow(int id)
+    {
+        if (id < _textures.Length) return;
+        int size = Math.Max(id + 1, _textures.Length * 2);
+        Array.Resize(ref _textures, size);
+        Array.Resize(ref _versions, size);
+        Array.Resize(ref _external, size);
+        Array.Resize(ref _reported, size);
+    }
+
+    private void LoadGreyShader()
+    {
+        var gl = Rlgl.GetVersion();
+        string source = gl is GlVersion.OpenGl33 or GlVersion.OpenGl43 ? GreyShader.Glsl330 : GreyShader.Glsl100;
+        _grey = LoadShaderFromMemory(null, source);
+        // a failed compile hands back Raylib's default shader, which must not be unloaded or used as "grey"
+        _greyReady = IsShaderValid(_grey) && _grey.Id != Rlgl.GetShaderIdDefault();
+        if (!_greyReady) _log.Error("the grey shader did not compile (" + gl + "); grey draws will show in colour");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        for (int i = 1; i < _textures.Length; i++)
+        {
+            if (!_external[i] && _textures[i].Id != 0) UnloadTexture(_textures[i]);
+            _textures[i] = default;
+        }
+        if (_greyReady) UnloadShader(_grey);
+        _greyReady = false;
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Airship.Desktop.Tests.Support;
+using Airship.Engine;
+using Airship.Engine.Raylib;
+using Airship.Engine.Rendering;
+using Raylib_cs;
+using EColor = Airship.Engine.Rendering.Color;
+
+namespace Airship.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public class RaylibRendererTests
+{
+    private static readonly (int, int, int) Background = (0, 0, 0);
+    private static readonly (int, int, int) Red = (255, 0, 0);
+    private static readonly (int, int, int) Green = (0, 255, 0);
+    private static readonly (int, int, int) Blue = (0, 0, 255);
+
+    private readonly RenderThreadFixture _render;
+
+    public RaylibRendererTests(RenderThreadFixture render) => _render = render;
+
+    [DisplayTheory]
+    [InlineData("solid")]
+    [InlineData("textured")]
+    [InlineData("flip-x")]
+    [InlineData("flip-y")]
+    [InlineData("rotated")]
+    [InlineData("clipped")]
+    [InlineData("empty-clip")]
+    [InlineData("grey")]
+    [InlineData("translucent")]
+    [InlineData("triangles-one-winding")]
+    [InlineData("triangles-other-winding")]
+    [InlineData("line")]
+    [InlineData("line-two-colours")]
+    [InlineData("missing-page")]
+    public void Each_kind_of_command_draws_where_and_how_it_should(string kind)
+    {
+        var png = WithRenderer((host, store) =>
+        {
+            var list = new DrawList();
+            var probes = Build(kind, list, store);
+            return (Png: Draw(host, list, store), Probes: probes);
+        });
+        foreach (var (x, y, want) in png.Probes)
+        {
+            var px = png.Png.At(x, y);
+            Assert.True(Png.Near(px, want, 14), kind + " at (" + x + "," + y + "): got " + px + ", want " + want);
+        }
+    }
+
+    [DisplayFact]
+    public void A_page_is_uploaded_on_first_use_and_again_when_its_version_changes()
+    {
+        var (first, second, stale) = WithRenderer((host, store) =>
+        {
+            var image = Solid(8, 8, 255, 0, 0);
+            int page = store.Add(image);
+            var list = new DrawList();
+            Quad(list, page, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(200, 200));
+            var a = Draw(host, list, store);
+            Paint(image, 0, 0, 255);
+            var unchanged = Draw(host, list, store);
+            store.Touch(page);
+            var b = Draw(host, list, store);
+            return (a.At(200, 200), b.At(200, 200), unchanged.At(200, 200));
+        });
+        Assert.True(Png.Near(first, Red, 2));
+        Assert.True(Png.Near(stale, Red, 2), "pixels changed without a version change are not re-read every frame");
+        Assert.True(Png.Near(second, Blue, 2));
+    }
+
+    [DisplayFact]
+    public void Commands_that_share_texture_clip_and_grey_flow_through_without_breaking_the_batch()
+    {
+        var counts = WithRenderer((host, store) =>
+        {
+            int page = store.Add(Solid(4, 4, 255, 255, 255));
+            var list = new DrawList();
+            for (int i = 0; i < 100; i++) Quad(list, page, new RectF(0, 0, 4, 4), new Vector2(i * 10, 0), new Vector2(8, 8));
+            Draw(host, list, store);
+            var same = (host.Renderer.LastStateChanges, host.Renderer.LastTextureSwitches);
+
+            list.Clear();
+            int clip = list.AddClip(new RectF(0, 0, 500, 500));
+            for (int i = 0; i < 10; i++)
+            {
+                ref var c = ref Quad(list, i % 2 == 0 ? page : 0, new RectF(0, 0, 4, 4), new Vector2(i * 10, 0), new Vector2(8, 8));
+                c.Grey = i >= 5;
+                c.Clip = i >= 8 ? clip : -1;
+            }
+            Draw(host, list, store);
+            return (same, mixed: (host.Renderer.LastStateChanges, host.Renderer.LastTextureSwitches));
+        });
+        Assert.Equal((0, 0), counts.same);
+        // grey on at 5; clip on at 8; the texture alternates every command
+        Assert.Equal((2, 9), counts.mixed);
+    }
+
+    private static (int X, int Y, (int, int, int) Want)[] Build(string kind, DrawList list, TextureStore store)
+    {
+        switch (kind)
+        {
+            case "solid":
+                Solid(list, new Vector2(100, 100), new Vector2(200, 100), EColor.Red);
+                return new[] { (150, 150, Red), (290, 190, Red), (50, 50, Background), (310, 150, Background), (150, 210, Background) };
+            case "textured":
+            case "flip-x":
+            {
+                int page = store.Add(Halves(vertical: false));
+                ref var c = ref Quad(list, page, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(400, 200));
+                c.FlipX = kind == "flip-x";
+                var left = kind == "flip-x" ? Green : Red;
+                var right = kind == "flip-x" ? Red : Green;
+                return new[] { (200, 200, left), (400, 200, right) };
+            }
+            case "flip-y":
+            {
+                int page = store.Add(Halves(vertical: true));
+                ref var c = ref Quad(list, page, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(200, 400));
+                c.FlipY = true;
+                return new[] { (200, 200, Green), (200, 400, Red) };
+            }
+            case "rotated":
+            {
+                // a bar 200x40 turned a quarter about its centre stands upright on (540, 960)
+                ref var c = ref Solid(list, new Vector2(540, 960), new Vector2(200, 40), EColor.Green);
+                c.Origin = new Vector2(100, 20);
+                c.Rotation = 90f;
+                return new[] { (540, 960, Green), (540, 880, Green), (540, 1040, Green), (620, 960, Background), (460, 960, Background) };
+            }
+            case "clipped":
+            {
+                ref var c = ref Solid(list, Vector2.Zero, new Vector2(1080, 1920), EColor.Red);
+                c.Clip = list.AddClip(new RectF(100, 200, 300, 400));
+                return new[] { (150, 250, Red), (390, 590, Red), (90, 250, Background), (150, 190, Background), (150, 610, Background), (410, 250, Background) };
+            }
+            case "empty-clip":
+            {
+                ref var c = ref Solid(list, Vector2.Zero, new Vector2(1080, 1920), EColor.Red);
+                c.Clip = list.AddClip(new RectF(100, 200, 0, 400));
+                ref var d = ref Solid(list, new Vector2(600, 600), new Vector2(100, 100), EColor.Blue);
+                return new[] { (100, 300, Background), (540, 960, Background), (650, 650, Blue) };
+            }
+            case "grey":
+            {
+                ref var c = ref Solid(list, new Vector2(100, 100), new Vector2(200, 200), EColor.Red);
+                c.Grey = true;
+                Solid(list, new Vector2(400, 100), new Vector2(200, 200), EColor.Red);
+                return new[] { (200, 200, (76, 76, 76)), (500, 200, Red) };
+            }
+            case "translucent":
+                Solid(list, new Vector2(100, 100), new Vector2(200, 200), EColor.White.WithAlpha(0.5f));
+                return new[] { (200, 200, (128, 128, 128)) };
+            case "triangles-one-winding":
+            case "triangles-other-winding":
+            {
+                var a = new Vector2(100, 100);
+                var b = new Vector2(500, 100);
+                var d = new Vector2(100, 500);
+                if (kind == "triangles-other-winding") (b, d) = (d, b);
+                int start = list.VertexCount;
+                list.AddVertex(new DrawVertex(a, Vector2.Zero, EColor.Blue));
+                list.AddVertex(new DrawVertex(b, Vector2.Zero, EColor.Blue));
+                list.AddVertex(new DrawVertex(d, Vector2.Zero, EColor.Blue));
+                ref var c = ref list.Add();
+                c.Kind = DrawKind.Triangles;
+                c.VertexStart = start;
+                c.VertexCount = 3;
+                return new[] { (150, 150, Blue), (250, 250, Blue), (450, 450, Background) };
+            }
+            case "line":
+            case "line-two-colours":
+            {
+                ref var c = ref list.Add();
+                c.Kind = DrawKind.Line;
+                c.Position = new Vector2(100, 800);
+                c.Size = new Vector2(900, 800);
+                c.Width = 20f;
+                c.Tint = EColor.Red;
+                c.Tint2 = kind == "line" ? EColor.Red : EColor.Blue;
+                var end = kind == "line" ? Red : Blue;
+                return new[] { (110, 800, Red), (890, 800, end), (500, 795, kind == "line" ? Red : (128, 0, 128)), (500, 830, Background), (500, 770, Background) };
+            }
+            case "missing-page":
+            {
+                int reserved = store.Reserve();
+                Quad(list, reserved, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(200, 200));
+                Solid(list, new Vector2(400, 100), new Vector2(100, 100), EColor.Green);
+                return new[] { (200, 200, Background), (450, 150, Green) };
+            }
+        }
+        throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+    }
+
+    private T WithRenderer<T>(Func<RaylibWindowHost, TextureStore, T> work)
+    {
+        var host = new RaylibWindowHost(new Scene(), new WindowOptions { Hidden = true, Width = 108, Height = 192 });
+        return _render.Run(() =>
+        {
+            host.Open();
+            try { return work(host, host.Scene.Textures); }
+            finally { host.Close(); }
+        });
+    }
+
+    private static Png Draw(RaylibWindowHost host, DrawList list, TextureStore store)
+    {
+        Raylib.BeginTextureMode(host.FrameTarget);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        host.Renderer.Render(list, store);
+        Raylib.EndTextureMode();
+        return Png.FromTexture(host.FrameTarget.Texture);
+    }
+
+    private static ref DrawCommand Solid(DrawList list, Vector2 at, Vector2 size, EColor color) =>
+        ref Quad(list, 0, default, at, size, color);
+
+    private static ref DrawCommand Quad(DrawList list, int page, RectF source, Vector2 at, Vector2 size, EColor? color = null)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Quad;
+        c.TextureId = page;
+        c.Source = source;
+        c.Position = at;
+        c.Size = size;
+        c.Tint = color ?? EColor.White;
+        return ref c;
+    }
+
+    private static ImageBuffer Solid(int w, int h, byte r, byte g, byte b)
+    {
+        var image = new ImageBuffer(w, h);
+        Paint(image, r, g, b);
+        return image;
+    }
+
+    private static void Paint(ImageBuffer image, byte r, byte g, byte b)
+    {
+        for (int i = 0; i < image.Pixels.Length; i += 4)
+        {
+            image.Pixels[i] = r;
+            image.Pixels[i + 1] = g;
+            image.Pixels[i + 2] = b;
+            image.Pixels[i + 3] = 255;
+        }
+    }
+
+    /// <summary>8x8: red on the left (or top) half, green on the other.</summary>
+    private static ImageBuffer Halves(bool vertical)
+    {
+        var image = new ImageBuffer(8, 8);
+        for (int y = 0; y < 8; y++)
+        for (int x = 0; x < 8; x++)
+        {
+            bool first = vertical ? y < 4 : x < 4;
+            int i = (y * 8 + x) * 4;
+            image.Pixels[i] = (byte)(first ? 255 : 0);
+            image.Pixels[i + 1] = (byte)(first ? 0 : 255);
+            image.Pixels[i + 3] = 255;
+        }
+        return image;
+    }
+}
