@@ -115,10 +115,8 @@ public class EarningsPanelTests
 
     private static ScreensGame Diamonds(ScriptedAdNetwork ads, HeldPresenter? presenter = null, long cooldownLeftMs = 0)
     {
-        return new ScreensGame(level: 9, setUp: game =>
+        return new ScreensGame(level: 9, beforeStart: game => game.Get<ServicePlatform>().Ads = ads, setUp: game =>
         {
-            game.Get<ServicePlatform>().Ads = ads;
-            game.Get<AdsManager>();
             var global = game.Get<GameGlobalData>();
             if (presenter != null) global.Seams.Presenter = presenter;
             if (cooldownLeftMs > 0)

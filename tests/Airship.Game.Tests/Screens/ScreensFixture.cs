@@ -73,9 +73,10 @@ internal sealed class ScreensGame : IDisposable
     };
 
     public ScreensGame(int level = 0, bool iPhone = false, bool reachable = true, Action<GameGlobalData>? configure = null,
-        bool flow = true, DateTime? localNow = null, Action<GameContext>? setUp = null)
+        bool flow = true, DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null)
     {
         Test = new TestGame(iPhone: iPhone, reachable: reachable, localNow: localNow);
+        beforeStart?.Invoke(Test.Context);
         Steps = new PlayerSteps
         {
             Configure = g =>

@@ -276,7 +276,7 @@ public sealed partial class MainMediator
 
     private static Vector2 WorldOf(Airship.Engine.Transform? t)
     {
-        if (t is null) return new Vector2(ViewManager.FallbackPoint.X, ViewManager.FallbackPoint.Y);
+        if (t is null) return new Vector2(Engine.Rendering.ViewMetrics.HalfWidth, Engine.Rendering.ViewMetrics.HalfHeight);
         var p = t.Position;
         return new Vector2(p.X, p.Y);
     }

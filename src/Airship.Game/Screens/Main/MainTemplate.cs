@@ -63,7 +63,7 @@ internal static class MainTemplate
         var node = back.Node;
         var iconImage = kit.Image(node, icon, iconSprite, UiKit.MiddleLeft, new Vector2(46f, 0f), new Vector2(92f, 92f));
         iconImage.RectTransform!.Pivot = UiKit.Centre;
-        var label = UiKit.Text(node, text, "0", 52, UiKit.MiddleLeft, new Vector2(96f, 2f), new Vector2(174f, 80f), UiKit.TextLight);
+        var label = UiKit.Text(node, text, "0", 58, UiKit.MiddleLeft, new Vector2(96f, 2f), new Vector2(174f, 80f), UiKit.TextLight);
         label.RectTransform!.Pivot = UiKit.MiddleLeft;
         label.RichText = false;
         var add = kit.Button(node, "BtnAdd", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.MiddleRight,
@@ -76,7 +76,7 @@ internal static class MainTemplate
     {
         var level = kit.Button(root, "BtnLevel", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, UiKit.TopCentre,
             new Vector2(0f, -34f), new Vector2(250f, 116f));
-        var name = UiKit.Text(level.Node, "TxtLevelName", "", 60, UiKit.Centre, new Vector2(0f, 6f), new Vector2(220f, 90f),
+        var name = UiKit.Text(level.Node, "TxtLevelName", "", 66, UiKit.Centre, new Vector2(0f, 6f), new Vector2(220f, 90f),
             UiKit.TextGold);
         name.RichText = false;
     }
@@ -88,7 +88,7 @@ internal static class MainTemplate
         var p = panel.Node;
 
         kit.Image(p, "img_coin", UiSprites.Coin, UiKit.TopLeft, new Vector2(24f, -22f), new Vector2(78f, 78f));
-        var cost = UiKit.Text(p, "TxtCost", "0", 58, UiKit.TopLeft, new Vector2(112f, -18f), new Vector2(232f, 84f), UiKit.TextGold,
+        var cost = UiKit.Text(p, "TxtCost", "0", 64, UiKit.TopLeft, new Vector2(112f, -18f), new Vector2(232f, 84f), UiKit.TextGold,
             TextAnchor.MiddleLeft);
         cost.RichText = false;
         // the current 10 s step, under the amount
@@ -97,7 +97,7 @@ internal static class MainTemplate
         MakeBar(step);
 
         kit.Image(p, "img_clock", UiSprites.Clock, UiKit.BottomLeft, new Vector2(24f, 62f), new Vector2(42f, 42f), UiKit.TextMuted);
-        var time = UiKit.Text(p, "TxtTime", "24:00", 34, UiKit.BottomLeft, new Vector2(72f, 60f), new Vector2(200f, 46f),
+        var time = UiKit.Text(p, "TxtTime", "24:00", 40, UiKit.BottomLeft, new Vector2(72f, 60f), new Vector2(200f, 46f),
             UiKit.TextMuted, TextAnchor.MiddleLeft);
         time.RichText = false;
         // the part of the day's window already used
@@ -108,7 +108,7 @@ internal static class MainTemplate
         var get = kit.Button(p, "BtnGet", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.MiddleRight,
             new Vector2(-104f, -2f), new Vector2(176f, 150f));
         ((RectTransform)get.Transform).Pivot = UiKit.Centre;
-        var caption = UiKit.Text(p, "TxtTip", "", 44, UiKit.MiddleRight, new Vector2(-104f, 2f), new Vector2(156f, 110f), UiKit.TextLight);
+        var caption = UiKit.Text(p, "TxtTip", "", 50, UiKit.MiddleRight, new Vector2(-104f, 2f), new Vector2(156f, 110f), UiKit.TextLight);
         caption.RectTransform!.Pivot = UiKit.Centre;
     }
 
@@ -128,9 +128,9 @@ internal static class MainTemplate
         var tip = kit.Image(shop.Node, "timeLimitGift", UiSprites.ButtonOrange, UiKit.BottomCentre, new Vector2(0f, 8f),
             new Vector2(232f, 96f));
         tip.RectTransform!.Pivot = UiKit.TopCentre;
-        UiKit.Text(tip.Node, "Text", "", 30, UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(216f, 44f), UiKit.TextLight)
+        UiKit.Text(tip.Node, "Text", "", 34, UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(216f, 44f), UiKit.TextLight)
             .RectTransform!.Pivot = UiKit.TopCentre;
-        var time = UiKit.Text(tip.Node, "txtTime", "", 30, UiKit.BottomCentre, new Vector2(0f, 8f), new Vector2(216f, 40f), UiKit.TextGold);
+        var time = UiKit.Text(tip.Node, "txtTime", "", 34, UiKit.BottomCentre, new Vector2(0f, 8f), new Vector2(216f, 40f), UiKit.TextGold);
         time.RectTransform!.Pivot = UiKit.BottomCentre;
         time.RichText = false;
         tip.Node.SetActive(false);
@@ -145,7 +145,7 @@ internal static class MainTemplate
         ((RectTransform)handle.Transform).Pivot = UiKit.Centre;
 
         // the panel hangs off the handle's left side, out of sight while the handle rests at the edge
-        var panel = UiKit.Rect(h, "img_extend", UiKit.MiddleLeft, new Vector2(-4f, 0f), new Vector2(230f, 1100f), new Vector2(1f, 0.5f));
+        var panel = UiKit.Rect(h, "img_extend", UiKit.MiddleLeft, new Vector2(-12f, 0f), new Vector2(230f, 1100f), new Vector2(1f, 0.5f));
         var column = kit.Image(panel.Node, "Button", UiSprites.PanelDark, UiKit.Centre, Vector2.Zero, new Vector2(230f, 200f), raycast: true);
         // a press on the panel between its buttons does nothing (and does not reach the handle it hangs from)
         column.Node.AddComponent<CustomEventHandler>().ActionPointerDown = Ignore;
@@ -190,7 +190,7 @@ internal static class MainTemplate
             new Color(0.7f, 0.7f, 0.7f, 1f));
         locked.Grey = true;
         locked.Enabled = false;
-        var luckyTime = UiKit.Text(lucky.Node, "txt_time", "", 28, UiKit.BottomCentre, new Vector2(0f, 6f), new Vector2(190f, 36f),
+        var luckyTime = UiKit.Text(lucky.Node, "txt_time", "", 32, UiKit.BottomCentre, new Vector2(0f, 6f), new Vector2(190f, 36f),
             UiKit.TextLight);
         luckyTime.RectTransform!.Pivot = UiKit.BottomCentre;
         luckyTime.RichText = false;
@@ -204,7 +204,7 @@ internal static class MainTemplate
         var close = kit.Button(h, "btn_extend", UiSprites.ButtonOrange, UiSprites.ButtonOrangePressed, UiKit.Centre, Vector2.Zero,
             new Vector2(70f, 180f));
         kit.Image(close.Node, "img_arrow", UiSprites.Arrow, UiKit.Centre, Vector2.Zero, new Vector2(48f, 48f), Color.White)
-            .Transform.LocalRotation = MathF.PI;
+            .Transform.LocalRotation = 180f;
         close.Node.SetActive(false);
     }
 
@@ -235,7 +235,7 @@ internal static class MainTemplate
         cooling.Node.SetActive(false);
         kit.Finger(get.Node, "ImgFinger", new Vector2(56f, -30f));
 
-        var time = UiKit.Text(g, "TxtTime", "", 30, UiKit.BottomCentre, new Vector2(0f, 4f), new Vector2(196f, 40f), UiKit.TextLight);
+        var time = UiKit.Text(g, "TxtTime", "", 34, UiKit.BottomCentre, new Vector2(0f, 4f), new Vector2(196f, 40f), UiKit.TextLight);
         time.RectTransform!.Pivot = UiKit.BottomCentre;
         time.RichText = false;
         g.SetActive(false);

@@ -43,19 +43,19 @@ internal static class NoConnectionTemplate
             new Vector2(700f, 140f));
         header.RectTransform!.Pivot = UiKit.Centre;
         header.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
-        UiKit.Text(node, "txt_title", "", 60, UiKit.TopCentre, new Vector2(0f, -10f), new Vector2(640f, 110f), UiKit.TextLight)
+        UiKit.Text(node, "txt_title", "", 66, UiKit.TopCentre, new Vector2(0f, -10f), new Vector2(640f, 110f), UiKit.TextLight)
             .RectTransform!.Pivot = UiKit.Centre;
 
         kit.Image(node, "img_icon", UiSprites.NoConnection, UiKit.Centre, new Vector2(0f, 120f), new Vector2(200f, 200f),
             UiKit.TextLight);
-        var info = UiKit.Text(node, "txt_info", "", 46, UiKit.Centre, new Vector2(0f, -80f), new Vector2(760f, 170f),
+        var info = UiKit.Text(node, "txt_info", "", 54, UiKit.Centre, new Vector2(0f, -80f), new Vector2(760f, 170f),
             UiKit.TextLight);
         info.RichText = false;
 
         var ok = kit.Button(node, "btn_ok", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.BottomCentre,
             new Vector2(0f, 70f), new Vector2(420f, 140f));
         ((RectTransform)ok.Transform).Pivot = UiKit.BottomCentre;
-        UiKit.Text(ok.Node, "text", "", 58, UiKit.Centre, new Vector2(0f, 6f), new Vector2(360f, 110f), UiKit.TextLight);
+        UiKit.Text(ok.Node, "text", "", 64, UiKit.Centre, new Vector2(0f, 6f), new Vector2(360f, 110f), UiKit.TextLight);
         return root;
     }
 

@@ -15,7 +15,7 @@ internal static class TipTemplate
 {
     public const float BannerWidth = 920f;
     public const float BannerHeight = 150f;
-    public const int FontSize = 48;
+    public const int FontSize = 58;
 
     public static void Register(PrefabCatalogue prefabs)
     {
