@@ -1,0 +1,22 @@
+namespace Airship.Game.Battle;
+
+/// <summary>Collision layers of the battle and the masks built from them.</summary>
+public static class BattleLayers
+{
+    public const int Venom = 8;
+    public const int PlayerBullet = 9;
+    public const int Player = 10;
+    public const int Wall = 11;
+    public const int Item = 12;
+
+    /// <summary>Obstacle viruses: the only viruses other viruses bounce off (common viruses pass through each other).</summary>
+    public const int VenomObstacle = 13;
+
+    public const int VenomMask = (1 << Venom) | (1 << VenomObstacle);
+
+    /// <summary>The sprite layer's depth: every battle object lives under the node at this z.</summary>
+    public const int SpriteLayerDepth = 40;
+
+    /// <summary>Where the bottom wall lies: below the ship's lowest position (-10), so it never touches the ship.</summary>
+    public const float BottomWall = -10.5f;
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Engine.Collision;
+using Airship.Engine.Rendering;
+using Airship.Game.App;
+using Airship.Game.Battle.Viruses;
+
+namespace Airship.Game.Battle;
+
+/// <summary>
+/// The battle's prefabs, built in code under their resource paths: the ship, the main-gun bullet, the common virus
+/// and the flying coin. Sorting orders are relative; each object adds its layer's depth when it is parented.
+/// </summary>
+public static class BattlePrefabs
+{
+    public const string SmallBulletPath = "GameObject/Bullet/bullet_main1";
+    public const string Venom0Path = "GameObject/Venom/Venom0";
+
+    // draw order inside the sprite layer: bullets under viruses, the ship over them, coins on top
+    private const int BulletOrder = 0;
+    private const int BodyOrder = 11, RingOrder = 12, FaceOrder = 13, LabelOrder = 14;
+    private const int ShipOrder = 30;
+    private const int CoinOrder = 40;
+
+    /// <summary>Registers every battle prefab of <paramref name="game"/> (again: the newer builders win).</summary>
+    public static void Register(GameContext game)
+    {
+        var prefabs = game.Scene.Prefabs;
+        prefabs.Register(SmallBulletPath, (scene, parent) => BuildSmallBullet(game, scene, parent));
+        prefabs.Register(Venom0Path, (scene, parent) => BuildVenom(game, scene, parent));
+        prefabs.Register(PlayerManager.PlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: false));
+        prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
+        prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, string name, SceneNode parent, Sprite? sprite, int order, Vector3 at = default)
+    {
+        var node = scene.CreateNode(name, parent);
+        node.Transform.LocalPosition = at;
+        return node.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order });
+    }
+
+    private static SceneNode BuildSmallBullet(GameContext game, Scene scene, SceneNode? parent)
+    {
+        var art = game.Get<BattleArt>();
+        var root = scene.CreateNode("bullet_main1", parent);
+        root.Layer = BattleLayers.PlayerBullet;
+        root.AddComponent(new SpriteRenderer { Sprite = art.Get(BattleSprites.BulletMain), SortingOrder = BulletOrder });
+        root.AddComponent(new CircleCollider { Radius = 0.1f, IsTrigger = true });
+        root.AddComponent(new SmallBullet
+        {
+            NormalStateSp = art.Get(BattleSprites.BulletMain),
+            EnhancedStateSp = art.Get(BattleSprites.BulletEnhanced),
+            CoinBulletStateSp = art.Get(BattleSprites.BulletCoin),
+            EnhancedCoinBulletStateSp = art.Get(BattleSprites.BulletEnhancedCoin),
+        });
+        return root;
+    }
+
+    private static SceneNode BuildVenom(GameContext game, Scene scene, SceneNode? parent)
+    {
+        var art = game.Get<BattleArt>();
+        var root = scene.CreateNode("Venom0", parent);
+        root.Tag = BarrierBase.TAG_VENOM;
+        root.Layer = BattleLayers.Venom;
+        var visuals = scene.CreateNode("Parent", root);
+        var body = Sprite(scene, "Body", visuals, art.VirusBody(0), BodyOrder);
+        var ring = Sprite(scene, "Ring", visuals, art.Get(BattleSprites.VirusRing), RingOrder);
+        // the stand-in face is a small one that sits above the label; the art's face covers the body
+        var faceAt = art.UsesGameArt ? Vector3.Zero : new Vector3(0f, 0.12f, 0f);
+        Sprite(scene, "Face", visuals, art.VirusFace(0), FaceOrder, faceAt);
+        var label = scene.CreateNode("HitText", visuals);
+        label.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
+        var glyphs = scene.CreateNode("Glyphs", label);
+        label.AddComponent(new TextMesh { parent = glyphs, targetOrder = LabelOrder, atlas = art.GlyphLookup });
+        root.AddComponent(new CircleCollider { Radius = 0.58f });
+        root.AddComponent(new VenomCommon
+        {
+            sprRenderers = new[] { body.Node, ring.Node },
+        });
+        return root;
+    }
+
+    private static SceneNode BuildShip(GameContext game, Scene scene, SceneNode? parent, bool vip)
+    {
+        var art = game.Get<BattleArt>();
+        var root = scene.CreateNode("player_plane", parent);
+        root.Tag = BarrierBase.TAG_PLAYER;
+        root.Layer = BattleLayers.Player;
+        var visual = scene.CreateNode("Visual", root);
+        visual.Transform.LocalScale = new Vector3(Player.BattleScale, Player.BattleScale, 1f);
+        Sprite(scene, "Flame", visual, art.Get(BattleSprites.ShipFlame), ShipOrder - 3, new Vector3(0f, -0.85f, 0f));
+        var hull = Sprite(scene, "Hull", visual, art.Get(vip ? BattleSprites.ShipVip : BattleSprites.Ship), ShipOrder);
+        Sprite(scene, "Gun", visual, art.Get(BattleSprites.ShipGun), ShipOrder - 1, new Vector3(0f, 0.92f, 0f));
+        var shooter = scene.CreateNode("ShooterPos", visual);
+        shooter.Transform.LocalPosition = new Vector3(0f, 1.15f, 0f);
+        var fire = Sprite(scene, "Fire", visual, art.Get(BattleSprites.ShipFire), ShipOrder - 2, new Vector3(0f, 1.1f, 0f)).Node;
+        fire.SetActive(false);
+        var head = scene.CreateNode("Head", visual);
+        head.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        var shield = scene.CreateNode("Shield", visual);
+        Sprite(scene, "ShieldSprite", shield, art.Get(BattleSprites.Shield), ShipOrder + 2);
+        var coinMark = Sprite(scene, "CoinMark", visual, art.Get(BattleSprites.CoinMark), ShipOrder + 1, new Vector3(0f, -0.55f, 0f)).Node;
+        var mount0 = scene.CreateNode("WeaponPos0", visual);
+        mount0.Transform.LocalPosition = new Vector3(-0.6f, 0.2f, 0f);
+        var mount1 = scene.CreateNode("WeaponPos1", visual);
+        mount1.Transform.LocalPosition = new Vector3(0.6f, 0.2f, 0f);
+        root.AddComponent(new CircleCollider { Radius = 0.42f, IsTrigger = true });
+        root.AddComponent(new Player
+        {
+            objFire = fire,
+            hullRenderer = hull,
+            visual = visual,
+            tranHead = head,
+            tranShield = shield,
+            coinBulletCoin = coinMark,
+            shooterOtherPosArry = new[] { mount0, mount1 },
+        });
+        return root;
+    }
+
+    private static SceneNode BuildCoin(GameContext game, Scene scene, SceneNode? parent)
+    {
+        var art = game.Get<BattleArt>();
+        var root = scene.CreateNode("FloatCoin", parent);
+        root.AddComponent(new SpriteRenderer { Sprite = art.Get(BattleSprites.Coin), SortingOrder = CoinOrder });
+        root.AddComponent(new FloatGold());
+        return root;
+    }
+}

@@ -1,0 +1,30 @@
+using Airship.Game.App;
+
+namespace Airship.Game.Battle;
+
+/// <summary>
+/// The battle's sounds by name ("hit", "bd1".."bd5", "coin", "boss"...): through <see cref="Player"/> when one is
+/// set, else through the game's sound manager once it exists; without either the battle runs silent.
+/// </summary>
+public sealed class BattleSound : Singleton
+{
+    public IBattleSoundPlayer? Player { get; set; }
+
+    private AudioManager? Audio => Game.Has<AudioManager>() ? Game.Get<AudioManager>() : null;
+
+    public void PlaySpeciSound(string name) => PlaySpeciSound(name, false);
+
+    public void PlaySpeciSound(string name, bool isLoop)
+    {
+        if (Player is { } p) p.PlaySpeciSound(name, isLoop);
+        else Audio?.PlaySpeciSound(name, isLoop);
+    }
+
+    public void StopSpeciSound(string name)
+    {
+        if (Player is { } p) p.StopSpeciSound(name);
+        else Audio?.StopSpeciSound(name);
+    }
+
+    public bool IsPlaying(string name) => Player?.IsPlaying(name) ?? Audio?.IsPlaying(name) ?? false;
+}

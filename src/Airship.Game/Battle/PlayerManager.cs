@@ -1,0 +1,272 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Game.App;
+using Airship.Game.Data;
+
+namespace Airship.Game.Battle;
+
+/// <summary>
+/// How the game flow, pickups, battle items and screens reach the ship: it spawns the ship, builds its records from
+/// the balance tables and the player's upgrade levels, and forwards pause, continue, hurt and shooter changes.
+/// The wingman operations do nothing while there is no wingman.
+/// </summary>
+public sealed class PlayerManager : Singleton
+{
+    public const string PlanePath = "GameObject/Player/player_plane";
+    public const string VipPlanePath = "GameObject/Player/player_plane_2";
+
+    private readonly Dictionary<string, RoleBase> _Dic = new(StringComparer.Ordinal);
+    private Player? _leader;
+
+    /// <summary>Whether the VIP ship is used; the VIP state sets it.</summary>
+    public Func<bool>? VipStatus { get; set; }
+
+    /// <summary>The pickups in effect on the ship (kept by the pickups).</summary>
+    public List<object> ItemsInEffect { get; } = new();
+
+    public Player? GetLeaderObj() => _leader;
+    public Transform? GetLeader() => _leader?.Transform;
+
+    public PlayerVO CreatePlayerVO()
+    {
+        var g = Game.Get<GameGlobalData>();
+        return new PlayerVO
+        {
+            name = VipStatus?.Invoke() == true ? VipPlanePath : PlanePath,
+            shooter = CreateShooterVO(),
+            weapons = g.WeaponID >= 0 ? CreateWeaponVO() : null,
+        };
+    }
+
+    /// <summary>The main gun's record from the current fire-speed and fire-power rows.</summary>
+    public ShooterVO CreateShooterVO()
+    {
+        var g = Game.Get<GameGlobalData>();
+        var tables = Game.Get<JsonTableManager>();
+        int count = tables.FireSpeedJson.Length > 0 ? g.GetFireSpeedData().Count : 0;
+        float power = tables.FirePowerJson.Length > 0 ? Game.Get<BattleText>().Utils.UnitToFloat(g.GetFirePowerData().Power) : 0f;
+        return new ShooterVO
+        {
+            FireBulletCount = count,
+            FirePower = power,
+            BulletMoveSpeed = 0.35f,
+            Type = ShooterType.Change,
+            FireSpeedMax = FireSpeedMaxOf(count),
+        };
+    }
+
+    /// <summary>The main gun's shortest interval by bullet count: faster guns may fire a little more often.</summary>
+    public static float FireSpeedMaxOf(int count) => count switch
+    {
+        < 20 => 0.0769f,
+        < 40 => 0.0714f,
+        < 60 => 0.0667f,
+        < 80 => 0.0625f,
+        < 100 => 0.0588f,
+        < 120 => 0.0556f,
+        < 140 => 0.0526f,
+        < 160 => 0.05f,
+        < 180 => 0.0476f,
+        < 200 => 0.0455f,
+        < 220 => 0.04f,
+        _ => 0.0357f,
+    };
+
+    /// <summary>The records of the two secondary-weapon slots for the chosen weapon.</summary>
+    public ShooterVO[] CreateWeaponVO() => new[] { CreateWeaponVO(0), CreateWeaponVO(1) };
+
+    /// <summary>
+    /// Slot <paramref name="index"/>'s record of the chosen weapon: its attribute and power rows (the top rows while
+    /// that weapon is on trial), the weapon's pattern and values, and the slot's direction and start delay.
+    /// </summary>
+    public ShooterVO CreateWeaponVO(int index)
+    {
+        var g = Game.Get<GameGlobalData>();
+        var tables = Game.Get<JsonTableManager>();
+        int id = g.WeaponID;
+        var row = tables.GetWeapon(id);
+        int attrLevel, powerLevel;
+        bool trial = g.MaxWeaponState is 1 or 2 or 4 && g.TempWeaponID == id;
+        if (trial && row.LevelMax is { Length: >= 2 })
+        {
+            attrLevel = row.LevelMax[0] - 1;
+            powerLevel = row.LevelMax[1] - 1;
+        }
+        else
+        {
+            attrLevel = Level(g.WeaponLevels, 2 * id);
+            powerLevel = Level(g.WeaponLevels, 2 * id + 1);
+        }
+        var a = tables.GetWeaponLevel(attrLevel);
+        var p = tables.GetWeaponLevel(powerLevel);
+        var utils = Game.Get<BattleText>().Utils;
+        var vo = new ShooterVO();
+        switch (id)
+        {
+            case 0:
+                vo.Type = ShooterType.GreenBall;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_1);
+                vo.FireScale = (float)a.FireScale_1;
+                vo.FireDistance = (float)row.FireDistance;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            case 1:
+                vo.Type = ShooterType.Angle;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_2);
+                vo.FireDistance = (float)a.FireDistance_2;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            case 2:
+                vo.Type = ShooterType.Defense;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_3);
+                vo.FireScale = (float)a.FireWide_3;
+                vo.FireDistance = (float)row.FireDistance;
+                break;
+            case 3:
+                vo.Type = ShooterType.Follow;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_4);
+                vo.FireScale = (float)a.FireScale_4;
+                vo.FireDistance = (float)row.FireDistance;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            case 4:
+                vo.Type = ShooterType.Thunder;
+                vo.FirePower = utils.UnitToFloat(p.FirePower_5);
+                vo.FireScale = (float)a.FireScale_5;
+                vo.NetScale = (float)a.FireNetScale_5;
+                vo.FireDistance = (float)row.FireDistance;
+                vo.BulletMoveSpeed = (float)row.BulletSpeed;
+                break;
+            default:
+                vo.Type = ShooterType.Constant;
+                break;
+        }
+        vo.IsInterval = row.FireDistanceOffset == 1;
+        vo.FireDistanceOffset = vo.FireDistance * 0.5f * index;
+        vo.Dir = 1 - 2 * index;
+        return vo;
+    }
+
+    private static int Level(int[] levels, int slot) => (uint)slot < (uint)levels.Length ? levels[slot] : 0;
+
+    /// <summary>The cached role for <paramref name="vo"/>'s path, switched on, or a new one from that prefab.</summary>
+    public RoleBase? Spawn(PlayerVO vo, SceneNode parent)
+    {
+        if (_Dic.TryGetValue(vo.name, out var cached) && !cached.IsDestroyed)
+        {
+            cached.Node.SetActive(true);
+            return cached;
+        }
+        var node = Game.Scene.Prefabs.Instantiate(vo.name, null);
+        var role = node?.GetComponent<RoleBase>();
+        if (role is null)
+        {
+            Game.Log.Error("player manager: the prefab " + vo.name + " carries no role");
+            if (node != null) Game.Scene.Destroy(node);
+            return null;
+        }
+        _Dic[vo.name] = role;
+        return role;
+    }
+
+    /// <summary>Spawns the ship and makes it ready for a level start (update off, the start press counted as held).</summary>
+    public Player? LeaderSpawn()
+    {
+        var vo = CreatePlayerVO();
+        var layer = Game.Get<BattleStage>().SpriteLayer;
+        if (Spawn(vo, layer) is not Player leader) return null;
+        _leader = leader;
+        leader.Init(vo, layer);
+        leader.SetShooter(vo.shooter, false);
+        // every level start then finds the ship switched off and starts the gun itself, the first one included
+        leader.Reset(true);
+        return leader;
+    }
+
+    public void LeaderSetVip()
+    {
+        if (_leader != null)
+        {
+            _Dic.Remove(_leader.Node.Name);
+            Game.Scene.Destroy(_leader.Node);
+            _leader = null;
+        }
+        LeaderSpawn();
+    }
+
+    /// <summary>Level start: the ship's records are rebuilt from the current levels and the ship is switched on.</summary>
+    public void LeaderRest()
+    {
+        if (_leader is null) return;
+        var vo = CreatePlayerVO();
+        _leader.SetShooter(vo.shooter, false);
+        _leader.SetWeapon(vo.weapons, false);
+        ContinueLeader(false, true);
+    }
+
+    public void ContinueLeader(bool protect, bool isShoot)
+    {
+        if (_leader is null) return;
+        bool wasOn = _leader.Enabled;
+        _leader.Enabled = true;
+        if (protect) _leader.Protect();
+        else if (!wasOn && isShoot) _leader.ResetShoot();
+        if (!isShoot) _leader.SetTouchState(false);
+    }
+
+    public void PauseLeader(bool isMove, bool isUnActiveCollider)
+    {
+        if (_leader is null) return;
+        _leader.SetShooting(false);
+        _leader.Enabled = isMove;
+        _leader.StopFade();
+        if (isUnActiveCollider) _leader.SetCollider2DEnable(isMove);
+    }
+
+    public void SetWeaponsShooting(bool isShoot)
+    {
+        if (_leader is null) return;
+        _leader.SetShootWeaponState(false);
+        _leader.SetWeaponsSetShooting(isShoot);
+    }
+
+    public void ChangeLeaderShooter(ShooterType type, bool isEffect, bool isRestShoot)
+    {
+        if (_leader is null) return;
+        var record = CreateShooterVO();
+        record.Type = type;
+        _leader.SetShooter(record, true);
+        _leader.SetShooting(false);
+        if (isRestShoot) _leader.ResetShoot();
+    }
+
+    public void ChangeLeaderWeapon() => _leader?.ChangeWeapon(CreateWeaponVO());
+
+    public void LeaderScale() => _leader?.ZoomOut();
+    public void LeaderDie() => _leader?.Die();
+    public void LeaderHurt() => _leader?.Hurt();
+    public void BattleItemSetSheild(bool active) => _leader?.ShieldItemActive(active);
+    public void PauseLeaderWeapon() { }
+    public void Reset(bool isTouch) => _leader?.Reset(isTouch);
+    public bool IsLeaderTouch() => _leader?.isTouch ?? false;
+
+    /// <summary>A pickup dropped from the ship, moving up.</summary>
+    public void LeaderDropItems(int type)
+    {
+        if (_leader is null) return;
+        var p = _leader.Transform.LocalPosition;
+        Game.Get<ItemSpawnManager>().Sqawn(new Vector2(p.X, p.Y), type, new Vector2(0f, 1f), true);
+    }
+
+    public void WingmanOut() { }
+    public void WingmanPause() { }
+    public void WingmanPlay() { }
+
+    /// <summary>The main gun's output: bullets per 0.8 s times the power of one.</summary>
+    public double GetOutputFire()
+    {
+        var g = Game.Get<GameGlobalData>();
+        if (Game.Get<JsonTableManager>().FireSpeedJson.Length == 0 || Game.Get<JsonTableManager>().FirePowerJson.Length == 0) return 0;
+        return g.GetFireSpeedData().Count * (double)Game.Get<BattleText>().Utils.UnitToFloat(g.GetFirePowerData().Power);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Engine.Rendering;
+using Airship.Game.App;
+
+namespace Airship.Game.Battle;
+
+/// <summary>Base of every role that carries a shooter (ship, wingman, weapon): its shoot point, sprites and shooter.</summary>
+public abstract class RoleBase : Behaviour
+{
+    private readonly List<SpriteRenderer> _renderers = new();
+
+    /// <summary>The muzzle flame, shown while the gun fires.</summary>
+    public SceneNode? objFire;
+
+    protected Transform _tran = null!;
+    protected Shooter? _shooter;
+    protected SceneNode? _shooterTran;
+    protected GameContext _game = null!;
+
+    public Shooter? CurrentShooter => _shooter;
+    public SceneNode? ShootPoint => _shooterTran;
+    protected List<SpriteRenderer> Renderers => _renderers;
+
+    protected override void Awake()
+    {
+        _tran = Transform;
+        _game = GameContext.Of(this);
+        _shooterTran = Node.FindDeep("ShooterPos");
+        _renderers.Clear();
+        Node.GetComponentsInChildren(_renderers, includeInactive: true);
+        OnCreate();
+    }
+
+    protected virtual void OnCreate() { }
+
+    public virtual void Init(PlayerVO vo, SceneNode parent)
+    {
+        Node.Name = vo.name;
+        SetParent(parent, -1);
+        _tran.LocalPosition = Vector3.Zero;
+        _tran.LocalRotation = 0f;
+        _tran.LocalScale = Vector3.One;
+    }
+
+    /// <summary>With a shooter and no change asked, the shooter takes the new settings; otherwise a new one is made.</summary>
+    public virtual void SetShooter(in ShooterVO vo, bool isChange)
+    {
+        if (_shooter != null && !isChange) _shooter.Reset(vo);
+        else _shooter = _game.Get<ShooterFactory>().Spawn(vo, _shooterTran);
+    }
+
+    public virtual void SetShooting(bool isPlay) { }
+
+    /// <summary>Re-parents (when given) and raises every sprite by <paramref name="order"/>; below 0, the parent's depth.</summary>
+    public virtual void SetParent(SceneNode? parent, int order)
+    {
+        if (parent != null) Node.SetParent(parent);
+        if (order < 0) order = (int)(Node.Parent?.Transform.LocalPosition.Z ?? 0f);
+        for (int i = 0; i < _renderers.Count; i++) _renderers[i].SortingOrder += order;
+    }
+}
