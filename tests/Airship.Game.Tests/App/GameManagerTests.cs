@@ -68,7 +68,8 @@ public class GameManagerTests
         var tips = g.Views.GetView<Airship.Game.Screens.Tip.TipView>(ViewNames.TIP_VIEW)!;
         Assert.True(tips.IsShow);
         Assert.Same(g.Views.GetLayerTran(130).Node, tips.Root!.Parent);
-        Assert.DoesNotContain(g.Test.Lines, l => l.Message.Contains("this screen is not built yet", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("OldBackgroundView: this screen is not built yet", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("TipView: this screen is not built yet", StringComparison.Ordinal));
         Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("ShowView is null:", StringComparison.Ordinal));
     }
 

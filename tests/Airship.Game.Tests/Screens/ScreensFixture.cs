@@ -43,27 +43,7 @@ internal sealed class BodyRecorder : Mediator
     public override void HandleNotification(Notification notification) => Heard.Add((notification.Name, notification.Body));
 }
 
-/// <summary>
-/// What the game flow does for the main screen: "GAME_MAIN" shows it with "MAIN_INIT", "GAME_START" hides it with
-/// "MAIN_HIDE". It stands in here so the screens can be driven through the real start-up.
-/// </summary>
-internal sealed class FlowStandIn : Mediator
-{
-    private readonly GameContext _game;
-
-    public FlowStandIn(GameContext game) : base("TEST_FLOW") => _game = game;
-
-    public override string[] ListNotificationInterests() => new[] { "GAME_MAIN", "GAME_START" };
-
-    public override void HandleNotification(Notification notification)
-    {
-        var views = _game.Get<ViewManager>();
-        if (notification.Name == "GAME_MAIN") views.ShowView(ViewNames.MAIN_VIEW, MainNotes.MAIN_INIT);
-        else views.HideView(ViewNames.MAIN_VIEW, MainNotes.MAIN_HIDE);
-    }
-}
-
-/// <summary>A headless game started through the real start-up with the player state loaded and the flow stood in.</summary>
+/// <summary>A headless game started through the real start-up, with the player state loaded and the game flow running.</summary>
 internal sealed class ScreensGame : IDisposable
 {
     public static readonly string[] Recorded =
@@ -73,7 +53,7 @@ internal sealed class ScreensGame : IDisposable
     };
 
     public ScreensGame(int level = 0, bool iPhone = false, bool reachable = true, Action<GameGlobalData>? configure = null,
-        bool flow = true, DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null)
+        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null)
     {
         Test = new TestGame(iPhone: iPhone, reachable: reachable, localNow: localNow);
         beforeStart?.Invoke(Test.Context);
@@ -89,7 +69,6 @@ internal sealed class ScreensGame : IDisposable
         Boot = GameBootstrap.Start(Test.Context, Steps);
         Notes = new BodyRecorder(Recorded);
         Boot.Facade.RegisterMediator(Notes);
-        if (flow) Boot.Facade.RegisterMediator(new FlowStandIn(Test.Context));
         Test.Host.StepUntil(() => Boot.Manager.Phase == StartupPhase.Done, 600);
         Assert.Equal(StartupPhase.Done, Boot.Manager.Phase);
     }

@@ -14,7 +14,7 @@ public class TipAndNetworkTests
     [Fact]
     public void Tips_of_one_frame_show_one_after_another_for_two_seconds_each()
     {
-        using var g = new ScreensGame(flow: false);
+        using var g = new ScreensGame();
         var view = Tips(g);
         Assert.True(view.IsShow);
         Assert.False(view.tranAnimTip!.Node.ActiveSelf);
@@ -41,7 +41,7 @@ public class TipAndNetworkTests
     [Fact]
     public void A_tip_arriving_during_the_fade_out_follows_at_once_and_an_empty_queue_hides_the_banner()
     {
-        using var g = new ScreensGame(flow: false);
+        using var g = new ScreensGame();
         var view = Tips(g);
         g.Send(TipMediator.TIP_ANIM, "first");
         g.Seconds(1.7f);
@@ -62,7 +62,7 @@ public class TipAndNetworkTests
     [Fact]
     public void A_tip_without_a_text_is_logged_and_dropped()
     {
-        using var g = new ScreensGame(flow: false);
+        using var g = new ScreensGame();
         g.Send(TipMediator.TIP_ANIM, 42);
         g.Send(TipMediator.TIP_ANIM);
         Assert.Equal(0, TipQueue(g).QueueCount);

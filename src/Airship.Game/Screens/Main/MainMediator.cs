@@ -38,7 +38,6 @@ public sealed partial class MainMediator : Mediator
 
     private bool _isExtend;
     private bool _isClickBtnProp;
-    private bool _levelStarting;
     private Tween _coinTweener;
     private Tween _extendTween;
     private TimerHandle _timeGiftTimer;
@@ -149,23 +148,23 @@ public sealed partial class MainMediator : Mediator
     /// <summary>
     /// A press on the start area (or the level path's start, with no position): with the upgrade panel open it only
     /// closes that panel; otherwise it closes the extend panel, keeps the press position and starts the level. A
-    /// level starts once per visit of the main screen: a second start before the next "MAIN_INIT" is ignored.
+    /// level starts only from the main screen: once it is hidden or on its way out (the level is starting), a
+    /// second start is ignored.
     /// </summary>
     public void StartRule(Vector2 pressPosition)
     {
+        if (!_view.IsShow || _view.IsHiding)
+        {
+            _game.Log.Info("MainMediator: the main screen is not up; the start is ignored");
+            return;
+        }
         if (Views.isPropertyViewShow)
         {
             SendNotification(MainNotes.PROPERTY_HIDE_VIEW, False);
             return;
         }
-        if (_levelStarting)
-        {
-            _game.Log.Info("MainMediator: the level is starting already; the second start is ignored");
-            return;
-        }
         if (_isExtend) ToggleExtend();
         Global.ClickStartPos = new Vector3(pressPosition.X, pressPosition.Y, 0f);
-        _levelStarting = true;
         SendNotification(MainNotes.GAME_START);
         SendNotification(MainNotes.BG_ZOOM, False);
         SendNotification(MainNotes.BATTLE_START_GAME);
@@ -188,7 +187,6 @@ public sealed partial class MainMediator : Mediator
     {
         var v = _view;
         int level = Level;
-        _levelStarting = false;
         if (level > 7)
         {
             v.btnTask?.Node.SetActive(true);
