@@ -125,12 +125,13 @@ internal static class MainTemplate
         var shop = kit.Button(root, "BtnShop", UiSprites.ButtonRound, UiSprites.ButtonRoundPressed, UiKit.TopRight,
             new Vector2(-44f, -176f), new Vector2(150f, 150f));
         kit.Image(shop.Node, "img_icon", UiSprites.Shop, UiKit.Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Color.White);
-        var tip = kit.Image(shop.Node, "timeLimitGift", UiSprites.ButtonOrange, UiKit.BottomCentre, new Vector2(0f, 8f),
-            new Vector2(232f, 96f));
+        // the ribbon hangs under the button, kept inside the screen's right edge
+        var tip = kit.Image(shop.Node, "timeLimitGift", UiSprites.ButtonOrange, UiKit.BottomCentre, new Vector2(-22f, 8f),
+            new Vector2(220f, 100f));
         tip.RectTransform!.Pivot = UiKit.TopCentre;
-        UiKit.Text(tip.Node, "Text", "", 34, UiKit.TopCentre, new Vector2(0f, -4f), new Vector2(216f, 44f), UiKit.TextLight)
+        UiKit.Text(tip.Node, "Text", "", 34, UiKit.TopCentre, new Vector2(0f, -6f), new Vector2(204f, 46f), UiKit.TextLight)
             .RectTransform!.Pivot = UiKit.TopCentre;
-        var time = UiKit.Text(tip.Node, "txtTime", "", 34, UiKit.BottomCentre, new Vector2(0f, 8f), new Vector2(216f, 40f), UiKit.TextGold);
+        var time = UiKit.Text(tip.Node, "txtTime", "", 34, UiKit.BottomCentre, new Vector2(0f, 12f), new Vector2(204f, 40f), UiKit.TextLight);
         time.RectTransform!.Pivot = UiKit.BottomCentre;
         time.RichText = false;
         tip.Node.SetActive(false);
