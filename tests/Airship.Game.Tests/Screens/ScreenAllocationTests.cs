@@ -10,11 +10,12 @@ namespace Airship.Game.Tests.Screens;
 public class ScreenAllocationTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_main_screen_and_the_drifting_background_allocate_nothing_per_frame_once_warm(bool iPhone)
+    // level 8 opens the extend panel and bobs the free-diamond finger; on iPhone the layered background scrolls
+    [InlineData(7, false)]
+    [InlineData(9, true)]
+    public void The_main_screen_and_the_drifting_background_allocate_nothing_per_frame_once_warm(int levelIndex, bool iPhone)
     {
-        using var g = new ScreensGame(level: 9, iPhone: iPhone);
+        using var g = new ScreensGame(level: levelIndex, iPhone: iPhone);
         g.Send(BackgroundNotes.BG_ZOOM, false);
         g.Global.TouchPos = new Vector2(2f, 1f);
         var list = new DrawList();

@@ -1,62 +1,64 @@
+using Airship.Game.Art;
+
 namespace Airship.Game.Screens.Layout;
 
 /// <summary>
-/// The interface sprites these screens draw, by their names in "GameAtlas/MainAtlas". Panels and buttons are
+/// The interface sprites these screens draw, from the game's art in "GameAtlas/MainAtlas". Panels and buttons are
 /// nine-sliced; each button face has a "_pressed" partner, darker and lower.
 /// </summary>
 public static class UiSprites
 {
-    public const string Atlas = "GameAtlas/MainAtlas";
+    public const string Atlas = ArtNames.Ui.Atlas;
 
-    public const string PanelBlue = "panel_blue";
-    public const string PanelPurple = "panel_purple";
-    public const string PanelCream = "panel_cream";
-    public const string PanelDark = "panel_dark";
-    public const string PanelInset = "panel_inset";
-    public const string PanelHeader = "panel_header";
+    public const string PanelBlue = ArtNames.Ui.PanelBlue;
+    public const string PanelPurple = ArtNames.Ui.PanelPurple;
+    public const string PanelCream = ArtNames.Ui.PanelCream;
+    public const string PanelDark = ArtNames.Ui.PanelDark;
+    public const string PanelInset = ArtNames.Ui.PanelInset;
+    public const string PanelHeader = ArtNames.Ui.PanelHeader;
 
-    public const string ButtonGreen = "btn_green";
-    public const string ButtonGreenPressed = "btn_green_pressed";
-    public const string ButtonOrange = "btn_orange";
-    public const string ButtonOrangePressed = "btn_orange_pressed";
-    public const string ButtonBlue = "btn_blue";
-    public const string ButtonBluePressed = "btn_blue_pressed";
-    public const string ButtonGrey = "btn_grey";
-    public const string ButtonGreyPressed = "btn_grey_pressed";
-    public const string ButtonRound = "btn_round";
-    public const string ButtonRoundPressed = "btn_round_pressed";
+    public const string ButtonGreen = ArtNames.Ui.ButtonGreen;
+    public const string ButtonGreenPressed = ArtNames.Ui.ButtonGreenPressed;
+    public const string ButtonOrange = ArtNames.Ui.ButtonOrange;
+    public const string ButtonOrangePressed = ArtNames.Ui.ButtonOrangePressed;
+    public const string ButtonBlue = ArtNames.Ui.ButtonBlue;
+    public const string ButtonBluePressed = ArtNames.Ui.ButtonBluePressed;
+    public const string ButtonGrey = ArtNames.Ui.ButtonGrey;
+    public const string ButtonGreyPressed = ArtNames.Ui.ButtonGreyPressed;
+    public const string ButtonRound = ArtNames.Ui.ButtonRound;
+    public const string ButtonRoundPressed = ArtNames.Ui.ButtonRoundPressed;
 
-    public const string ProgressBack = "progress_back";
-    public const string ProgressFill = "progress_fill";
-    public const string ProgressFillGreen = "progress_fill_green";
+    public const string ProgressBack = ArtNames.Ui.ProgressBack;
+    public const string ProgressFill = ArtNames.Ui.ProgressFill;
+    public const string ProgressFillGreen = ArtNames.Ui.ProgressFillGreen;
 
-    public const string Coin = "icon_coin";
-    public const string Diamond = "icon_diamond";
-    public const string Plus = "icon_plus";
-    public const string Star = "star";
-    public const string Lock = "lock";
-    public const string Arrow = "arrow";
-    public const string Gift = "gift";
-    public const string Piggy = "piggy";
-    public const string Video = "icon_video";
-    public const string Hand = "hand_pointer";
-    public const string RedDot = "red_dot";
-    public const string Shop = "icon_shop";
-    public const string Task = "icon_task";
-    public const string LuckyDraw = "icon_lucky_draw";
-    public const string Share = "icon_share";
-    public const string Clock = "icon_clock";
-    public const string NoConnection = "icon_no_connection";
-    public const string Glow = "glow";
-    public const string White = "white";
-    public const string Vip = "vip_badge";
-    public const string ItemShop = "daoju_1";
+    public const string Coin = ArtNames.Ui.Coin;
+    public const string Diamond = ArtNames.Ui.Diamond;
+    public const string Plus = ArtNames.Ui.Plus;
+    public const string Star = ArtNames.Ui.Star;
+    public const string Lock = ArtNames.Ui.Lock;
+    public const string Arrow = ArtNames.Ui.Arrow;
+    public const string Gift = ArtNames.Ui.Gift;
+    public const string Piggy = ArtNames.Ui.Piggy;
+    public const string Video = ArtNames.Ui.Video;
+    public const string Hand = ArtNames.Ui.Hand;
+    public const string RedDot = ArtNames.Ui.RedDot;
+    public const string Shop = ArtNames.Ui.Shop;
+    public const string Task = ArtNames.Ui.Task;
+    public const string LuckyDraw = ArtNames.Ui.LuckyDraw;
+    public const string Share = ArtNames.Ui.Share;
+    public const string Clock = ArtNames.Ui.Clock;
+    public const string NoConnection = ArtNames.Ui.NoConnection;
+    public const string Glow = ArtNames.Ui.Glow;
+    public const string White = ArtNames.Ui.White;
+    public const string Vip = ArtNames.Ui.Vip;
+    public const string ItemShop = ArtNames.Ui.Prop1;
 
     /// <summary>The drag-to-shoot hint, by display language.</summary>
-    public const string DragToShoot = "drag-to-shoot";
-    public const string DragToShootCn = "drag-to-shoot_cn";
-    public const string DragToShootKorean = "drag-to-shoot_korean";
-    public const string DragToShootTraditional = "drag-to-shoot_traditional";
-    public const string DragToShootSpanish = "drag-to-shoot_spanish";
-    public const string DragToShootPortuguese = "drag-to-shoot_portuguese";
+    public const string DragToShoot = ArtNames.Ui.DragToShoot;
+    public const string DragToShootCn = ArtNames.Ui.DragToShootCn;
+    public const string DragToShootKorean = ArtNames.Ui.DragToShootKorean;
+    public const string DragToShootTraditional = ArtNames.Ui.DragToShootTraditional;
+    public const string DragToShootSpanish = ArtNames.Ui.DragToShootSpanish;
+    public const string DragToShootPortuguese = ArtNames.Ui.DragToShootPortuguese;
 }
