@@ -113,7 +113,7 @@ public class EarningsPanelTests
         Assert.Equal("505", m.txtOfflineCost!.Text);
     }
 
-    private static ScreensGame Diamonds(ScriptedAdNetwork ads, HeldPresenter? presenter = null, long cooldownLeftMs = 0)
+    private static ScreensGame Diamonds(RewardedAdStub ads, HeldPresenter? presenter = null, long cooldownLeftMs = 0)
     {
         return new ScreensGame(level: 9, beforeStart: game => game.Get<ServicePlatform>().Ads = ads, setUp: game =>
         {
@@ -127,7 +127,7 @@ public class EarningsPanelTests
     [Fact]
     public void A_watched_video_pays_ten_diamonds_and_starts_the_half_hour_countdown()
     {
-        var ads = new ScriptedAdNetwork();
+        var ads = new RewardedAdStub();
         var flights = new HeldPresenter();
         using var g = Diamonds(ads, flights);
         var m = g.Main;
@@ -160,7 +160,7 @@ public class EarningsPanelTests
     [Fact]
     public void A_video_closed_before_its_reward_gives_both_buttons_back()
     {
-        var ads = new ScriptedAdNetwork { Pays = false };
+        var ads = new RewardedAdStub { Pays = false };
         using var g = Diamonds(ads);
         g.Click(g.Main.btnDiamondOffline!);
         g.Host.Step();
@@ -173,7 +173,7 @@ public class EarningsPanelTests
     [Fact]
     public void Without_a_video_ready_the_button_does_nothing()
     {
-        var ads = new ScriptedAdNetwork { Ready = false };
+        var ads = new RewardedAdStub { Ready = false };
         using var g = Diamonds(ads);
         g.Click(g.Main.btnDiamondOffline!);
         Assert.Equal(0, ads.Shown);
@@ -183,7 +183,7 @@ public class EarningsPanelTests
     [Fact]
     public void The_countdown_turns_the_button_ready_when_it_runs_out()
     {
-        var ads = new ScriptedAdNetwork();
+        var ads = new RewardedAdStub();
         using var g = Diamonds(ads, cooldownLeftMs: 3000);
         var m = g.Main;
         Assert.Equal("00:00:03", m.txtDiamondOfflineTime!.Text);
