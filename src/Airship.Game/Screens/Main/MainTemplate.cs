@@ -21,6 +21,10 @@ internal static class MainTemplate
     public static readonly Vector2 ExtendButtonSize = new(200f, 136f);
     public const float ExtendHandleX = 43f;
 
+    /// <summary>The counters' width, and the room left at the top-right corner beside the diamond counter.</summary>
+    public const float CounterWidth = 300f;
+    public const float SettingsCorner = 144f;
+
     public static void Register(PrefabCatalogue prefabs)
     {
         if (!prefabs.Has(ResPath.MAIN_VIEW)) prefabs.Register(ResPath.MAIN_VIEW, Build);
@@ -58,12 +62,14 @@ internal static class MainTemplate
 
     private static void BuildCounter(UiKit kit, SceneNode root, string group, string text, string icon, string iconSprite, bool left)
     {
+        // the top-right corner stays free for the battle display's settings button, which is up on this screen too
         var anchor = left ? UiKit.TopLeft : UiKit.TopRight;
-        var back = kit.Image(root, group, UiSprites.PanelDark, anchor, new Vector2(left ? 24f : -24f, -40f), new Vector2(340f, 100f));
+        var back = kit.Image(root, group, UiSprites.PanelDark, anchor, new Vector2(left ? 24f : -SettingsCorner, -40f),
+            new Vector2(CounterWidth, 100f));
         var node = back.Node;
         var iconImage = kit.Image(node, icon, iconSprite, UiKit.MiddleLeft, new Vector2(46f, 0f), new Vector2(92f, 92f));
         iconImage.RectTransform!.Pivot = UiKit.Centre;
-        var label = UiKit.Text(node, text, "0", 58, UiKit.MiddleLeft, new Vector2(96f, 2f), new Vector2(174f, 80f), UiKit.TextLight);
+        var label = UiKit.Text(node, text, "0", 58, UiKit.MiddleLeft, new Vector2(94f, 2f), new Vector2(CounterWidth - 182f, 80f), UiKit.TextLight);
         label.RectTransform!.Pivot = UiKit.MiddleLeft;
         label.RichText = false;
         var add = kit.Button(node, "BtnAdd", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.MiddleRight,
@@ -74,9 +80,11 @@ internal static class MainTemplate
 
     private static void BuildLevelButton(UiKit kit, SceneNode root)
     {
+        // centred between the two counters
+        float x = (24f + CounterWidth + (Canvas.ReferenceWidth - SettingsCorner - CounterWidth)) * 0.5f - Canvas.ReferenceWidth * 0.5f;
         var level = kit.Button(root, "BtnLevel", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, UiKit.TopCentre,
-            new Vector2(0f, -34f), new Vector2(250f, 116f));
-        var name = UiKit.Text(level.Node, "TxtLevelName", "", 66, UiKit.Centre, new Vector2(0f, 6f), new Vector2(220f, 90f),
+            new Vector2(x, -34f), new Vector2(220f, 116f));
+        var name = UiKit.Text(level.Node, "TxtLevelName", "", 66, UiKit.Centre, new Vector2(0f, 6f), new Vector2(196f, 90f),
             UiKit.TextGold);
         name.RichText = false;
     }
