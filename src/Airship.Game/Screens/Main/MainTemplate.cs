@@ -9,8 +9,8 @@ namespace Airship.Game.Screens.Main;
 
 /// <summary>
 /// The main screen's template, laid out for the 1080x1920 portrait screen. Along the top: the coin counter, the
-/// level button and the diamond counter; under them the offline-earnings panel in the middle and the shop button on
-/// the right. On the left edge the handle of the extend panel, which slides out with its column of buttons. The
+/// level button and the diamond counter, with the top-right corner left to the battle display's settings button;
+/// below the battle display's level strip the offline-earnings panel in the middle and the shop button on the right. On the left edge the handle of the extend panel, which slides out with its column of buttons. The
 /// start area covers the middle of the screen behind everything else, and the drag-to-shoot picture sits under the
 /// ship. The paths are the ones <see cref="MainView"/> looks up.
 /// </summary>
@@ -24,6 +24,9 @@ internal static class MainTemplate
     /// <summary>The counters' width, and the room left at the top-right corner beside the diamond counter.</summary>
     public const float CounterWidth = 300f;
     public const float SettingsCorner = 144f;
+
+    /// <summary>How far below the top the offline panel and the shop button start, clear of the level strip.</summary>
+    public const float BelowStripY = 440f;
 
     public static void Register(PrefabCatalogue prefabs)
     {
@@ -91,7 +94,8 @@ internal static class MainTemplate
 
     private static void BuildOffline(UiKit kit, SceneNode root)
     {
-        var group = UiKit.Rect(root, "TranOffline", UiKit.TopCentre, new Vector2(0f, -178f), new Vector2(560f, 220f));
+        // below the battle display's level strip, which shows on this screen too
+        var group = UiKit.Rect(root, "TranOffline", UiKit.TopCentre, new Vector2(0f, -BelowStripY), new Vector2(560f, 220f));
         var panel = kit.Image(group.Node, "ImgOffline", UiSprites.PanelPurple, UiKit.Centre, Vector2.Zero, new Vector2(560f, 220f));
         var p = panel.Node;
 
@@ -131,7 +135,7 @@ internal static class MainTemplate
     private static void BuildShop(UiKit kit, SceneNode root)
     {
         var shop = kit.Button(root, "BtnShop", UiSprites.ButtonRound, UiSprites.ButtonRoundPressed, UiKit.TopRight,
-            new Vector2(-44f, -176f), new Vector2(150f, 150f));
+            new Vector2(-44f, -BelowStripY - 6f), new Vector2(150f, 150f));
         kit.Image(shop.Node, "img_icon", UiSprites.Shop, UiKit.Centre, new Vector2(0f, 4f), new Vector2(100f, 100f), Color.White);
         // the ribbon hangs under the button, kept inside the screen's right edge
         var tip = kit.Image(shop.Node, "timeLimitGift", UiSprites.ButtonOrange, UiKit.BottomCentre, new Vector2(-22f, 8f),
