@@ -153,7 +153,7 @@ internal static class MainTemplate
     {
         var holder = UiKit.Stretch(root, "root_extent");
         var handle = kit.Button(holder.Node, "btn_extend", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, UiKit.MiddleLeft,
-            new Vector2(ExtendHandleX, 60f), new Vector2(70f, 180f));
+            new Vector2(ExtendHandleX, 20f), new Vector2(70f, 180f));
         var h = handle.Node;
         ((RectTransform)handle.Transform).Pivot = UiKit.Centre;
 

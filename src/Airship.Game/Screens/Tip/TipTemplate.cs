@@ -29,7 +29,7 @@ internal static class TipTemplate
         var root = scene.CreateNode("ui_tipview", parent, rootRt);
         rootRt.FillParent();
 
-        var banner = UiKit.Rect(root, "root_animtip", UiKit.Centre, new Vector2(0f, 260f), new Vector2(BannerWidth, BannerHeight));
+        var banner = UiKit.Rect(root, "root_animtip", UiKit.Centre, new Vector2(0f, 150f), new Vector2(BannerWidth, BannerHeight));
         var fade = banner.Node.AddComponent<FadeGroup>();
         fade.Alpha = 0f;
         fade.BlocksRaycasts = false;
