@@ -6,7 +6,7 @@ using Airship.Game.Screens.Layout;
 
 namespace Airship.Game.Tests.Screens;
 
-public class ScreenArtTests
+public class MainScreenArtTests
 {
     private static ScreensGame WithArt() => new(level: 9, beforeStart: game =>
     {

@@ -7,7 +7,7 @@ using Airship.Game.Tests.Support;
 namespace Airship.Game.Tests.Screens;
 
 [Collection(AllocationCollection.Name)]
-public class ScreenAllocationTests
+public class MainScreenAllocationTests
 {
     [Theory]
     // level 8 opens the extend panel and bobs the free-diamond finger; on iPhone the layered background scrolls
