@@ -6,7 +6,8 @@ character shows as '?'), and Debian ships Noto Sans CJK only as a collection. So
 Simplified Chinese face out of Debian's collection and keeps only the characters the game can show:
 
   * ASCII, Latin-1 and common punctuation;
-  * every character of every string in assets/**/*.json (the game's texts);
+  * every character of every string in assets/**/*.json (the game's texts), and every non-ASCII character
+    of the C# sources under src/ (the texts built into the code);
   * a generous set of common CJK so the font keeps working as texts are added: the GB2312 symbol rows
     and level-1 hanzi, the Big5 level-1 (frequent) hanzi, and the KS X 1001 hangul syllables, all
     enumerated through Python's codecs.
@@ -102,6 +103,19 @@ def text_codepoints():
     return cps
 
 
+def source_codepoints():
+    cps = set()
+    for folder, _, files in os.walk(os.path.join(ROOT, "src")):
+        if "/bin" in folder or "/obj" in folder:
+            continue
+        for name in sorted(files):
+            if not name.endswith(".cs"):
+                continue
+            with open(os.path.join(folder, name), encoding="utf-8-sig") as f:
+                cps.update(ord(c) for c in f.read() if ord(c) > 0x7F)
+    return cps
+
+
 def extract_face(tmp):
     if not os.path.exists(SOURCE):
         sys.exit(f"{SOURCE} is missing: apt-get install -y fonts-noto-cjk")
@@ -134,7 +148,7 @@ def write_license(face_path):
 
 
 def main():
-    texts = text_codepoints()
+    texts = text_codepoints() | source_codepoints()
     wanted = ranges() | common_cjk() | texts
     os.makedirs(OUT_DIR, exist_ok=True)
     with tempfile.TemporaryDirectory() as tmp:

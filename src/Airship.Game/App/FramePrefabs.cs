@@ -5,8 +5,8 @@ namespace Airship.Game.App;
 
 /// <summary>
 /// The frame's own templates and scene objects: the camera and the main canvas the view manager finds by name, and
-/// the "GameUI/UILayer" canvas each interface layer is made from. The main canvas covers the 1080x1920 reference
-/// screen, one canvas unit per reference pixel.
+/// the "GameUI/UILayer" canvas each interface layer is made from, and the developer test screen. The main canvas
+/// covers the 1080x1920 reference screen, one canvas unit per reference pixel.
 /// </summary>
 public static class FramePrefabs
 {
@@ -14,6 +14,7 @@ public static class FramePrefabs
     {
         ArgumentNullException.ThrowIfNull(prefabs);
         prefabs.Register(ViewManager.UILayerPath, BuildUILayer);
+        Screens.Test.TestViewTemplate.Register(prefabs);
     }
 
     /// <summary>Adds "MainCamera" and "MainCanvas" to the scene unless they are there already.</summary>

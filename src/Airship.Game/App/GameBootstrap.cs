@@ -21,7 +21,7 @@ public sealed class GameBootstrap
     public GameFacade Facade { get; }
     public GameManager Manager { get; }
 
-    /// <param name="steps">The start-up's calls into the player state, tables and services; the logging base by default.</param>
+    /// <param name="steps">The start-up's calls into the player state, tables and services; the game's own by default (a test may override single steps).</param>
     /// <param name="clips">Where the sound clips come from; without it every clip plays as silence.</param>
     public static GameBootstrap Start(Scene scene, GameServices services, StartupSteps? steps = null, IClipProvider? clips = null)
     {
@@ -36,6 +36,10 @@ public sealed class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(game);
         var facade = GameFacade.Of(game);
+        // the battle's prefabs and its stored-state hooks, before the player state loads
+        Battle.BattleBootstrap.Install(game);
+        // stored settings reach the disk within a frame of a change, and on closing
+        game.Settings.AttachTo(game.Scene);
         FramePrefabs.Register(game.Scene.Prefabs);
         FramePrefabs.BuildScene(game.Scene);
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;

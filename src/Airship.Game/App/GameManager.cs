@@ -207,6 +207,8 @@ public sealed class GameManager : Behaviour
         var language = new LanguageManager(table, game.Device.Language.ToString(), game.Log);
         game.Language = language;
         language.Init(game.Texts);
+        // the player state reads the same texts (task titles and the like)
+        game.Global.Texts = game.Texts;
     }
 
     private void RegisterViews()

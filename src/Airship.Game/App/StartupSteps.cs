@@ -5,9 +5,9 @@ namespace Airship.Game.App;
 
 /// <summary>
 /// What the start-up sequence asks of the player state, the balance tables, the developer test data, the analytics
-/// and the effects, in the order <see cref="GameManager"/> calls it. This base loads the balance tables; every
-/// other step it only logs once as not wired yet, answering with the stored defaults (music on, no tutorial
-/// pending), until the game's pieces override it.
+/// and the effects, in the order <see cref="GameManager"/> calls it. This base is the game's own wiring; a test
+/// overrides single steps to watch or break them. The hit effects are the one step still waiting for their
+/// manager: until it lands it logs once that it is not wired.
 /// </summary>
 public class StartupSteps
 {
@@ -19,7 +19,15 @@ public class StartupSteps
     internal void Attach(GameContext game) => _game = game;
 
     /// <summary>Step 1: the start time and the developer switches into the global state.</summary>
-    public virtual void InitGlobals(long startTimeMs, GameOptions options) => NotWired(nameof(InitGlobals));
+    public virtual void InitGlobals(long startTimeMs, GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var g = Game.Global;
+        g.curTime = startTimeMs;
+        g.GameTest = ToTestState(options.TestState);
+        g.IsGameManagerTest = options.IsTest;
+        g.WithOutSDK = options.WithOutSDK;
+    }
 
     /// <summary>Step 1: analytics switches (no test, debug on) and its set-up, before the remote request.</summary>
     public virtual void InitAnalytics() => Services.ServicesSetup.InitAnalytics(Game);
@@ -27,44 +35,62 @@ public class StartupSteps
     /// <summary>Step 2: every balance table, the weapon table by <paramref name="weaponJsonId"/> (a missing variant falls back to 2).</summary>
     public virtual void InitTables(int weaponJsonId) => Game.Get<JsonTableManager>().Init(weaponJsonId);
 
-    /// <summary>Step 2: the stored player state and the data file.</summary>
-    public virtual void InitPlayerPrefs() => NotWired(nameof(InitPlayerPrefs));
+    /// <summary>Step 2: the stored player state and the data file, checked against the tables just loaded.</summary>
+    public virtual void InitPlayerPrefs() => Game.Global.InitPlayerPrefs();
 
-    /// <summary>Step 2: the difficulty factor into the player data, which is then saved.</summary>
-    public virtual void SaveDifficulty(float difficulty) => NotWired(nameof(SaveDifficulty));
+    /// <summary>
+    /// Step 2: the difficulty factor into the player data, which is then saved, on every start. The store has
+    /// already moved an unreadable data file aside, so this save never lands on top of one.
+    /// </summary>
+    public virtual void SaveDifficulty(float difficulty) => Game.Global.SetDifficulty(difficulty);
 
     /// <summary>Step 2: the progress record is read back.</summary>
-    public virtual void GetReloadData() => NotWired(nameof(GetReloadData));
+    public virtual void GetReloadData() => Game.Get<ReloadDataManager>().GetData();
 
     /// <summary>The package name the game service is asked about.</summary>
-    public virtual string PackageName => Game.Options.PackageName;
+    public virtual string PackageName
+    {
+        get
+        {
+            var name = Game.Global.gamePackName;
+            return string.IsNullOrEmpty(name) ? Game.Options.PackageName : name;
+        }
+    }
 
     /// <summary>The developer test state in force (0: none).</summary>
-    public virtual int GameTest => Game.Options.TestState;
+    public virtual int GameTest => (int)Game.Global.GameTest;
 
     /// <summary>Step 2, in a test state only: the test data are applied.</summary>
-    public virtual void ApplyTestData() => NotWired(nameof(ApplyTestData));
+    public virtual void ApplyTestData() => Game.Get<TestDataManager>().Init();
 
     /// <summary>Step 2: the seven hit-effect spawners are registered with the effect manager.</summary>
     public virtual void InitEffects() => NotWired(nameof(InitEffects));
 
     /// <summary>The newer version's address from the game service, stored for the update dialog.</summary>
-    public virtual void StoreUpdateUrl(string url) => NotWired(nameof(StoreUpdateUrl));
+    public virtual void StoreUpdateUrl(string url) => Game.Global.GARDE_URL = url;
 
     /// <summary>Whether music is switched on in the player state.</summary>
-    public virtual bool IsMusicOn => true;
+    public virtual bool IsMusicOn => Game.Global.IsMusice;
 
     /// <summary>Step 3, with the developer switch: the test tables.</summary>
     public virtual void InitTestTables() => Game.Get<JsonTableManager>().InitTest();
 
     /// <summary>Whether the new-player tutorial is still pending.</summary>
-    public virtual bool IsTutorialNew() => false;
+    public virtual bool IsTutorialNew() => Game.Global.IsTutorialNew;
 
     /// <summary>The tutorial step the player is at.</summary>
-    public virtual int TutorialState => 0;
+    public virtual int TutorialState => Game.Global.TutorialState;
 
     /// <summary>Step 3: the progress record is written.</summary>
-    public virtual void SetReloadData() => NotWired(nameof(SetReloadData));
+    public virtual void SetReloadData() => Game.Get<ReloadDataManager>().SetData();
+
+    private GameTestState ToTestState(int value)
+    {
+        if (Enum.IsDefined((GameTestState)value)) return (GameTestState)value;
+        Game.Log.Warn("start-up: test state " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+            " is not one the game knows; no test state is used");
+        return GameTestState.NoTest;
+    }
 
     private void NotWired(string step) =>
         Game.Log.Once("startup-step:" + step, "start-up: " + step + " is not wired yet", LogLevel.Info);

@@ -10,11 +10,11 @@ namespace Airship.Game.Battle;
 /// </summary>
 public static class BattleBootstrap
 {
-    /// <summary>Call at start-up, before the player state loads: the facade (with the flow bindings), the stage and the stored hooks.</summary>
+    /// <summary>Call at start-up, before the player state loads: the facade (with the flow bindings), the prefabs and the stored hooks.</summary>
     public static void Install(GameContext game)
     {
         GameFacade.Of(game);
-        game.Get<BattleStage>().Ensure();
+        game.Get<BattleStage>().RegisterPrefabs();
         game.Get<GameGlobalData>().Seams.Battle = new BattleStateHooks(game);
     }
 

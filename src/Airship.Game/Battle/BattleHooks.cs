@@ -14,10 +14,24 @@ public sealed class BattleHooks : Singleton
 
     public Action<string, string?>? HideView { get; set; }
 
+    /// <summary>Whether a rewarded video is ready; unset, the game's ad manager answers once it exists.</summary>
     public Func<bool>? IsVideoReady { get; set; }
 
-    /// <summary>Shows an interstitial ad (the ad manager's, without a callback).</summary>
+    /// <summary>Shows an interstitial ad; unset, through the game's ad manager once it exists.</summary>
     public Action? ShowInterstitial { get; set; }
+
+    private Services.AdsManager? Ads => Game.Has<Services.AdsManager>() ? Game.Get<Services.AdsManager>() : null;
+
+    public bool VideoReady() => IsVideoReady is { } ready ? ready() : Ads?.IsReady ?? false;
+
+    public void Interstitial()
+    {
+        if (ShowInterstitial is { } show) show();
+        else Ads?.ShowInterstitialAd(null);
+    }
+
+    /// <summary>A level was passed: the ad manager counts it (attribution events).</summary>
+    public void LevelPassed() => Ads?.OnLevelPass();
 
     /// <summary>Clears the battle items used in the level (on return to the main screen).</summary>
     public Action? CleanUseItem { get; set; }

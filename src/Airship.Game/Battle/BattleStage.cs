@@ -52,6 +52,16 @@ public sealed class BattleStage : Singleton
         scene.Collision.CreateWalls(BattleLayers.BottomWall, parent: walls);
         for (int i = 0; i < walls.ChildCount; i++) walls.GetChild(i).Layer = BattleLayers.Wall;
         ConfigureCollision(scene.Collision);
+        RegisterPrefabs();
+    }
+
+    private bool _prefabs;
+
+    /// <summary>The battle's prefabs, once; the layers wait for their first use (after the view manager set up its own).</summary>
+    public void RegisterPrefabs()
+    {
+        if (_prefabs) return;
+        _prefabs = true;
         BattlePrefabs.Register(Game);
     }
 

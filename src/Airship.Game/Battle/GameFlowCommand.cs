@@ -15,13 +15,7 @@ public sealed class GameFlowCommand : GameCommand
     public const float PassDelay = 1.5f;
     public const float ResultDelay = 1f;
 
-    private readonly GameContext? _game;
-
-    public GameFlowCommand() { }
-
-    public GameFlowCommand(GameContext game) => _game = game;
-
-    public override void Execute(Notification notification) => Run(_game ?? Game, notification.Name, notification.Body);
+    public override void Execute(Notification notification) => Run(Game, notification.Name, notification.Body);
 
     /// <summary>Runs the branch of <paramref name="name"/> for <paramref name="game"/>.</summary>
     public static void Run(GameContext game, string name, object? body)
@@ -86,7 +80,7 @@ public sealed class GameFlowCommand : GameCommand
             int number = g.ActualLevel;
             if (!game.Device.IsIPhone && g.IsEvaluate == 0 && number % 10 == 1 && g.CurLevel > 4 && g.ActualLevelReject != number)
                 hooks.Show(ViewNames.GRADE_VIEW);
-            if (g.CanShowADSScreenNew()) hooks.ShowInterstitial?.Invoke();
+            if (g.CanShowADSScreenNew()) hooks.Interstitial();
             hooks.CleanUseItem?.Invoke();
             game.Get<ReloadDataManager>().SetData();
         }
@@ -174,6 +168,7 @@ public sealed class GameFlowCommand : GameCommand
         game.Get<BulletPoolManager>().Clean();
         g.GameState = GameState.Result;
         g.AddCurLevel(1);
+        game.Get<BattleHooks>().LevelPassed();
         g.SetSlotProgress(g.SlotProgress + 1);
         game.Get<GameItemPoolManager>().CleanAllItems();
         game.Scene.Timers.Register(PassDelay, () => Send(game, BattleNotes.BATTLE_PASS_GAME));
@@ -224,7 +219,7 @@ public sealed class GameFlowCommand : GameCommand
             return game.Device.IsIPhone ? BattleNotes.DIE_INIT : BattleNotes.CONTINUE_INIT_NOAD;
         var diamonds = game.Get<DiamondManager>();
         bool canPay = diamonds.IsEnough(diamonds.CalCostDiamondRetry());
-        if (hooks.IsVideoReady?.Invoke() ?? false)
+        if (hooks.VideoReady())
             return canPay ? BattleNotes.DIAMOND_CONTINUE_INIT : BattleNotes.CONTINUE_INIT;
         Event(game, "GetADSFailed", "type@1");
         return canPay ? BattleNotes.CONTINUE_INIT_NOAD : BattleNotes.DIE_INIT;
@@ -265,10 +260,5 @@ public sealed class GameFlowCommand : GameCommand
         game.Get<PlayerManager>().WingmanOut();
     }
 
-    private static LevelProxy? LevelProxyOf(GameContext game)
-    {
-        var proxy = game.Facade?.RetrieveProxy(LevelProxy.NAME) as LevelProxy;
-        proxy?.Attach(game);
-        return proxy;
-    }
+    private static LevelProxy? LevelProxyOf(GameContext game) => game.Facade?.RetrieveProxy(LevelProxy.NAME) as LevelProxy;
 }

@@ -15,20 +15,15 @@ public sealed class LevelProxy : Proxy
     public const string REVIVE_STATE_KEY = "retry_limited";
     public const float StartDelay = 1f;
 
-    private GameContext? _game;
+    private readonly GameContext _game;
     private Action? _start;
 
-    public LevelProxy() : base(NAME) { }
-
-    public LevelProxy(GameContext game) : base(NAME) => _game = game;
+    public LevelProxy(GameContext game) : base(NAME) => _game = game ?? throw new ArgumentNullException(nameof(game));
 
     /// <summary>The remote A/B value of a key (the analytics manager's); empty when unknown.</summary>
     public Func<string, string>? AbValue { get; set; }
 
-    private GameContext Game => _game ?? throw new InvalidOperationException("the level proxy has no game");
-
-    /// <summary>Binds the proxy to its game when the facade made it without one.</summary>
-    public void Attach(GameContext game) => _game ??= game;
+    private GameContext Game => _game;
 
     /// <summary>
     /// The revive cap from the A/B value (kept when the value is empty or not a number), then the level row of the

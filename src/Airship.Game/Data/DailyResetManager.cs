@@ -18,10 +18,10 @@ public sealed class DailyResetManager : Singleton
 
     /// <summary>
     /// Whether a daily boundary has passed since the last one. The first run only sets the boundary (today's
-    /// 05:00, yesterday's before 05:00). After an absence of several days the boundary moves to the latest one
-    /// that has passed, in one step, so the day's counters are cleared once, not once per missed day. A boundary
-    /// more than a day ahead can only come from a clock that was set back; it is moved back the same way, without
-    /// a reset.
+    /// 05:00, yesterday's before 05:00). The boundary advances one day per call, so after an absence of several
+    /// days each return to the main screen resets once more until the boundary has caught up. A boundary more
+    /// than a day ahead can only come from a clock that was set back; it is moved back to the last 05:00 passed,
+    /// without a reset.
     /// </summary>
     public bool CheckAndRefresh()
     {
@@ -39,8 +39,7 @@ public sealed class DailyResetManager : Singleton
             return false;
         }
         if (now < g.RefreshTime + DayMs) return false;
-        long days = (now - g.RefreshTime) / DayMs;
-        g.SetRefreshTime(g.RefreshTime + days * DayMs);
+        g.SetRefreshTime(g.RefreshTime + DayMs);
         return true;
     }
 

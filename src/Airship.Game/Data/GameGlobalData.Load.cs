@@ -113,7 +113,7 @@ public sealed partial class GameGlobalData
         var result = _store.Load();
         var snapshot = result.Data; // the first-start defaults (no weapon) unless a file was read
         // the table manager holds small built-in tables until it has loaded; clamping to those would throw progress away
-        if (!Game.Has<JsonTableManager>())
+        if (!Tables.IsLoaded)
         {
             Game.Log.Warn("player data: loaded before the balance tables; levels are not checked against them");
         }

@@ -54,6 +54,7 @@ public sealed class JsonTableManager : Singleton
     private readonly List<TableIssue> _issues = new();
     private readonly bool[] _clampLogged = new bool[(int)Lookup.Count];
     private GameAssets? _assets;
+    private bool _levelRead, _weaponRead, _weaponLevelRead;
 
     public JsonTableManager()
     {
@@ -123,6 +124,13 @@ public sealed class JsonTableManager : Singleton
     /// <summary>The weapon table variant in use (<see cref="DefaultWeaponVariant"/> when the chosen one failed).</summary>
     public int WeaponVariant { get; private set; } = DefaultWeaponVariant;
 
+    /// <summary>
+    /// Whether the tables saved progress is measured against (levels, weapons and their levels) came from the
+    /// game's files. Until then, or while one of them could not be read, they are the small built-in stand-ins,
+    /// and a level or weapon level past their end says nothing about the player's progress.
+    /// </summary>
+    public bool IsLoaded => _levelRead && _weaponRead && _weaponLevelRead;
+
     /// <summary>The entries refused by the last <see cref="Init()"/>, <see cref="InitTest"/>, <see cref="InitWeapon"/> or <see cref="Validate"/>.</summary>
     public IReadOnlyList<TableIssue> Issues => _issues;
 
@@ -171,6 +179,10 @@ public sealed class JsonTableManager : Singleton
         var costRate = Assets.GetJson<CoinCostRateStruct>(CoinCostRateAsset);
         var npcLevel = Assets.GetJson<NpcLevelStruct>(NpcLevelAsset);
 
+        // a table that could not be read keeps the one in use, so what was read before stays read
+        _levelRead |= level != null;
+        _weaponRead |= weapon != null;
+        _weaponLevelRead |= weaponLevel != null;
         if (language != null) LanguageJson = FillEmpty(language);
         Check(level, fireSpeed, firePower, coin, venom, weapon, weaponLevel, common, coinLevel, bossLevel, combine,
             timeGift, itemGift, diamondGift, menberGift, luckyDraw, battleItem, paramRate, costRate, npcLevel);
@@ -222,6 +234,7 @@ public sealed class JsonTableManager : Singleton
             return false;
         }
         WeaponJson = new TableValidator(_issues).Weapon(WeaponAsset, NonNull(rows!), WeaponLevelJson.Length);
+        _weaponRead = true;
         Report();
         return true;
     }

@@ -1,7 +1,9 @@
 using Airship.Game.Battle;
+using Airship.Game.Tests.Support;
 
 namespace Airship.Game.Tests.Battle;
 
+[Collection(AllocationCollection.Name)]
 public sealed class BattleAllocationTests
 {
     [Fact]

@@ -18,13 +18,17 @@ public sealed class DeveloperStartTests
         var g = test.Context.Get<GameGlobalData>();
         Assert.Equal(GameState.Gaming, g.GameState);
         Assert.Equal(0, g.CurLevel);
+        Assert.False(test.Logged("has no sprite"));
         Assert.True(test.Context.Get<BattleArt>().UsesGameArt);
+        // the battle lives on the view manager's sprite layer, not on one of its own
+        Assert.Same(test.Context.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SPRITE).Node, test.Context.Get<BattleStage>().SpriteLayer);
         var ship = test.Context.Get<PlayerManager>().GetLeaderObj()!;
         Assert.True(ship.IsGunFiring);
         test.Host.StepSeconds(2f);
         var list = new List<Airship.Game.Battle.Viruses.VenomCommon>();
         test.Context.Get<LevelManager>().GetBarrierTrans(list);
         Assert.NotEmpty(list);
+        Assert.Null(test.Context.Scene.Find("SpriteLayer40"));
     }
 
     [Fact]

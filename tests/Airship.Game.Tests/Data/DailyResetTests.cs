@@ -55,11 +55,11 @@ public class DailyResetTests
         AssertReset(game, reset);
     }
 
-    // Days away give one reset, and the boundary lands on the last 05:00 passed.
+    // Days away: each return to the main screen resets once and moves the boundary one day, until it has caught up.
     [Theory]
     [InlineData(3)]
-    [InlineData(40)]
-    public void An_absence_of_several_days_gives_one_reset(int days)
+    [InlineData(6)]
+    public void An_absence_of_several_days_resets_once_per_return_until_the_boundary_catches_up(int days)
     {
         var start = new DateTime(2026, 6, 15, 12, 0, 0);
         using var game = new PlayerStateGame(localNow: start);
@@ -67,13 +67,15 @@ public class DailyResetTests
         daily.DoRefresh();
         long boundary = game.Global.RefreshTime;
         game.Clock.LocalNow = start.AddDays(days).AddHours(1);
-        DirtyTheDay(game);
 
-        Assert.True(daily.DoRefresh());
-        AssertReset(game, reset: true);
-        Assert.Equal(boundary + days * DailyResetManager.DayMs, game.Global.RefreshTime);
+        for (int d = 1; d <= days; d++)
+        {
+            DirtyTheDay(game);
+            Assert.True(daily.DoRefresh());
+            AssertReset(game, reset: true);
+            Assert.Equal(boundary + d * DailyResetManager.DayMs, game.Global.RefreshTime);
+        }
         DirtyTheDay(game);
-        Assert.False(daily.DoRefresh());
         Assert.False(daily.DoRefresh());
         AssertReset(game, reset: false);
     }

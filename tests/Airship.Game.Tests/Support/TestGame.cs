@@ -9,16 +9,20 @@ namespace Airship.Game.Tests.Support;
 
 /// <summary>
 /// A headless game with its own temporary data folder, a fixed wall clock, no network and a recording URL opener.
-/// Dispose removes the folder.
+/// Dispose removes the folder unless it was given (then the test owns it, and a second game may open it).
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    private readonly bool _ownsFolder;
+
     /// <param name="web">The web the game uses; a real client on the scene's main-thread queue by default.</param>
     /// <param name="iPhone">What the platform query answers.</param>
+    /// <param name="folder">The data folder to use (kept at dispose); a new temporary one by default.</param>
     public TestGame(int seed = 1, DateTime? localNow = null, GameOptions? options = null, bool reachable = true,
-        IWebClient? web = null, bool iPhone = false)
+        IWebClient? web = null, bool iPhone = false, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "airship-test-" + Guid.NewGuid().ToString("N"));
+        _ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "airship-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Clock = new FakeWallClock(localNow ?? new DateTime(2026, 6, 15, 12, 0, 0));
         Log = new Log();
@@ -62,6 +66,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
