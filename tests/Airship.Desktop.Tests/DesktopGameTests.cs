@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Airship.Desktop.Tests.Support;
 using Airship.Engine.Core;
@@ -5,6 +6,8 @@ using Airship.Engine.Device;
 using Airship.Engine.Hosting;
 using Airship.Game.App;
 using Airship.Game.Art;
+using Airship.Game.Battle;
+using Airship.Game.Data;
 using Airship.Game.Services;
 using Airship.Services.Desktop;
 
@@ -74,6 +77,27 @@ public sealed class DesktopGameTests : IDisposable
         // with no addresses set, the one error is the skipped remote value file, as the start-up says it
         var errors = _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
         Assert.Equal(new[] { "Download failed  no remote values address is set" }, errors);
+    }
+
+    [Fact]
+    public void A_press_on_the_main_screen_starts_level_1_and_a_drag_moves_the_airship()
+    {
+        using var desktop = Start("");
+        var manager = desktop.Bootstrap.Manager;
+        Assert.True(_host.StepUntil(() => manager.Phase == StartupPhase.Done, 20));
+        _host.Step(30);
+        var global = desktop.Game.Get<GameGlobalData>();
+        Assert.Equal(GameState.Main, global.GameState);
+
+        _host.Press(new Vector2(540f, 700f));
+        Assert.True(_host.StepUntil(() => global.GameState == GameState.Gaming, 60), "no level started");
+        var ship = desktop.Game.Get<PlayerManager>().GetLeaderObj()!;
+        float x = ship.Transform.Position.X;
+        _host.DragTo(new Vector2(840f, 700f), 20);
+        _host.Step(40);
+        Assert.True(ship.Transform.Position.X > x + 1f, "the airship stayed at " + ship.Transform.Position.X);
+        _host.Release();
+        Assert.Equal(0, global.CurLevel);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class WindowSmokeTests
     public WindowSmokeTests(RenderThreadFixture render) => _render = render;
 
     [DisplayFact]
-    public void The_real_game_starts_in_the_window_on_its_main_screen_with_the_airship_drawn_at_its_place()
+    public void The_real_game_starts_in_the_window_on_its_main_screen_with_the_airship_at_its_place()
     {
         var run = RunGame("--screenshot", "{shot}", "--frames", "30");
 
@@ -31,6 +31,7 @@ public class WindowSmokeTests
         var game = run.Game!.Game;
         Assert.Equal(StartupPhase.Done, run.Game.Bootstrap.Manager.Phase);
         Assert.Equal(GameState.Main, game.Get<GameGlobalData>().GameState);
+        Assert.True(Shown(game, ViewNames.MAIN_VIEW) && Shown(game, ViewNames.BACKGROUND_VIEW), "the main screen is not up");
         var font = Assert.IsType<RaylibFont>(run.Scene!.DefaultFont);
         Assert.False(font.IsFallback, "the game font did not load");
         Assert.True(font.GlyphCount > 300, font.GlyphCount + " glyphs");
@@ -41,15 +42,32 @@ public class WindowSmokeTests
 
         var png = _render.Run(() => Png.Load(run.Shot));
         AssertWholeOpaqueWindow(png);
-        Assert.True(png.DistinctColours() >= 24, "only " + png.DistinctColours() + " colours: a blank or broken frame");
-        // the window is half the reference size; around the ship's place the painted hull hides the backdrop
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours: a blank or broken frame");
+        // the painted sky covers the frame: the colour behind the screens shows nowhere
+        int bare = png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B);
+        Assert.True(bare < png.Width * png.Height / 50, "the backdrop shows on " + bare + " pixels");
+        // the window is half the reference size; around the ship's place its light hull stands out of the dark sky
         var world = ship!.Transform.Position;
         var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
-        int covered = 0, box = 30;
+        int hull = 0, box = 30;
         for (int y = (int)at.Y - box; y < (int)at.Y + box; y++)
             for (int x = (int)at.X - box; x < (int)at.X + box; x++)
-                if (x >= 0 && y >= 0 && x < png.Width && y < png.Height && !Png.Near(png.At(x, y), Backdrop, 6)) covered++;
-        Assert.True(covered > box * box, "only " + covered + " drawn pixels around the ship at " + at);
+                if (x >= 0 && y >= 0 && x < png.Width && y < png.Height && png.At(x, y) is var p && p.R > 180 && p.G > 180 && p.B > 180) hull++;
+        Assert.True(hull > 500, "only " + hull + " light pixels around the ship at " + at);
+    }
+
+    [DisplayFact]
+    public void Offline_the_no_connection_dialog_comes_up_over_the_main_screen()
+    {
+        var run = RunGame("--offline", "--screenshot", "{shot}", "--frames", "40");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(Shown(run.Game!.Game, ViewNames.NETWORK_VIEW), "the no-connection screen is not up");
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        // the dialog's blue panel, a gradient from light to deep blue
+        int panel = png.Count((r, g, b) => b > 200 && r < 130 && g >= 90 && g <= 210 && b > r + 90);
+        Assert.True(panel > 80000, "the blue panel on " + panel + " pixels");
     }
 
     [DisplayFact]
@@ -121,10 +139,15 @@ public class WindowSmokeTests
 
         var png = _render.Run(() => Png.Load(run.Shot));
         AssertWholeOpaqueWindow(png);
-        // the painted ship, bullets, viruses and coins over the backdrop
-        Assert.True(png.DistinctColours() >= 48, "only " + png.DistinctColours() + " colours in play");
-        int drawn = png.Width * png.Height - png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B);
-        Assert.True(drawn > png.Width * png.Height / 100, "the level covers only " + drawn + " pixels");
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours in play");
+        // the main gun's stream: glowing orange bullets in the column above the ship
+        var world = game.Get<PlayerManager>().GetLeaderObj()!.Transform.Position;
+        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
+        int bullets = 0;
+        for (int y = 0; y < (int)at.Y - 50; y++)
+            for (int x = (int)at.X - 6; x <= (int)at.X + 6; x++)
+                if (png.At(x, y) is var p && p.R > 220 && p.G > 100 && p.G < 220 && p.B < 120) bullets++;
+        Assert.True(bullets > 60, "bullet orange on " + bullets + " pixels above the ship at " + at);
     }
 
     [DisplayFact]
@@ -191,6 +214,12 @@ public class WindowSmokeTests
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
             (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => game = g));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
+    }
+
+    private static bool Shown(GameContext game, string view)
+    {
+        var views = game.Get<ViewManager>();
+        return views.HasView(view) && views.GetView<BaseView>(view) is { IsShow: true };
     }
 
     private static void AssertWholeOpaqueWindow(Png png)
