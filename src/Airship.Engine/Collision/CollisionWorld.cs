@@ -708,6 +708,7 @@ public sealed class CollisionWorld
         int count = node.BehaviourCount;
         for (int k = 0; k < count && k < node.BehaviourCount; k++)
         {
+            if (!node.GetBehaviour(k).HearsCollisions) continue;
             if (!Live(self, selfGen)) return;
             if (kind != CallKind.Exit && !Live(other, otherGen)) return;
             var b = node.GetBehaviour(k);
