@@ -28,4 +28,31 @@ public sealed class EffectAllocationTests
             f.Host.Step();
         }
     }
+
+    [Fact]
+    public void A_heavy_battle_with_its_hit_effects_allocates_nothing_per_frame_once_warm()
+    {
+        using var f = new BattleFixture(seed: 4, count: 60, power: "1", record: false);
+        var steps = new Airship.Game.App.StartupSteps();
+        steps.Attach(f.Game);
+        steps.InitEffects();
+        var bench = Airship.Game.Battle.BattleBenchScenario.Setup(f.Game, viruses: 150, bullets: 600, coins: 40);
+        for (int i = 0; i < 1200; i++)
+        {
+            bench.Tick();
+            f.Host.Step();
+        }
+        var effects = f.Game.Get<Airship.Game.Battle.EffectManager>();
+        Assert.Equal(15, effects.Count(Airship.Game.Battle.Effects.MainHitEffectSpawner.Name));
+        bench.Tick();
+        f.Host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            bench.Tick();
+            f.Host.Step();
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+    }
 }
