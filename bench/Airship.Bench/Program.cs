@@ -12,6 +12,7 @@ public static class Program
     {
         new EngineLoadScenario(),
         new SaveScenario(),
+        new BattleScenario(),
         new WindowDrawScenario(),
     };
 

@@ -1,5 +1,6 @@
 using Airship.Desktop.Check;
 using Airship.Engine;
+using Airship.Engine.Audio;
 using Airship.Engine.Core;
 using Airship.Engine.Raylib;
 
@@ -10,17 +11,24 @@ internal static class DesktopApp
 {
     public const int FontBaseSize = 64;
 
-    public static string FontPath => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "NotoSansCJKsc-Subset.otf");
+    public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
+    public static string FontPath => Path.Combine(AssetsPath, "fonts", "NotoSansCJKsc-Subset.otf");
 
     /// <summary>Exit code: 0 done, 1 failed (the reason on <paramref name="error"/>), 2 no display.</summary>
-    public static int Run(DesktopOptions options, TextWriter output, TextWriter error)
+    /// <param name="env">Reads the environment; the process's own by default.</param>
+    /// <param name="logHandler">Also hears every log line (tests keep them).</param>
+    /// <param name="started">Sees the game once it is set up, before the first frame (tests look inside).</param>
+    public static int Run(DesktopOptions options, TextWriter output, TextWriter error, Func<string, string?>? env = null,
+        LogHandler? logHandler = null, Action<DesktopGame>? started = null)
     {
         if (options.Help)
         {
             output.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        env ??= Environment.GetEnvironmentVariable;
         var log = new Log(writeToConsole: true) { Enabled = options.Dev };
+        if (logHandler != null) log.AddHandler(logHandler);
         var scene = new Scene(log, new SeededRandom((ulong)Environment.TickCount64), new SeededRandom(7));
         using var host = new RaylibWindowHost(scene);
         try
@@ -32,13 +40,36 @@ internal static class DesktopApp
             error.WriteLine("Airship cannot open its window: " + e.Message);
             return e is NoDisplayException ? 2 : 1;
         }
+        IAudioBackend? audio = null;
+        DesktopGame? game = null;
         try
         {
             host.ClearColor = Engine.Rendering.Color.FromBytes(12, 18, 40);
-            var font = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(EngineCheckScene.Texts));
-            scene.DefaultFont = font;
-            EngineCheckScene.Build(scene, font);
-            if (options.Dev) log.Info("data folder: " + options.DataDir + (options.Mute ? " (muted)" : ""));
+            if (options.CheckScene)
+            {
+                var font = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(EngineCheckScene.Texts));
+                scene.DefaultFont = font;
+                EngineCheckScene.Build(scene, font);
+            }
+            else
+            {
+                audio = RaylibAudioBackend.Open(log, options.Mute, host.Options.NativeLogLevel);
+                var texts = FontTexts.Collect(AssetsPath, log);
+                scene.DefaultFont = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(texts));
+                try
+                {
+                    game = DesktopGame.Start(scene, host, options, audio, env);
+                }
+                catch (Exception e)
+                {
+                    log.Error("the game could not start:", e);
+                    error.WriteLine("Airship could not start: " + e.Message);
+                    return 1;
+                }
+                started?.Invoke(game);
+            }
+            if (options.Dev) log.Info("data folder: " + options.DataDir);
+            // closing the window (or the game quitting) raises the scene's Closing: the settings and the data file are written there
             host.Run(options.Frames, options.ScreenshotPath);
             if (options.ScreenshotPath != null && host.ScreenshotsSaved == 0)
             {
@@ -49,6 +80,8 @@ internal static class DesktopApp
         }
         finally
         {
+            game?.Dispose();
+            audio?.Dispose();
             host.Close();
         }
     }

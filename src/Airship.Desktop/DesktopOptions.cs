@@ -1,4 +1,8 @@
 using System.Globalization;
+using Airship.Engine.Audio;
+using Airship.Engine.Storage;
+using Airship.Game.Services;
+using Airship.Services.Desktop;
 
 namespace Airship.Desktop;
 
@@ -7,14 +11,24 @@ public sealed class DesktopOptions
 {
     public const string Usage = """
         usage: Airship.Desktop [options]
-          --data-dir PATH     keep player data in PATH (default: $XDG_DATA_HOME/airship, else ~/.local/share/airship;
-                              the AIRSHIP_DATA_DIR variable does the same)
-          --lang CODE         show the game in this language (en, zh-Hans, zh-Hant, ko, ...) instead of the system's
-          --mute              no sound (so does AIRSHIP_AUDIO=0)
-          --dev               developer mode: every log line on the console
-          --screenshot PATH   save the last frame drawn as a PNG at PATH, then exit
-          --frames N          draw N frames, then exit (60 with --screenshot when not given)
-          -h, --help          show this text
+          --data-dir PATH       keep player data in PATH (default: $XDG_DATA_HOME/airship, else ~/.local/share/airship;
+                                the AIRSHIP_DATA_DIR variable does the same)
+          --lang CODE           show the game in this language (en, zh-Hans, zh-Hant, ko, pt, es) instead of the system's
+          --mute                no sound (so does AIRSHIP_AUDIO=0)
+          --offline             play as if there were no network (the game's no-connection path)
+          --network auto        ask the machine whether a network is up (default: the network counts as reachable)
+          --remote-values URL   fetch the remote value file (difficulty, weapon table) from this http(s) address
+          --game-service HOST   ask this game-service host (name[:port] or an http(s) address) for its configuration
+          --dev                 developer mode: every log line on the console, the developer overlay and panels
+          --test                the developer test tables and test screen
+          --start-level-1       developer mode, and level 1 plays at once (the main screen is skipped)
+          --check-scene         show the engine check scene instead of the game
+          --screenshot PATH     save the last frame drawn as a PNG at PATH, then exit
+          --frames N            draw N frames, then exit (60 with --screenshot when not given)
+          -h, --help            show this text
+        the simulated ad network takes --ads, --ads-rewarded, --ads-interstitial, --ads-appopen, --ads-show,
+        --ads-reward, --ads-latency, --ads-init, --ads-countdown, --ads-panel and --analytics-log (see
+        src/Airship.Services.Desktop/README.md)
         exit codes: 0 done, 1 bad options or a failed screenshot, 2 no display to open a window on
         """;
 
@@ -24,24 +38,39 @@ public sealed class DesktopOptions
     public string? Language { get; private init; }
     public bool Mute { get; private init; }
     public bool Dev { get; private init; }
+    public bool Test { get; private init; }
+
+    /// <summary>Level 1 starts as soon as the start-up is through (a developer entry: it turns <see cref="Dev"/> on).</summary>
+    public bool StartLevelOne { get; private init; }
     public bool Help { get; private init; }
+    public bool CheckScene { get; private init; }
     public string? ScreenshotPath { get; private init; }
+
+    /// <summary>True: the network counts as reachable; false: as unreachable; null: the machine is asked.</summary>
+    public bool? Reachable { get; private init; } = true;
+
+    /// <summary>The remote value file's address; empty skips the request.</summary>
+    public string RemoteValuesUrl { get; private init; } = "";
+
+    /// <summary>The game service's host; empty skips its requests.</summary>
+    public string GameServiceHost { get; private init; } = "";
 
     /// <summary>Frames to draw before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; private init; }
+
+    /// <summary>The command line as given, for the parts that read their own switches (the simulated services).</summary>
+    public IReadOnlyList<string> Arguments { get; private init; } = Array.Empty<string>();
 
     /// <summary>Reads <paramref name="args"/> and the variables <paramref name="env"/> returns; false with a reason on bad input.</summary>
     public static bool TryParse(IReadOnlyList<string> args, Func<string, string?> env, out DesktopOptions options, out string error)
     {
         options = new DesktopOptions();
         error = "";
-        string? dataDir = null, lang = null, screenshot = null;
-        int frames = 0;
-        bool mute = false, dev = false, help = false;
+        var v = new Values();
 
         for (int i = 0; i < args.Count; i++)
         {
-            string arg = args[i];
+            string arg = args[i] ?? "";
             string name = arg;
             string? inline = null;
             int eq = arg.IndexOf('=');
@@ -50,52 +79,49 @@ public sealed class DesktopOptions
                 name = arg[..eq];
                 inline = arg[(eq + 1)..];
             }
-            switch (name)
+            if (IsFlag(name))
             {
-                case "-h":
-                case "--help":
-                    help = true;
-                    break;
-                case "--mute":
-                    mute = true;
-                    break;
-                case "--dev":
-                    dev = true;
-                    break;
-                case "--data-dir":
-                case "--lang":
-                case "--screenshot":
-                case "--frames":
-                    string? value = inline;
-                    if (value is null)
-                    {
-                        if (i + 1 >= args.Count)
-                        {
-                            error = name + " needs a value";
-                            return false;
-                        }
-                        value = args[++i];
-                    }
-                    if (!Take(name, value, ref dataDir, ref lang, ref screenshot, ref frames, out error)) return false;
-                    break;
-                default:
-                    error = "unknown option: " + arg;
+                if (inline != null && name != SimulatedAdOptions.PanelOption)
+                {
+                    error = name + " takes no value";
                     return false;
+                }
+                // the panel switch reads an optional value the way the ad network does: the next word unless it is an option
+                if (name == SimulatedAdOptions.PanelOption && inline is null && i + 1 < args.Count
+                    && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal)) i++;
+                SetFlag(name, v);
+                continue;
             }
+            if (!TakesValue(name))
+            {
+                error = "unknown option: " + arg;
+                return false;
+            }
+            string? value = inline;
+            if (value is null)
+            {
+                if (i + 1 >= args.Count || (IsAdSwitch(name) && (args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal)))
+                {
+                    error = name + " needs a value";
+                    return false;
+                }
+                value = args[++i] ?? "";
+            }
+            if (!Take(name, value, v, out error)) return false;
         }
 
-        if (dataDir is null)
+        if (v.DataDir is null)
         {
-            var fromEnv = env("AIRSHIP_DATA_DIR");
-            if (!string.IsNullOrWhiteSpace(fromEnv)) dataDir = fromEnv;
+            var fromEnv = env(DataFolder.EnvironmentVariable);
+            if (!string.IsNullOrWhiteSpace(fromEnv)) v.DataDir = fromEnv;
         }
-        if (env("AIRSHIP_AUDIO") == "0") mute = true;
-        if (screenshot != null && frames == 0) frames = ScreenshotFramesDefault;
+        if (NullAudioBackend.IsRequested(Array.Empty<string>(), env)) v.Mute = true;
+        if (v.Screenshot != null && v.Frames == 0) v.Frames = ScreenshotFramesDefault;
 
         string resolved;
         try
         {
-            resolved = Path.GetFullPath(dataDir ?? DefaultDataDir(env));
+            resolved = Path.GetFullPath(v.DataDir ?? DefaultDataDir(env));
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
@@ -106,12 +132,19 @@ public sealed class DesktopOptions
         options = new DesktopOptions
         {
             DataDir = resolved,
-            Language = lang,
-            Mute = mute,
-            Dev = dev,
-            Help = help,
-            ScreenshotPath = screenshot,
-            Frames = frames,
+            Language = v.Lang,
+            Mute = v.Mute,
+            Dev = v.Dev || v.StartLevelOne,
+            Test = v.Test,
+            StartLevelOne = v.StartLevelOne,
+            Help = v.Help,
+            CheckScene = v.CheckScene,
+            ScreenshotPath = v.Screenshot,
+            Frames = v.Frames,
+            Reachable = v.Reachable,
+            RemoteValuesUrl = v.RemoteValues,
+            GameServiceHost = v.GameService,
+            Arguments = args.ToArray(),
         };
         return true;
     }
@@ -119,27 +152,63 @@ public sealed class DesktopOptions
     /// <summary>$XDG_DATA_HOME/airship when that is an absolute path, else ~/.local/share/airship.</summary>
     public static string DefaultDataDir(Func<string, string?> env)
     {
-        var xdg = env("XDG_DATA_HOME");
-        // the XDG rules say a relative value is to be ignored
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "airship");
         var home = env("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "airship");
+        // no explicit folder and no AIRSHIP_DATA_DIR here: those are the option's and the caller's
+        return DataFolder.Resolve(null, name => name == DataFolder.EnvironmentVariable ? null : env(name), home);
     }
 
-    private static bool Take(string name, string value, ref string? dataDir, ref string? lang, ref string? screenshot,
-        ref int frames, out string error)
+    private sealed class Values
+    {
+        public string? DataDir, Lang, Screenshot;
+        public string RemoteValues = "", GameService = "";
+        public int Frames;
+        public bool Mute, Dev, Test, Help, CheckScene, StartLevelOne;
+        public bool? Reachable = true;
+    }
+
+    private static bool IsAdSwitch(string name)
+    {
+        var names = SimulatedAdOptions.OptionNames;
+        for (int i = 0; i < names.Count; i++)
+            if (names[i] == name) return true;
+        return false;
+    }
+
+    private static bool IsFlag(string name) => name is "-h" or "--help" or "--mute" or "--dev" or "--test" or "--offline"
+        or "--check-scene" or "--start-level-1" or DesktopServices.AnalyticsLogOption or SimulatedAdOptions.PanelOption;
+
+    private static bool TakesValue(string name) => name is "--data-dir" or "--lang" or "--screenshot" or "--frames"
+        or "--network" or "--remote-values" or "--game-service" || IsAdSwitch(name);
+
+    private static void SetFlag(string name, Values v)
+    {
+        switch (name)
+        {
+            case "-h":
+            case "--help": v.Help = true; break;
+            case "--mute": v.Mute = true; break;
+            case "--dev": v.Dev = true; break;
+            case "--test": v.Test = true; break;
+            case "--offline": v.Reachable = false; break;
+            case "--check-scene": v.CheckScene = true; break;
+            case "--start-level-1": v.StartLevelOne = true; break;
+            // the rest belong to the simulated services, which read them from the command line themselves
+        }
+    }
+
+    private static bool Take(string name, string value, Values v, out string error)
     {
         error = "";
         switch (name)
         {
             case "--data-dir":
                 if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir needs a folder"; return false; }
-                dataDir = value;
+                v.DataDir = value;
                 return true;
             case "--lang":
                 if (!IsLanguageTag(value)) { error = "--lang needs a language code such as en, zh-Hans or ko, not \"" + value + "\""; return false; }
-                lang = value;
+                v.Lang = value;
                 return true;
             case "--screenshot":
                 if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || value.Length <= 4)
@@ -147,15 +216,43 @@ public sealed class DesktopOptions
                     error = "--screenshot needs a .png file name";
                     return false;
                 }
-                screenshot = value;
+                v.Screenshot = value;
                 return true;
-            default:
+            case "--network":
+                switch (value.Trim().ToLowerInvariant())
+                {
+                    case "auto": v.Reachable = null; return true;
+                    case "on": v.Reachable = true; return true;
+                    case "off": v.Reachable = false; return true;
+                    default: error = "--network takes auto, on or off, not \"" + value + "\""; return false;
+                }
+            case "--remote-values":
+                if (!Uri.TryCreate(value.Trim(), UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)
+                    || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.UserInfo.Length > 0)
+                {
+                    error = "--remote-values needs an http or https address, not \"" + value + "\"";
+                    return false;
+                }
+                v.RemoteValues = uri.AbsoluteUri;
+                return true;
+            case "--game-service":
+                if (!UrlController.TryServiceUrl(value, "/", out _, out var reason))
+                {
+                    error = "--game-service: " + reason + " (\"" + value + "\")";
+                    return false;
+                }
+                v.GameService = value.Trim();
+                return true;
+            case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 10_000_000)
                 {
                     error = "--frames needs a whole number from 1 up, not \"" + value + "\"";
                     return false;
                 }
-                frames = n;
+                v.Frames = n;
+                return true;
+            default:
+                // an ad network switch: its value is checked (and a bad one logged) by the network itself
                 return true;
         }
     }

@@ -51,6 +51,9 @@ public sealed class SimulatedAdOptions
     public float AppOpenCountdown { get; set; } = DefaultAppOpenCountdown;
     public bool ShowPanel { get; set; }
 
+    /// <summary>The switch that may stand alone (the others take a value).</summary>
+    public const string PanelOption = "--ads-panel";
+
     private static readonly (string Option, string Variable)[] Switches =
     {
         ("--ads", "AIRSHIP_ADS"),
@@ -62,8 +65,11 @@ public sealed class SimulatedAdOptions
         ("--ads-latency", "AIRSHIP_ADS_LATENCY"),
         ("--ads-init", "AIRSHIP_ADS_INIT"),
         ("--ads-countdown", "AIRSHIP_ADS_COUNTDOWN"),
-        ("--ads-panel", "AIRSHIP_ADS_PANEL"),
+        (PanelOption, "AIRSHIP_ADS_PANEL"),
     };
+
+    /// <summary>Every command-line switch read here, so a program's own option parser can let them through.</summary>
+    public static IReadOnlyList<string> OptionNames { get; } = Array.AsReadOnly(Array.ConvertAll(Switches, s => s.Option));
 
     /// <summary>The switches of <paramref name="args"/> and the environment (read through <paramref name="getEnvironment"/>).</summary>
     public static SimulatedAdOptions Parse(IReadOnlyList<string>? args, Func<string, string?>? getEnvironment, Log log)

@@ -22,12 +22,14 @@ public class DesktopOptionsTests
     [InlineData("--mute", "", true, 0, null, null, false, false)]
     [InlineData("", "AIRSHIP_AUDIO=0", true, 0, null, null, false, false)]
     [InlineData("", "AIRSHIP_AUDIO=1", false, 0, null, null, false, false)]
+    [InlineData("", "AIRSHIP_AUDIO=off", true, 0, null, null, false, false)]
     [InlineData("--screenshot out/a.png", "", false, 60, "out/a.png", null, false, false)]
     [InlineData("--screenshot a.PNG --frames 5", "", false, 5, "a.PNG", null, false, false)]
     [InlineData("--frames 3", "", false, 3, null, null, false, false)]
     [InlineData("--lang zh-Hans --dev", "", false, 0, null, "zh-Hans", true, false)]
     [InlineData("--lang=ko", "", false, 0, null, "ko", false, false)]
     [InlineData("-h", "", false, 0, null, null, false, true)]
+    [InlineData("--start-level-1", "", false, 0, null, null, true, false)]
     public void Options_and_variables_are_read(string args, string env, bool mute, int frames, string? screenshot,
         string? lang, bool dev, bool help)
     {
@@ -38,10 +40,49 @@ public class DesktopOptionsTests
         Assert.Equal(lang, o.Language);
         Assert.Equal(dev, o.Dev);
         Assert.Equal(help, o.Help);
+        Assert.Equal(args.Contains("--start-level-1"), o.StartLevelOne);
+    }
+
+    // reachable: 1 reachable, 0 unreachable, -1 the machine's check
+    [Theory]
+    [InlineData("", 1, false, false, "", "")]
+    [InlineData("--offline", 0, false, false, "", "")]
+    [InlineData("--network auto", -1, false, false, "", "")]
+    [InlineData("--network=off", 0, false, false, "", "")]
+    [InlineData("--offline --network on", 1, false, false, "", "")]
+    [InlineData("--check-scene --test", 1, true, true, "", "")]
+    [InlineData("--remote-values https://example.org/r.txt --game-service play.example.org", 1, false, false, "https://example.org/r.txt", "play.example.org")]
+    [InlineData("--remote-values=http://127.0.0.1:8080/v --game-service=http://127.0.0.1:8081", 1, false, false, "http://127.0.0.1:8080/v", "http://127.0.0.1:8081")]
+    public void Network_test_and_remote_options_are_read(string args, int reachable, bool checkScene, bool test, string remote, string service)
+    {
+        Assert.True(Parse(args, "", out var o, out var error), error);
+        Assert.Equal(reachable < 0 ? null : reachable == 1, o.Reachable);
+        Assert.Equal(checkScene, o.CheckScene);
+        Assert.Equal(test, o.Test);
+        Assert.Equal(remote, o.RemoteValuesUrl);
+        Assert.Equal(service, o.GameServiceHost);
+    }
+
+    [Theory]
+    [InlineData("--ads none --ads-show=watched --ads-panel --analytics-log --mute")]
+    [InlineData("--ads-panel 1 --ads-latency 2 --ads-init never --ads-countdown=3 --ads-appopen on")]
+    [InlineData("--ads-rewarded fail --ads-interstitial none --ads-reward twice --ads-panel=off")]
+    public void The_ad_network_switches_pass_through_untouched(string args)
+    {
+        Assert.True(Parse(args, "", out var o, out var error), error);
+        Assert.Equal(args.Split(' '), o.Arguments);
     }
 
     [Theory]
     [InlineData("--frames 0", "--frames")]
+    [InlineData("--network maybe", "--network")]
+    [InlineData("--remote-values ftp://example.org/r", "--remote-values")]
+    [InlineData("--remote-values /etc/passwd", "--remote-values")]
+    [InlineData("--remote-values https://user:secret@example.org/r", "--remote-values")]
+    [InlineData("--game-service https://example.org/?q=1", "--game-service")]
+    [InlineData("--game-service", "needs a value")]
+    [InlineData("--ads --mute", "--ads needs a value")]
+    [InlineData("--offline=yes", "takes no value")]
     [InlineData("--frames -3", "--frames")]
     [InlineData("--frames 1.5", "--frames")]
     [InlineData("--frames", "needs a value")]

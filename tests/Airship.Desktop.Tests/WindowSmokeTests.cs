@@ -1,21 +1,96 @@
 using System.Diagnostics;
+using System.Numerics;
 using Airship.Desktop.Check;
 using Airship.Desktop.Tests.Support;
+using Airship.Engine.Core;
+using Airship.Engine.Raylib;
+using Airship.Engine.Rendering;
+using Airship.Game.App;
+using Airship.Game.Battle;
+using Airship.Game.Data;
 
 namespace Airship.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
 public class WindowSmokeTests
 {
+    // the colour behind the game's screens
+    private static readonly (int R, int G, int B) Backdrop = (12, 18, 40);
+
     private readonly RenderThreadFixture _render;
 
     public WindowSmokeTests(RenderThreadFixture render) => _render = render;
 
     [DisplayFact]
+    public void The_real_game_starts_in_the_window_on_its_main_screen_with_the_airship_at_its_place()
+    {
+        var run = RunGame("--screenshot", "{shot}", "--frames", "30");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.NotNull(run.Game);
+        var game = run.Game!.Game;
+        Assert.Equal(StartupPhase.Done, run.Game.Bootstrap.Manager.Phase);
+        Assert.Equal(GameState.Main, game.Get<GameGlobalData>().GameState);
+        Assert.True(Shown(game, ViewNames.MAIN_VIEW) && Shown(game, ViewNames.BACKGROUND_VIEW), "the main screen is not up");
+        var font = Assert.IsType<RaylibFont>(run.Scene!.DefaultFont);
+        Assert.False(font.IsFallback, "the game font did not load");
+        Assert.True(font.GlyphCount > 300, font.GlyphCount + " glyphs");
+        Assert.Equal(new[] { "Download failed  no remote values address is set" },
+            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        var ship = game.Get<PlayerManager>().GetLeaderObj();
+        Assert.NotNull(ship);
+
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours: a blank or broken frame");
+        // the painted sky covers the frame: the colour behind the screens shows nowhere
+        int bare = png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B);
+        Assert.True(bare < png.Width * png.Height / 50, "the backdrop shows on " + bare + " pixels");
+        // the window is half the reference size; around the ship's place its light hull stands out of the dark sky
+        var world = ship!.Transform.Position;
+        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
+        int hull = 0, box = 30;
+        for (int y = (int)at.Y - box; y < (int)at.Y + box; y++)
+            for (int x = (int)at.X - box; x < (int)at.X + box; x++)
+                if (x >= 0 && y >= 0 && x < png.Width && y < png.Height && png.At(x, y) is var p && p.R > 180 && p.G > 180 && p.B > 180) hull++;
+        Assert.True(hull > 500, "only " + hull + " light pixels around the ship at " + at);
+    }
+
+    [DisplayFact]
+    public void Offline_the_no_connection_dialog_comes_up_over_the_main_screen()
+    {
+        var run = RunGame("--offline", "--screenshot", "{shot}", "--frames", "40");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(Shown(run.Game!.Game, ViewNames.NETWORK_VIEW), "the no-connection screen is not up");
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        // the dialog's blue panel, a gradient from light to deep blue
+        int panel = png.Count((r, g, b) => b > 200 && r < 130 && g >= 90 && g <= 210 && b > r + 90);
+        Assert.True(panel > 80000, "the blue panel on " + panel + " pixels");
+    }
+
+    [DisplayFact]
+    public void In_developer_mode_the_log_overlay_shows_the_start_up_in_the_game_font()
+    {
+        var run = RunGame("--dev", "--screenshot", "{shot}", "--frames", "30");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        Assert.True(png.DistinctColours() >= 8, "only " + png.DistinctColours() + " colours");
+        // info lines are green, the skipped remote value file is a red line
+        int green = png.Count((r, g, b) => g > 100 && g > r + 50 && g > b + 50);
+        int red = png.Count((r, g, b) => r > 100 && r > g + 50 && r > b + 50);
+        Assert.True(green > 150, "green log text on " + green + " pixels");
+        Assert.True(red > 150, "red log text on " + red + " pixels");
+    }
+
+    [DisplayFact]
     public void The_window_opens_on_the_check_scene_and_its_screenshot_shows_it()
     {
         var shot = RepoPaths.TempFile("check.png");
-        Assert.True(DesktopOptions.TryParse(new[] { "--screenshot", shot, "--frames", "12" },
+        Assert.True(DesktopOptions.TryParse(new[] { "--check-scene", "--screenshot", shot, "--frames", "12" },
             Environment.GetEnvironmentVariable, out var options, out var error), error);
         var output = new StringWriter();
         var errors = new StringWriter();
@@ -27,12 +102,87 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void The_executable_saves_a_screenshot_and_exits_0()
+    public void The_executable_saves_a_screenshot_of_the_check_scene_and_exits_0()
     {
         var shot = RepoPaths.TempFile("exe.png");
-        var (code, _, stderr) = RunExecutable(null, "--screenshot", shot, "--frames", "8");
+        var (code, _, stderr) = RunExecutable(null, null, "--check-scene", "--screenshot", shot, "--frames", "8");
         Assert.True(code == 0, "exit " + code + ": " + stderr);
         AssertShowsCheckScene(_render.Run(() => Png.Load(shot)));
+    }
+
+    [DisplayFact]
+    public void The_executable_plays_the_game_and_keeps_its_settings_in_the_data_folder()
+    {
+        var shot = RepoPaths.TempFile("game.png");
+        var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
+        var (code, _, stderr) = RunExecutable(null, null, "--data-dir", data, "--screenshot", shot, "--frames", "20");
+        Assert.True(code == 0, "exit " + code + ": " + stderr);
+        Assert.True(File.Exists(shot));
+        foreach (var file in new[] { "settings.json", "PlayerData.data" })
+            Assert.True(File.Exists(Path.Combine(data, file)), "no " + file + " written to " + data);
+    }
+
+    [DisplayFact]
+    public void With_the_level_1_entry_a_level_is_in_play_in_the_window()
+    {
+        var run = RunGame("--start-level-1", "--screenshot", "{shot}", "--frames", "150");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var game = run.Game!.Game;
+        Assert.Equal(GameState.Gaming, game.Get<GameGlobalData>().GameState);
+        var viruses = new List<Game.Battle.Viruses.VenomCommon>();
+        game.Get<LevelManager>().GetBarrierTrans(viruses);
+        Assert.NotEmpty(viruses);
+        Assert.True(game.Get<BattleArt>().UsesGameArt, "the level draws with stand-in art");
+        Assert.Equal(new[] { "Download failed  no remote values address is set" },
+            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours in play");
+        // the main gun's stream: glowing orange bullets in the column above the ship
+        var world = game.Get<PlayerManager>().GetLeaderObj()!.Transform.Position;
+        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
+        int bullets = 0;
+        for (int y = 0; y < (int)at.Y - 50; y++)
+            for (int x = (int)at.X - 6; x <= (int)at.X + 6; x++)
+                if (png.At(x, y) is var p && p.R > 220 && p.G > 100 && p.G < 220 && p.B < 120) bullets++;
+        Assert.True(bullets > 60, "bullet orange on " + bullets + " pixels above the ship at " + at);
+    }
+
+    [DisplayFact]
+    public void With_the_test_switch_the_developer_test_screen_is_drawn_over_the_game()
+    {
+        var run = RunGame("--test", "--screenshot", "{shot}", "--frames", "30");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        // nine menu buttons of about 210x55 window pixels and the "TEST" button, in the screen's button blue
+        int blue = png.CountNear(56, 97, 168, 4);
+        Assert.True(blue > 9 * 180 * 45, "button blue on " + blue + " pixels");
+        int white = png.Count((r, g, b) => r > 200 && g > 200 && b > 200);
+        Assert.True(white > 300, "button text on " + white + " pixels");
+        Assert.True(File.Exists(Path.Combine(Path.GetDirectoryName(run.Shot)!, "data", "TestMode", "PlayerData.data")),
+            "the test run's data file is not in its own folder");
+    }
+
+    /// <summary>
+    /// A machine whose only sound output is ALSA's null device (where ALSA is installed) plays the game through the
+    /// real backend; without ALSA the game says once that it runs silent. Either way the game runs and nothing fails.
+    /// </summary>
+    [DisplayFact]
+    public void The_game_runs_on_a_sound_device_when_one_is_ready_and_silent_with_one_line_when_none_is()
+    {
+        var home = Path.GetDirectoryName(RepoPaths.TempFile("x"))!;
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var (code, stdout, stderr) = RunExecutable(null, home, "--dev", "--data-dir", Path.Combine(home, "data"), "--frames", "90");
+
+        Assert.True(code == 0, "exit " + code + ": " + stderr);
+        var audio = (stdout + stderr).Split('\n').Where(l => l.Contains("audio:", StringComparison.Ordinal)).ToList();
+        Assert.True(audio.Count == 1, "audio lines:\n" + string.Join("\n", audio));
+        Assert.True(audio[0].Contains("the sound device is ready") || audio[0].Contains("no sound device is ready"), audio[0]);
+        Assert.DoesNotContain("ALSA lib", stderr);
     }
 
     [Theory]
@@ -42,26 +192,56 @@ public class WindowSmokeTests
     public void Without_a_display_or_with_bad_options_the_executable_exits_with_a_reason(string? display, int expectedCode, string expectedText)
     {
         var args = display is null ? new[] { "--bogus" } : new[] { "--frames", "1" };
-        var (code, _, stderr) = RunExecutable(display ?? Environment.GetEnvironmentVariable("DISPLAY") ?? "", args);
+        var (code, _, stderr) = RunExecutable(display ?? Environment.GetEnvironmentVariable("DISPLAY") ?? "", null, args);
         Assert.Equal(expectedCode, code);
         Assert.Contains(expectedText, stderr);
     }
 
-    private static void AssertShowsCheckScene(Png png)
+    private sealed record GameRun(int Code, string Errors, string Shot, DesktopGame? Game, Engine.Scene? Scene,
+        List<(LogLevel Level, string Message)> Lines);
+
+    /// <summary>The real game in this process, on the render thread; "{shot}" in the arguments becomes a fresh PNG path.</summary>
+    private GameRun RunGame(params string[] args)
+    {
+        var shot = RepoPaths.TempFile("game.png");
+        var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
+        var list = new List<string> { "--data-dir", data, "--mute" };
+        list.AddRange(args.Select(a => a == "{shot}" ? shot : a));
+        Assert.True(DesktopOptions.TryParse(list, Environment.GetEnvironmentVariable, out var options, out var error), error);
+        var lines = new List<(LogLevel, string)>();
+        DesktopGame? game = null;
+        var errors = new StringWriter();
+        int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
+            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => game = g));
+        return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
+    }
+
+    private static bool Shown(GameContext game, string view)
+    {
+        var views = game.Get<ViewManager>();
+        return views.HasView(view) && views.GetView<BaseView>(view) is { IsShow: true };
+    }
+
+    private static void AssertWholeOpaqueWindow(Png png)
     {
         Assert.Equal(540, png.Width);
         Assert.Equal(960, png.Height);
+        // every pixel is opaque: translucent drawing must not punch holes in the frame
+        for (int i = 3; i < png.Rgba.Length; i += 4) Assert.Equal(255, png.Rgba[i]);
+    }
+
+    private static void AssertShowsCheckScene(Png png)
+    {
+        AssertWholeOpaqueWindow(png);
         Assert.True(png.DistinctColours() >= 24, "only " + png.DistinctColours() + " colours: a blank or broken frame");
         var m = EngineCheckScene.MarkerColor;
         int marker = png.CountNear((byte)(m.R * 255 + 0.5f), (byte)(m.G * 255 + 0.5f), (byte)(m.B * 255 + 0.5f));
         // the 240 px marker square is 120x120 in the half-size window
         Assert.True(marker > 100 * 100, "marker colour on " + marker + " pixels");
-        // every pixel is opaque: translucent drawing must not punch holes in the frame
-        for (int i = 3; i < png.Rgba.Length; i += 4) Assert.Equal(255, png.Rgba[i]);
     }
 
-    /// <summary>Runs the built program; <paramref name="display"/> null keeps this process's DISPLAY.</summary>
-    private static (int Code, string Stdout, string Stderr) RunExecutable(string? display, params string[] args)
+    /// <summary>Runs the built program; <paramref name="display"/> null keeps this process's DISPLAY, <paramref name="home"/> null its HOME.</summary>
+    private static (int Code, string Stdout, string Stderr) RunExecutable(string? display, string? home, params string[] args)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Airship.Desktop.dll");
         var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -73,7 +253,12 @@ public class WindowSmokeTests
         psi.ArgumentList.Add(dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display != null) psi.Environment["DISPLAY"] = display;
-        psi.Environment["AIRSHIP_AUDIO"] = "0";
+        if (home != null)
+        {
+            psi.Environment["HOME"] = home;
+            psi.Environment.Remove("AIRSHIP_AUDIO");
+        }
+        else psi.Environment["AIRSHIP_AUDIO"] = "0";
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -462,6 +462,10 @@ public sealed class CollisionWorld
 
     private void SortTail(int first)
     {
+        // the grid hands partners out highest index first, so a long tail usually arrives reversed: flip it
+        // before the insertion sort, which then has little left to move
+        int last = _foundCount - 1;
+        if (last - first >= 2 && _found[first].Key > _found[last].Key) Array.Reverse(_found, first, last - first + 1);
         for (int i = first + 1; i < _foundCount; i++)
         {
             if (_found[i - 1].Key <= _found[i].Key) continue;
@@ -704,6 +708,7 @@ public sealed class CollisionWorld
         int count = node.BehaviourCount;
         for (int k = 0; k < count && k < node.BehaviourCount; k++)
         {
+            if (!node.GetBehaviour(k).HearsCollisions) continue;
             if (!Live(self, selfGen)) return;
             if (kind != CallKind.Exit && !Live(other, otherGen)) return;
             var b = node.GetBehaviour(k);

@@ -27,6 +27,9 @@ public abstract class Behaviour
     private bool _enabled = true;
 
     internal LifeFlags Flags;
+
+    // whether this type overrides any collision call, so the collision step can skip the rest
+    internal bool HearsCollisions;
     internal int ScheduledIndex = -1;
 
     public SceneNode Node { get; internal set; } = null!;

@@ -209,7 +209,7 @@ public sealed class Scene
 
     // ---------------- behaviours ----------------
 
-    private readonly record struct Overrides(bool Fixed, bool Update, bool Late, bool Pause);
+    private readonly record struct Overrides(bool Fixed, bool Update, bool Late, bool Pause, bool Collisions);
 
     private static Overrides GetOverrides(Type type)
     {
@@ -220,7 +220,9 @@ public sealed class Scene
                 IsOverridden(type, nameof(Behaviour.FixedUpdate)),
                 IsOverridden(type, nameof(Behaviour.Update)),
                 IsOverridden(type, nameof(Behaviour.LateUpdate)),
-                IsOverridden(type, nameof(Behaviour.OnApplicationPause)));
+                IsOverridden(type, nameof(Behaviour.OnApplicationPause)),
+                IsOverridden(type, nameof(Behaviour.OnTriggerEnter)) || IsOverridden(type, nameof(Behaviour.OnTriggerStay))
+                    || IsOverridden(type, nameof(Behaviour.OnTriggerExit)) || IsOverridden(type, nameof(Behaviour.OnCollisionEnter)));
             s_overrides[type] = o;
             return o;
         }
@@ -228,12 +230,21 @@ public sealed class Scene
 
     private static bool IsOverridden(Type type, string name)
     {
-        var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-        return m != null && m.DeclaringType != typeof(Behaviour);
+        try
+        {
+            var m = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            return m != null && m.DeclaringType != typeof(Behaviour);
+        }
+        catch (System.Reflection.AmbiguousMatchException)
+        {
+            // a type that adds its own method of that name: call it rather than guess
+            return true;
+        }
     }
 
     internal void OnBehaviourAdded(Behaviour b)
     {
+        b.HearsCollisions = GetOverrides(b.GetType()).Collisions;
         if (_walkDepth > 0) _pendingAdds.Add(b);
         else AddToLists(b);
         if (b.Node.ActiveInHierarchy) Activate(b);

@@ -23,16 +23,19 @@ public sealed class GameBootstrap
 
     /// <param name="steps">The start-up's calls into the player state, tables and services; the game's own by default (a test may override single steps).</param>
     /// <param name="clips">Where the sound clips come from; without it every clip plays as silence.</param>
-    public static GameBootstrap Start(Scene scene, GameServices services, StartupSteps? steps = null, IClipProvider? clips = null)
+    /// <param name="art">The painted atlases, registered before any screen loads; without it sprites are missing (and logged).</param>
+    public static GameBootstrap Start(Scene scene, GameServices services, StartupSteps? steps = null, IClipProvider? clips = null,
+        Art.GameArt? art = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(services);
         var game = new GameContext(scene, services);
-        return Start(game, steps, clips);
+        return Start(game, steps, clips, art);
     }
 
     /// <summary>Starts the game of a context made already (its scene and services).</summary>
-    public static GameBootstrap Start(GameContext game, StartupSteps? steps = null, IClipProvider? clips = null)
+    public static GameBootstrap Start(GameContext game, StartupSteps? steps = null, IClipProvider? clips = null,
+        Art.GameArt? art = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         var facade = GameFacade.Of(game);
@@ -42,6 +45,7 @@ public sealed class GameBootstrap
         game.Settings.AttachTo(game.Scene);
         FramePrefabs.Register(game.Scene.Prefabs);
         FramePrefabs.BuildScene(game.Scene);
+        art?.RegisterInto(game.Get<AtlasRegistry>());
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;
         // the ad manager and the analytics bridge: the outside services must be installed before this call
         Services.ServicesSetup.Connect(game);

@@ -1,4 +1,6 @@
 using Airship.Engine.Core;
+using Airship.Game.Battle;
+using Airship.Game.Battle.Effects;
 using Airship.Game.Data;
 
 namespace Airship.Game.App;
@@ -6,8 +8,7 @@ namespace Airship.Game.App;
 /// <summary>
 /// What the start-up sequence asks of the player state, the balance tables, the developer test data, the analytics
 /// and the effects, in the order <see cref="GameManager"/> calls it. This base is the game's own wiring; a test
-/// overrides single steps to watch or break them. The hit effects are the one step still waiting for their
-/// manager: until it lands it logs once that it is not wired.
+/// overrides single steps to watch or break them.
 /// </summary>
 public class StartupSteps
 {
@@ -64,7 +65,19 @@ public class StartupSteps
     public virtual void ApplyTestData() => Game.Get<TestDataManager>().Init();
 
     /// <summary>Step 2: the seven hit-effect spawners are registered with the effect manager.</summary>
-    public virtual void InitEffects() => NotWired(nameof(InitEffects));
+    public virtual void InitEffects()
+    {
+        var game = Game;
+        var effects = game.Get<EffectManager>();
+        effects.AddEffAction(EffectKeys.EFF_BOMB_ACTION, new VenomBombEffectSpawner(game));
+        effects.AddEffAction(EffectKeys.EFF_HIT_0, new MainHitEffectSpawner(game));
+        effects.AddEffAction(EffectKeys.EFF_HIT_1, new Weapon2HitEffectSpawner(game));
+        effects.AddEffAction(EffectKeys.EFF_HIT_2, new Weapon3HitEffectSpawner(game));
+        effects.AddEffAction(EffectKeys.EFF_HIT_3, new Weapon4HitEffectSpawner(game));
+        effects.AddEffAction(EffectKeys.EFF_HIT_4, new Weapon5HitEffectSpawner(game));
+        effects.AddEffAction(EffectKeys.EFF_HIT_5, new Weapon1HitEffectSpawner(game));
+        game.Log.Info("start-up: effect spawners registered");
+    }
 
     /// <summary>The newer version's address from the game service, stored for the update dialog.</summary>
     public virtual void StoreUpdateUrl(string url) => Game.Global.GARDE_URL = url;
@@ -91,7 +104,4 @@ public class StartupSteps
             " is not one the game knows; no test state is used");
         return GameTestState.NoTest;
     }
-
-    private void NotWired(string step) =>
-        Game.Log.Once("startup-step:" + step, "start-up: " + step + " is not wired yet", LogLevel.Info);
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Airship.Engine;
 using Airship.Engine.Core;
 using Airship.Engine.Rendering;
+using Airship.Game.App;
 
 namespace Airship.Game.Art;
 
@@ -109,6 +110,13 @@ public sealed class GameArt
 
     /// <summary>A sprite of an atlas, or null (logged once) when either is missing.</summary>
     public Sprite? GetSprite(string atlas, string sprite) => GetAtlas(atlas)?.Get(sprite);
+
+    /// <summary>Puts every atlas into <paramref name="registry"/> under its name, where the screens look them up.</summary>
+    public void RegisterInto(AtlasRegistry registry)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        foreach (var pair in _atlases) registry.Register(pair.Key, pair.Value);
+    }
 
     /// <summary>Looks a sprite up without logging a miss.</summary>
     public bool TryGetSprite(string atlas, string sprite, out Sprite result)

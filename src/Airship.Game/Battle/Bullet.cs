@@ -23,6 +23,10 @@ public abstract class Bullet : Behaviour
     public BulletType type;
     public Vector3 stayPos;
 
+    // where this bullet sits in its pool, so the pool can find the first free one without a full scan
+    internal BulletPoolManager? Pool;
+    internal int PoolIndex = -1;
+
     protected Transform _tran = null!;
     protected float _atk;
     protected float _speed;
@@ -60,6 +64,7 @@ public abstract class Bullet : Behaviour
         _tran.LocalPosition = HidePos;
         _collider?.MarkTeleported();
         isDirty = true;
+        Pool?.NoteFreed(type, PoolIndex);
     }
 
     /// <summary>Puts the bullet under <paramref name="parent"/>; its sprites rise by the parent's depth, once.</summary>

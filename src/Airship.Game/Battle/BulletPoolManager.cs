@@ -12,6 +12,15 @@ public sealed class BulletPoolManager : Singleton
 {
     private readonly List<Bullet>?[] _poolDic = new List<Bullet>?[11];
 
+    // per type: no bullet below this index is free, so a spawn starts looking here (first free in creation order
+    // stays the rule; this only skips the part of the list known to be in use)
+    private readonly int[] _firstFree = new int[11];
+
+    internal void NoteFreed(BulletType key, int index)
+    {
+        if ((uint)key < (uint)_firstFree.Length && index >= 0 && index < _firstFree[(int)key]) _firstFree[(int)key] = index;
+    }
+
     public int Count(BulletType type) => (uint)type < (uint)_poolDic.Length ? _poolDic[(int)type]?.Count ?? 0 : 0;
 
     public int InUse(BulletType type)
@@ -28,18 +37,21 @@ public sealed class BulletPoolManager : Singleton
     {
         if ((uint)key >= (uint)_poolDic.Length) return null;
         var list = _poolDic[(int)key] ??= new List<Bullet>();
-        for (int i = 0; i < list.Count; i++)
+        for (int i = _firstFree[(int)key]; i < list.Count; i++)
         {
             var b = list[i];
             if (!b.isDirty) continue;
             if (b is not T typed)
             {
+                _firstFree[(int)key] = i;
                 Game.Log.Once("bulletpool.kind:" + resPath, "bullet pool: the free bullet of " + key + " is not a " + typeof(T).Name);
                 return null;
             }
+            _firstFree[(int)key] = i + 1;
             b.Init();
             return typed;
         }
+        _firstFree[(int)key] = list.Count + 1;
         var stage = Game.Get<BattleStage>();
         var node = Game.Scene.Prefabs.Instantiate(resPath, null);
         if (node is null) return null;
@@ -52,6 +64,8 @@ public sealed class BulletPoolManager : Singleton
         }
         made.Init();
         made.SetParent(stage.SpriteLayer);
+        made.Pool = this;
+        made.PoolIndex = list.Count;
         list.Add(made);
         return made;
     }
@@ -78,6 +92,7 @@ public sealed class BulletPoolManager : Singleton
             if (list is null) continue;
             for (int i = 0; i < list.Count; i++) Game.Scene.Destroy(list[i].Node);
             list.Clear();
+            _firstFree[t] = 0;
         }
     }
 }

@@ -69,6 +69,15 @@ internal sealed class Png
         return n;
     }
 
+    /// <summary>Pixels whose colour passes <paramref name="test"/> (red, green, blue).</summary>
+    public int Count(Func<byte, byte, byte, bool> test)
+    {
+        int n = 0;
+        for (int i = 0; i < Rgba.Length; i += 4)
+            if (test(Rgba[i], Rgba[i + 1], Rgba[i + 2])) n++;
+        return n;
+    }
+
     public static bool Near((byte R, byte G, byte B, byte A) px, (int R, int G, int B) want, int tolerance) =>
         Math.Abs(px.R - want.R) <= tolerance && Math.Abs(px.G - want.G) <= tolerance && Math.Abs(px.B - want.B) <= tolerance;
 }

@@ -55,7 +55,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Every_screen_is_registered_under_its_view_name_and_shows_nothing_yet()
+    public void Every_screen_is_registered_under_its_view_name_and_the_first_screens_show()
     {
         using var g = new StartedGame();
         g.RunToEnd();
@@ -63,9 +63,13 @@ public class GameManagerTests
         Assert.False(g.Views.HasView(ViewNames.TUTORIAL_VIEW));
         var background = g.Views.GetView<OldBackgroundView>(ViewNames.BACKGROUND_VIEW)!;
         Assert.True(background.IsShow);
-        Assert.Equal(0, background.Root!.ChildCount);
+        Assert.NotNull(background.Root!.Find("TranBg0"));
         Assert.Same(g.Views.GetLayerTran(1).Node, background.Root.Parent);
-        Assert.Single(g.Test.Lines, l => l.Message == "OldBackgroundView: this screen is not built yet; it shows nothing");
+        var tips = g.Views.GetView<Airship.Game.Screens.Tip.TipView>(ViewNames.TIP_VIEW)!;
+        Assert.True(tips.IsShow);
+        Assert.Same(g.Views.GetLayerTran(130).Node, tips.Root!.Parent);
+        Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("OldBackgroundView: this screen is not built yet", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("TipView: this screen is not built yet", StringComparison.Ordinal));
         Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("ShowView is null:", StringComparison.Ordinal));
     }
 
@@ -93,7 +97,8 @@ public class GameManagerTests
         if (status == 0) server.Hang(path);
         else server.Answer(path, status, body);
         using var g = new StartedGame(new GameOptions { RemoteValuesUrl = server.Url(path) });
-        g.Manager.RemoteTimeoutSeconds = 0.3f;
+        // only the hanging server should trip the time-out, even on a busy machine
+        g.Manager.RemoteTimeoutSeconds = status == 0 ? 1f : 10f;
         g.RunToEnd();
 
         Assert.Equal(variant, g.Steps.TablesVariant);

@@ -130,7 +130,7 @@ public class StartupWiringTests
 
         Assert.Equal(music, g.Audio.GetBgmSourceAt(0).IsPlaying);
         int applied = g.Test.Lines.FindIndex(l => l.Message.StartsWith("test data: ", StringComparison.Ordinal));
-        int effects = g.Test.Lines.FindIndex(l => l.Message == "start-up: InitEffects is not wired yet");
+        int effects = g.Test.Lines.FindIndex(l => l.Message == "start-up: effect spawners registered");
         Assert.True(effects >= 0);
         Assert.Equal(testData, applied >= 0);
         if (testData)
@@ -188,8 +188,7 @@ public class StartupWiringTests
     {
         using var folder = new DataFolderFixture();
         using var g = new WiredGame(folder.Path);
-        Assert.DoesNotContain(g.Test.Lines, l => l.Message.Contains("not wired yet", StringComparison.Ordinal)
-            && !l.Message.Contains("InitEffects", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Test.Lines, l => l.Message.Contains("not wired yet", StringComparison.Ordinal));
         Assert.DoesNotContain(g.Test.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("start-up:", StringComparison.Ordinal));
     }
 }

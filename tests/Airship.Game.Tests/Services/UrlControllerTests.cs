@@ -63,7 +63,8 @@ public class UrlControllerTests
         using var server = new LocalHttpServer().Hang(UrlController.ConfigPath);
         using var test = new TestGame(options: new GameOptions { GameServiceHost = server.Root });
         var client = test.Context.Get<UrlController>();
-        client.TimeoutSeconds = 0.3f;
+        // long enough for a busy machine to deliver the request, short enough to keep the test quick
+        client.TimeoutSeconds = 1.5f;
         var answers = Ask(test, client, server);
         Assert.Empty(answers);
         Assert.True(test.Logged("[UrlController]request.responseCode = 0 (timed out"));

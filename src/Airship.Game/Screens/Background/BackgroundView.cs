@@ -1,9 +1,34 @@
+using Airship.Engine.Ui;
 using Airship.Game.App;
 
 namespace Airship.Game.Screens.Background;
 
-/// <summary>View of the iPhone background, known as "BACKGROUND_VIEW". Not built yet: it shows nothing.</summary>
-public sealed class BackgroundView : UnbuiltView
+/// <summary>
+/// View of the layered background used on iPhone, known as "BACKGROUND_VIEW" there: a backdrop tinted with the
+/// background's colour and a holder with the current <see cref="UIBackgroundItem"/>, scaled for the zoom and moved
+/// for the drift. Driven by <see cref="BackgroundMediator"/>.
+/// </summary>
+public sealed class BackgroundView : BaseView
 {
-    public BackgroundView() : base(ResPath.BACKGROUND_VIEW, ViewManager.LAYER_LONG) { }
+    public Image? rimgBgLong;
+    public RectTransform? rootItem;
+    public UIBackgroundItem? item;
+
+    public override void OnLoad()
+    {
+        base.OnLoad();
+        BackgroundTemplate.Register(Game.Scene.Prefabs);
+        CreateView(ResPath.BACKGROUND_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_LONG));
+    }
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        rimgBgLong = Root?.Find("img_bg_0")?.GetComponent<Image>();
+        rootItem = Root?.Find("root_uiitem")?.Transform as RectTransform;
+        if (rootItem is null) Game.Log.Error("BackgroundView: the item holder is missing; the background stays empty");
+        GameFacade.Of(Game).RegisterMediator(new BackgroundMediator(this, Game));
+    }
+
+    public override void OnRemove() => GameFacade.Of(Game).RemoveMediator(BackgroundNotes.MEDIATOR_NAME);
 }

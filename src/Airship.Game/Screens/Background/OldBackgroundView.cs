@@ -1,9 +1,42 @@
+using Airship.Engine.Ui;
 using Airship.Game.App;
 
 namespace Airship.Game.Screens.Background;
 
-/// <summary>View of the background, known as "BACKGROUND_VIEW". Not built yet: it shows nothing.</summary>
-public sealed class OldBackgroundView : UnbuiltView
+/// <summary>
+/// View of the background on every platform but iPhone, known as "BACKGROUND_VIEW": one level picture behind the
+/// main screen and the battle, enlarged between levels and drifting a little away from the finger in play.
+/// Driven by <see cref="OldBackgroundMediator"/>.
+/// </summary>
+public sealed class OldBackgroundView : BaseView
 {
-    public OldBackgroundView() : base(ResPath.OLDBACKGROUND_VIEW, ViewManager.LAYER_LONG) { }
+    /// <summary>The picture holders by slot; the game uses slot 0 only.</summary>
+    public RectTransform?[] TranBgs = new RectTransform?[OldBackgroundTemplate.SlotCount];
+
+    /// <summary>The raw image on slot 0's holder.</summary>
+    public RawImage? RImgBg;
+
+    /// <summary>The backing image, showing the same picture as a sprite.</summary>
+    public Image? bg;
+
+    public override void OnLoad()
+    {
+        base.OnLoad();
+        OldBackgroundTemplate.Register(Game.Scene.Prefabs);
+        CreateView(ResPath.OLDBACKGROUND_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_LONG));
+    }
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        var root = Root;
+        for (int i = 0; i < TranBgs.Length; i++)
+            TranBgs[i] = root?.Find(OldBackgroundTemplate.HolderPrefix + i)?.Transform as RectTransform;
+        RImgBg = TranBgs[0]?.Node.GetComponent<RawImage>();
+        bg = root?.Find("Image")?.GetComponent<Image>();
+        if (TranBgs[0] is null || RImgBg is null) Game.Log.Error("OldBackgroundView: the picture holder is missing; the background stays empty");
+        GameFacade.Of(Game).RegisterMediator(new OldBackgroundMediator(this, Game));
+    }
+
+    public override void OnRemove() => GameFacade.Of(Game).RemoveMediator(BackgroundNotes.MEDIATOR_NAME);
 }

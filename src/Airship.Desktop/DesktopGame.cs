@@ -1,0 +1,99 @@
+using Airship.Engine;
+using Airship.Engine.Audio;
+using Airship.Engine.Device;
+using Airship.Engine.Hosting;
+using Airship.Engine.Storage;
+using Airship.Game.App;
+using Airship.Game.Art;
+using Airship.Game.Battle;
+using Airship.Services.Desktop;
+
+namespace Airship.Desktop;
+
+/// <summary>
+/// The real game in a scene, as the desktop runs it: the settings store in the player data folder (written each
+/// frame it changed and when the scene closes), the device (language, reachability), the web and the browser, the
+/// host as the game's lifetime, the sound device, the desktop stand-ins for the outside services, the painted
+/// atlases and the synthesised sounds; then the start-up, which runs from the next step on.
+/// </summary>
+internal sealed class DesktopGame : IDisposable
+{
+    private readonly WebClient _web;
+
+    private DesktopGame(GameBootstrap bootstrap, DesktopServices services, SettingsStore settings, WebClient web)
+    {
+        Bootstrap = bootstrap;
+        Services = services;
+        Settings = settings;
+        _web = web;
+    }
+
+    public GameBootstrap Bootstrap { get; }
+    public GameContext Game => Bootstrap.Game;
+    public DesktopServices Services { get; }
+    public SettingsStore Settings { get; }
+
+    /// <param name="env">Reads the environment (the simulated services' switches).</param>
+    public static DesktopGame Start(Scene scene, IAppLifetime app, DesktopOptions options, IAudioBackend audio,
+        Func<string, string?> env)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(options);
+        var log = scene.Log;
+        try
+        {
+            Directory.CreateDirectory(options.DataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the game still runs; what it stores is retried and logged by the stores themselves
+            log.Error("the player data folder " + options.DataDir + " cannot be made (" + e.Message + "); nothing will be saved");
+        }
+        // the start-up attaches the store to the scene: written in the frame it changes, and on closing
+        var settings = SettingsStore.InFolder(options.DataDir, log);
+
+        GameLanguage? language = null;
+        if (options.Language != null)
+        {
+            if (DeviceInfo.TryParseLanguage(options.Language, out var chosen)) language = chosen;
+            else log.Warn("device: --lang \"" + options.Language + "\" is not a language; the system language is used");
+        }
+        var device = new DeviceInfo(log, settings, language, reachability: new Reachability(forced: options.Reachable));
+        var web = new WebClient(scene);
+        var services = new GameServices
+        {
+            Settings = settings,
+            Device = device,
+            Web = web,
+            Urls = new UrlOpener(log),
+            App = app,
+            AudioBackend = audio,
+            Options = new GameOptions
+            {
+                IsTest = options.Test,
+                Developer = options.Dev,
+                RemoteValuesUrl = options.RemoteValuesUrl,
+                GameServiceHost = options.GameServiceHost,
+                DataFolder = options.DataDir,
+            },
+        };
+        var game = new GameContext(scene, services);
+        // the stand-ins go in before anything asks for the ad manager, which the start-up does
+        var desktop = DesktopServices.Install(game, options.Arguments, env);
+        var art = GameArt.Build(scene, log);
+        var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: art);
+        if (options.StartLevelOne) DeveloperLevelStart.Attach(bootstrap);
+        return new DesktopGame(bootstrap, desktop, settings, web);
+    }
+
+    /// <summary>
+    /// After the scene has closed: writes what a late closing handler may still have set (the store's own write at
+    /// close may have run before it), then stops the web client.
+    /// </summary>
+    public void Dispose()
+    {
+        try { Settings.Flush(); }
+        catch (Exception e) { Game.Log.Error("settings: the last write failed:", e); }
+        _web.Dispose();
+    }
+}

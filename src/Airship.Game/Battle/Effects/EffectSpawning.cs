@@ -1,0 +1,47 @@
+using Airship.Engine;
+using Airship.Game.App;
+
+namespace Airship.Game.Battle.Effects;
+
+/// <summary>The spawners' shared step: a free pooled object switched on, or a new one while the spawner's cap allows.</summary>
+internal static class EffectSpawning
+{
+    /// <summary>
+    /// A free object of <paramref name="name"/> switched on; else, below <paramref name="cap"/> made objects, a new
+    /// one from <paramref name="path"/> under <paramref name="parent"/> (counted); else null and nothing is shown.
+    /// </summary>
+    public static EffectBehaviour? TakeOrMake(GameContext game, string name, string path, SceneNode parent, ref int count, int cap)
+    {
+        var free = game.Get<EffectManager>().GetEffect(name);
+        if (free != null)
+        {
+            free.Node.SetActive(true);
+            return free;
+        }
+        if (count >= cap) return null;
+        count++;
+        return Make(game, path, parent);
+    }
+
+    /// <summary>A new object from the template; null (logged once) when the template is missing or carries no effect.</summary>
+    public static EffectBehaviour? Make(GameContext game, string path, SceneNode parent)
+    {
+        var node = game.Scene.Prefabs.Instantiate(path, null);
+        if (node is null)
+        {
+            game.Log.Once("effect.template:" + path, "effects: no template " + path);
+            return null;
+        }
+        var made = node.GetComponent<EffectBehaviour>();
+        if (made is null)
+        {
+            game.Log.Once("effect.kind:" + path, "effects: the template " + path + " carries no effect");
+            game.Scene.Destroy(node);
+            return null;
+        }
+        made.SetParent(parent);
+        return made;
+    }
+
+    public static SceneNode Layer(GameContext game) => game.Get<BattleStage>().SpriteLayer;
+}

@@ -1,0 +1,43 @@
+namespace Airship.Game.Screens.Main;
+
+/// <summary>The notifications the main screen hears and sends, and the screens it opens, named as the game names them.</summary>
+public static class MainNotes
+{
+    // heard
+    public const string MAIN_INIT = "MAIN_INIT";
+    public const string MAIN_HIDE = "MAIN_HIDE";
+    public const string SET_COIN = "SET_COIN";
+    public const string SET_DIAMOND = "SET_DIAMOND";
+    public const string MAIN_TIP_SET_ACTIVE = "MAIN_TIP_SET_ACTIVE";
+    public const string MAIN_GET_OFFLINE = "MAIN_GET_OFFLINE";
+    public const string MAIN_SET_CLICK_OFFLINE_STATE = "MAIN_SET_CLICK_OFFLINE_STATE";
+    public const string BATTLE_VIEW_GET_COIN_ANI = "BATTLE_VIEW_GET_COIN_ANI";
+    public const string MAIN_TASK_TIP = "MAIN_TASK_TIP";
+    public const string MAIN_TIME_LIMIT_TIPS = "MAIN_TIME_LIMIT_TIPS";
+    public const string MAIN_DIAMOND_STORE_PROGRESS = "MAIN_DIAMOND_STORE_PROGRESS";
+    public const string MAIN_PROPSHOP_TIP = "MAIN_PROPSHOP_TIP";
+    public const string MAIN_START_GAME = "MAIN_START_GAME";
+    public const string MAIN_EXTEND_INACTIVE = "MAIN_EXTEND_INACTIVE";
+
+    // sent
+    public const string PROPERTY_HIDE_VIEW = "PROPERTY_HIDE_VIEW";
+    public const string PROPERTY_REFRESH_VIEW = "PROPERTY_REFRESH_VIEW";
+    public const string GAME_START = "GAME_START";
+    public const string BG_ZOOM = "BG_ZOOM";
+    public const string BATTLE_START_GAME = "BATTLE_START_GAME";
+    public const string LEVEL_VIEW_SHOW = "LEVEL_VIEW_SHOW";
+    public const string DIALOG_OFFLINE = "DIALOG_OFFLINE";
+    public const string SHOP_INIT = "SHOP_INIT";
+    public const string CONVERSION_INIT = "CONVERSION_INIT";
+    public const string TASK_INIT = "TASK_INIT";
+    public const string PROPSHOP_INIT = "PROPSHOP_INIT";
+    public const string LUCK_DRAW_BOX_INIT = "LUCK_DRAW_BOX_INIT";
+    public const string LUCKYBOX_INIT = "LUCKYBOX_INIT";
+
+    internal static readonly string[] Interests =
+    {
+        MAIN_INIT, MAIN_HIDE, SET_COIN, SET_DIAMOND, MAIN_TIP_SET_ACTIVE, MAIN_GET_OFFLINE, MAIN_SET_CLICK_OFFLINE_STATE,
+        BATTLE_VIEW_GET_COIN_ANI, MAIN_TASK_TIP, MAIN_TIME_LIMIT_TIPS, MAIN_DIAMOND_STORE_PROGRESS, MAIN_PROPSHOP_TIP,
+        MAIN_START_GAME, MAIN_EXTEND_INACTIVE,
+    };
+}
