@@ -405,7 +405,6 @@ public sealed class ResultMediator : Mediator
         StopCountDown();
         _countdownRuns = false;
         SetTranActive(ResultViewType.Result, false);
-        _givingUp = true;
         Views.LayerShake(ViewManager.LAYER_LONG, 0.8f, new Vector3(0f, 10f, 0f), 15, 10f, false, false, _afterShake);
         _game.Get<AudioManager>().PlaySound(ResPath.SOUND_DIE);
         var battle = Battle;
