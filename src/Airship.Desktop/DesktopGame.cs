@@ -82,7 +82,6 @@ internal sealed class DesktopGame : IDisposable
         var desktop = DesktopServices.Install(game, options.Arguments, env);
         var art = GameArt.Build(scene, log);
         var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: art);
-        if (options.StartLevelOne) DeveloperLevelStart.Attach(bootstrap);
         return new DesktopGame(bootstrap, desktop, settings, web);
     }
 

@@ -21,7 +21,6 @@ public sealed class DesktopOptions
           --game-service HOST   ask this game-service host (name[:port] or an http(s) address) for its configuration
           --dev                 developer mode: every log line on the console, the developer overlay and panels
           --test                the developer test tables and test screen
-          --start-level-1       developer mode, and level 1 plays at once (the main screen is skipped)
           --check-scene         show the engine check scene instead of the game
           --screenshot PATH     save the last frame drawn as a PNG at PATH, then exit
           --frames N            draw N frames, then exit (60 with --screenshot when not given)
@@ -40,8 +39,6 @@ public sealed class DesktopOptions
     public bool Dev { get; private init; }
     public bool Test { get; private init; }
 
-    /// <summary>Level 1 starts as soon as the start-up is through (a developer entry: it turns <see cref="Dev"/> on).</summary>
-    public bool StartLevelOne { get; private init; }
     public bool Help { get; private init; }
     public bool CheckScene { get; private init; }
     public string? ScreenshotPath { get; private init; }
@@ -134,9 +131,8 @@ public sealed class DesktopOptions
             DataDir = resolved,
             Language = v.Lang,
             Mute = v.Mute,
-            Dev = v.Dev || v.StartLevelOne,
+            Dev = v.Dev,
             Test = v.Test,
-            StartLevelOne = v.StartLevelOne,
             Help = v.Help,
             CheckScene = v.CheckScene,
             ScreenshotPath = v.Screenshot,
@@ -163,7 +159,7 @@ public sealed class DesktopOptions
         public string? DataDir, Lang, Screenshot;
         public string RemoteValues = "", GameService = "";
         public int Frames;
-        public bool Mute, Dev, Test, Help, CheckScene, StartLevelOne;
+        public bool Mute, Dev, Test, Help, CheckScene;
         public bool? Reachable = true;
     }
 
@@ -176,7 +172,7 @@ public sealed class DesktopOptions
     }
 
     private static bool IsFlag(string name) => name is "-h" or "--help" or "--mute" or "--dev" or "--test" or "--offline"
-        or "--check-scene" or "--start-level-1" or DesktopServices.AnalyticsLogOption or SimulatedAdOptions.PanelOption;
+        or "--check-scene" or DesktopServices.AnalyticsLogOption or SimulatedAdOptions.PanelOption;
 
     private static bool TakesValue(string name) => name is "--data-dir" or "--lang" or "--screenshot" or "--frames"
         or "--network" or "--remote-values" or "--game-service" || IsAdSwitch(name);
@@ -192,7 +188,6 @@ public sealed class DesktopOptions
             case "--test": v.Test = true; break;
             case "--offline": v.Reachable = false; break;
             case "--check-scene": v.CheckScene = true; break;
-            case "--start-level-1": v.StartLevelOne = true; break;
             // the rest belong to the simulated services, which read them from the command line themselves
         }
     }

@@ -67,9 +67,9 @@ public sealed class DesktopGameTests : IDisposable
         Assert.Equal(StartupPhase.Done, manager.Phase);
         var game = desktop.Game;
         var atlases = game.Get<AtlasRegistry>();
-        Assert.Equal(typeof(ArtNames.Atlases).GetFields().Length, atlases.Count);
-        foreach (var name in new[] { ArtNames.Atlases.Main, ArtNames.Atlases.Venom, ArtNames.Atlases.Background7 })
-            Assert.True(atlases.Has(name), name);
+        // every painted atlas is registered (the screens add a small one of their own for what the art lacks)
+        foreach (var field in typeof(ArtNames.Atlases).GetFields())
+            if (field.GetValue(null) is string name) Assert.True(atlases.Has(name), name);
         var audio = game.Get<AudioManager>();
         Assert.Equal(ResPath.AUDIO_CLIPS.Count, audio.ClipCount);
         Assert.True(audio.GetBgmSourceAt(0).IsPlaying, "the music plays from the start");
@@ -91,6 +91,13 @@ public sealed class DesktopGameTests : IDisposable
 
         _host.Press(new Vector2(540f, 700f));
         Assert.True(_host.StepUntil(() => global.GameState == GameState.Gaming, 60), "no level started");
+        // level 1 opens with its story line, which holds the battle until it is tapped away
+        _host.Release();
+        _host.Step(30);
+        _host.Click(new Vector2(540f, 300f));
+        _host.Step(30);
+        _host.Press(new Vector2(540f, 700f));
+        _host.Step(5);
         var ship = desktop.Game.Get<PlayerManager>().GetLeaderObj()!;
         float x = ship.Transform.Position.X;
         _host.DragTo(new Vector2(840f, 700f), 20);

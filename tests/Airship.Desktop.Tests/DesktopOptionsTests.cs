@@ -29,7 +29,6 @@ public class DesktopOptionsTests
     [InlineData("--lang zh-Hans --dev", "", false, 0, null, "zh-Hans", true, false)]
     [InlineData("--lang=ko", "", false, 0, null, "ko", false, false)]
     [InlineData("-h", "", false, 0, null, null, false, true)]
-    [InlineData("--start-level-1", "", false, 0, null, null, true, false)]
     public void Options_and_variables_are_read(string args, string env, bool mute, int frames, string? screenshot,
         string? lang, bool dev, bool help)
     {
@@ -40,7 +39,6 @@ public class DesktopOptionsTests
         Assert.Equal(lang, o.Language);
         Assert.Equal(dev, o.Dev);
         Assert.Equal(help, o.Help);
-        Assert.Equal(args.Contains("--start-level-1"), o.StartLevelOne);
     }
 
     // reachable: 1 reachable, 0 unreachable, -1 the machine's check

@@ -123,9 +123,11 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void With_the_level_1_entry_a_level_is_in_play_in_the_window()
+    public void A_level_started_from_the_main_screen_is_in_play_in_the_window()
     {
-        var run = RunGame("--start-level-1", "--screenshot", "{shot}", "--frames", "150");
+        // the finger presses the start area, taps the level's story line away, then holds and sweeps
+        var run = RunGame(g => g.Game.Scene.CreateNode("finger").AddComponent(new ScriptedFinger()),
+            "--screenshot", "{shot}", "--frames", "480");
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
         var game = run.Game!.Game;
@@ -140,14 +142,15 @@ public class WindowSmokeTests
         var png = _render.Run(() => Png.Load(run.Shot));
         AssertWholeOpaqueWindow(png);
         Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours in play");
-        // the main gun's stream: glowing orange bullets in the column above the ship
-        var world = game.Get<PlayerManager>().GetLeaderObj()!.Transform.Position;
-        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
-        int bullets = 0;
-        for (int y = 0; y < (int)at.Y - 50; y++)
-            for (int x = (int)at.X - 6; x <= (int)at.X + 6; x++)
-                if (png.At(x, y) is var p && p.R > 220 && p.G > 100 && p.G < 220 && p.B < 120) bullets++;
-        Assert.True(bullets > 60, "bullet orange on " + bullets + " pixels above the ship at " + at);
+        // the viruses of the first round are on screen: brightly coloured bodies where the level put them (the
+        // night sky around them is dark and muted, and dimmed further while the finger is up)
+        int onScreen = 0;
+        foreach (var v in viruses)
+        {
+            var p = v.Transform.Position;
+            if (MathF.Abs(p.X) < 5f && p.Y < 9.2f && p.Y > -9f && SaturatedAround(png, p, 20) > 30) onScreen++;
+        }
+        Assert.True(onScreen > 0, "no virus of the " + viruses.Count + " in play shows on screen");
     }
 
     [DisplayFact]
@@ -201,7 +204,9 @@ public class WindowSmokeTests
         List<(LogLevel Level, string Message)> Lines);
 
     /// <summary>The real game in this process, on the render thread; "{shot}" in the arguments becomes a fresh PNG path.</summary>
-    private GameRun RunGame(params string[] args)
+    private GameRun RunGame(params string[] args) => RunGame(null, args);
+
+    private GameRun RunGame(Action<DesktopGame>? setup, params string[] args)
     {
         var shot = RepoPaths.TempFile("game.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
@@ -212,8 +217,24 @@ public class WindowSmokeTests
         DesktopGame? game = null;
         var errors = new StringWriter();
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
-            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => game = g));
+            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g); }));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
+    }
+
+    /// <summary>Strongly coloured pixels in a square of <paramref name="half"/> window pixels round a world point.</summary>
+    private static int SaturatedAround(Png png, Vector3 world, int half)
+    {
+        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
+        int n = 0;
+        for (int y = (int)at.Y - half; y <= (int)at.Y + half; y++)
+            for (int x = (int)at.X - half; x <= (int)at.X + half; x++)
+            {
+                if (x < 0 || y < 0 || x >= png.Width || y >= png.Height) continue;
+                var c = png.At(x, y);
+                int max = Math.Max(c.R, Math.Max(c.G, c.B)), min = Math.Min(c.R, Math.Min(c.G, c.B));
+                if (max - min > 110 || max > 200) n++;
+            }
+        return n;
     }
 
     private static bool Shown(GameContext game, string view)
