@@ -154,6 +154,28 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
+    public void A_passed_level_leaves_its_reward_panel_on_screen()
+    {
+        ScriptedPass? script = null;
+        var run = RunGame(g => script = g.Game.Scene.CreateNode("pass").AddComponent(new ScriptedPass()),
+            "--screenshot", "{shot}", "--frames", "900");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(script!.Passed, "level 1 was not in play when the script passed it");
+        var game = run.Game!.Game;
+        Assert.Equal(GameState.Result, game.Get<GameGlobalData>().GameState);
+        Assert.True(Shown(game, ViewNames.RESULT_VIEW), "no result screen");
+        var result = game.Get<ViewManager>().GetView<Game.Screens.Result.ResultView>(ViewNames.RESULT_VIEW)!;
+        Assert.True(result.btnGetReward.Node.ActiveInHierarchy, "the reward panel's collect button is not up");
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours on the reward panel");
+        // the collect button is drawn where the panel has it: bright, saturated pixels round its centre
+        int button = SaturatedAround(png, result.btnGetReward.Transform.Position, 25);
+        Assert.True(button > 200, "the collect button shows on " + button + " pixels");
+    }
+
+    [DisplayFact]
     public void With_the_test_switch_the_developer_test_screen_is_drawn_over_the_game()
     {
         var run = RunGame("--test", "--screenshot", "{shot}", "--frames", "30");

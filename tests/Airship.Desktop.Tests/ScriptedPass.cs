@@ -1,0 +1,45 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Game.App;
+using Airship.Game.Data;
+
+namespace Airship.Desktop.Tests;
+
+/// <summary>
+/// For window tests, by frame: starts level 1 from the main screen, taps its story line away, lets the level run a
+/// moment, then passes it the way the last kill does (the game flow's "GAME_PASS") and taps away the result line
+/// that level 1 closes with, so the reward panel is left on screen. Taps land on the top-left counter, clear of
+/// the panel's buttons.
+/// </summary>
+public sealed class ScriptedPass : Behaviour
+{
+    private static readonly Vector2 StartArea = new(540f, 700f);
+    private static readonly Vector2 Dialogue = new(540f, 300f);
+    private static readonly Vector2 Corner = new(100f, 1820f);
+    private int _frame;
+
+    public bool Passed { get; private set; }
+
+    protected override void Update()
+    {
+        var p = Scene.Pointer;
+        _frame++;
+        switch (_frame)
+        {
+            case 40: p.FeedPress(StartArea); break;
+            case 46: p.FeedRelease(StartArea); break;
+            case 110: p.FeedPress(Dialogue); break;
+            case 114: p.FeedRelease(Dialogue); break;
+            case 170: p.FeedPress(Dialogue); break;
+            case 174: p.FeedRelease(Dialogue); break;
+        }
+        var game = GameContext.Of(this);
+        if (_frame == 260 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
+        {
+            game.Facade.SendNotification("GAME_PASS");
+            Passed = true;
+        }
+        if (_frame > 500 && _frame % 60 == 0) p.FeedPress(Corner);
+        if (_frame > 500 && _frame % 60 == 4) p.FeedRelease(Corner);
+    }
+}
