@@ -15,6 +15,11 @@ public sealed class WindowInputBridge
 
     public WindowInputBridge(Scene scene) => _scene = scene;
 
+    /// <summary>
+    /// Off: the mouse is not fed to the pointer (a window test drives the pointer itself); focus and pause still are.
+    /// </summary>
+    public bool PointerEnabled { get; set; } = true;
+
     /// <summary>The game has been told it is paused and not yet told it is back.</summary>
     public bool Paused => _pausedRaised;
 
@@ -39,6 +44,7 @@ public sealed class WindowInputBridge
             _scene.RaiseApplicationPause(false);
         }
 
+        if (!PointerEnabled) return;
         var box = Letterbox.Fit(frame.WindowWidth, frame.WindowHeight);
         var screen = box.WindowToScreen(frame.Mouse);
         if (frame.LeftPressed && !pointer.RawHeld && box.Contains(frame.Mouse)) pointer.FeedPress(screen);

@@ -27,6 +27,7 @@ public sealed class ScriptedFinger : Behaviour
             case 174: p.FeedRelease(Dialogue); break;
             case 240: p.FeedPress(StartArea); break;
         }
-        if (_frame > 240) p.FeedMove(new Vector2(540f + 300f * MathF.Sin(_frame * 0.03f), 700f));
+        // sweep a while, then hold still so the gun's stream stands in one column for the screenshot
+        if (_frame > 240 && _frame < 380) p.FeedMove(new Vector2(540f + 300f * MathF.Sin((_frame - 240) * 0.045f), 700f));
     }
 }

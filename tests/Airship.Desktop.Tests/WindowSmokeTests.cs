@@ -126,7 +126,7 @@ public class WindowSmokeTests
     public void A_level_started_from_the_main_screen_is_in_play_in_the_window()
     {
         // the finger presses the start area, taps the level's story line away, then holds and sweeps
-        var run = RunGame(g => g.Game.Scene.CreateNode("finger").AddComponent(new ScriptedFinger()),
+        var run = RunGame(g => Script(g, new ScriptedFinger()),
             "--screenshot", "{shot}", "--frames", "480");
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
@@ -151,13 +151,21 @@ public class WindowSmokeTests
             if (MathF.Abs(p.X) < 5f && p.Y < 9.2f && p.Y > -9f && SaturatedAround(png, p, 20) > 30) onScreen++;
         }
         Assert.True(onScreen > 0, "no virus of the " + viruses.Count + " in play shows on screen");
+        // the finger is down, so the main gun streams glowing orange bullets up the column above the ship
+        var world = game.Get<PlayerManager>().GetLeaderObj()!.Transform.Position;
+        var at = ViewMetrics.WorldToDraw(new Vector2(world.X, world.Y)) / 2f;
+        int bullets = 0;
+        for (int y = 0; y < (int)at.Y - 50; y++)
+            for (int x = (int)at.X - 6; x <= (int)at.X + 6; x++)
+                if (x >= 0 && x < png.Width && png.At(x, y) is var c && c.R > 220 && c.G > 100 && c.G < 220 && c.B < 120) bullets++;
+        Assert.True(bullets > 60, "bullet orange on " + bullets + " pixels above the ship at " + at);
     }
 
     [DisplayFact]
     public void A_passed_level_leaves_its_reward_panel_on_screen()
     {
         ScriptedPass? script = null;
-        var run = RunGame(g => script = g.Game.Scene.CreateNode("pass").AddComponent(new ScriptedPass()),
+        var run = RunGame(g => script = Script(g, new ScriptedPass()),
             "--screenshot", "{shot}", "--frames", "900");
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
@@ -241,6 +249,13 @@ public class WindowSmokeTests
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
             (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g); }));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
+    }
+
+    /// <summary>Hands the pointer to <paramref name="script"/>: the window's mouse is no longer fed to it.</summary>
+    private static T Script<T>(DesktopGame g, T script) where T : Engine.Behaviour
+    {
+        ((RaylibWindowHost)g.Game.App).Input.PointerEnabled = false;
+        return g.Game.Scene.CreateNode("script").AddComponent(script);
     }
 
     /// <summary>Strongly coloured pixels in a square of <paramref name="half"/> window pixels round a world point.</summary>
