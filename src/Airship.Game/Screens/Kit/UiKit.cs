@@ -116,7 +116,7 @@ public static class UiKit
         var button = Button(parent, name, look.Sprite, look.Tint, Centre, pos, size);
         if (look.Pressed is { } held)
         {
-            var face = button.Node.AddComponent<PressedFace>();
+            var face = button.Node.AddComponent<Layout.PressedLook>();
             face.Normal = look.Sprite;
             face.Pressed = held;
         }
