@@ -49,8 +49,9 @@ internal sealed class DesktopGame : IDisposable
             // the game still runs; what it stores is retried and logged by the stores themselves
             log.Error("the player data folder " + options.DataDir + " cannot be made (" + e.Message + "); nothing will be saved");
         }
-        // the start-up attaches the store to the scene: written in the frame it changes, and on closing
-        var settings = SettingsStore.InFolder(options.DataDir, log);
+        // the start-up attaches the store to the scene: written in the frame it changes, and on closing; the
+        // developer test switch keeps its settings apart, as it does the data file, so the player's stay untouched
+        var settings = SettingsStore.InFolder(Airship.Game.Data.PlayerDataStore.FolderFor(options.DataDir, options.Test), log);
 
         GameLanguage? language = null;
         if (options.Language != null)

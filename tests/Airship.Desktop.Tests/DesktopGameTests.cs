@@ -54,7 +54,8 @@ public sealed class DesktopGameTests : IDisposable
         Assert.Same(_host, game.App);
         Assert.Same(desktop.Services.Ads, game.Get<ServicePlatform>().Ads);
         Assert.Equal(rewardedFill, desktop.Services.Options.RewardedFill);
-        Assert.Equal(Path.Combine(_folder, "settings.json"), game.Settings.FilePath);
+        var settingsFolder = test ? Path.Combine(_folder, Airship.Game.Data.PlayerDataStore.TestModeFolderName) : _folder;
+        Assert.Equal(Path.Combine(settingsFolder, "settings.json"), game.Settings.FilePath);
     }
 
     [Fact]
