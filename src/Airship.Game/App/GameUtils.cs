@@ -208,7 +208,8 @@ public sealed class GameUtils
         _ => "",
     };
 
-    private static int PowerOfLetter(char c) => c switch
+    /// <summary>The power of ten a unit letter stands for (K 3 .. S 27), or -1 for anything else.</summary>
+    internal static int PowerOfLetter(char c) => c switch
     {
         'K' => 3,
         'M' => 6,

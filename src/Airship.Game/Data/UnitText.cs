@@ -34,17 +34,5 @@ public static class UnitText
         return (positive ? v > 0 : v >= 0) && v < Limit;
     }
 
-    private static int PowerOf(char c) => c switch
-    {
-        'K' => 3,
-        'M' => 6,
-        'B' => 9,
-        'T' => 12,
-        'P' => 15,
-        'E' => 18,
-        'Z' => 21,
-        'Y' => 24,
-        'S' => 27,
-        _ => -1,
-    };
+    private static int PowerOf(char c) => App.GameUtils.PowerOfLetter(c);
 }
