@@ -5,11 +5,16 @@
     python3 tools/gen_tables.py --report   # also print the simulated progression
     python3 tools/gen_tables.py --check    # fail when the committed tables differ from the generated ones
 
-The level hit points are not typed in by hand. A simulated casual player (clears each level, then spends
-every coin on the cheapest upgrade) walks the levels; each level's TotalHp is a multiple R(level) of the
-virus strength that player brings to it (2.7 x the gun's damage rate, the same yardstick the in-game
-rebalancer sizes single viruses with). R rises slowly, so fights grow from about 10 s to about 50 s for a
-player who keeps upgrading, and a player who stops upgrading soon meets far more and tougher viruses.
+The level hit points are not typed in by hand. Two simulated players walk the levels side by side: one spends
+every coin of each level on the cheapest of fire rate, fire power and coin value, the other never upgrades.
+The game sizes each virus against the gun it meets (2.7 s of the gun's damage rate), so a level's TotalHp
+decides how long it lasts and, over the virus size, how many viruses it holds. Each level's TotalHp is about
+24 s (rising to 30 s) of the upgrader's fire, but never more than 88 s of the first gun's fire (about 110 s of
+play with the rounds and the first pieces), so a player who never upgrades still passes it in time.
+
+That only works because the gun's reach is bounded: the upgrade prices climb faster than a level's coins, so
+the upgrader ends the last level with about four and a half times the first gun's damage rate. A gun far
+stronger than the level would meet a handful of viruses; a far weaker one would meet thousands.
 
 Standard library only; the output is deterministic.
 """
@@ -31,8 +36,7 @@ WEAPON_LEVEL_ROWS = 1000
 WEAPON_ATTR_LEVELS = 40           # LevelMax[0]: levels of a weapon's first property
 WEAPON_POWER_LEVELS = 1000        # LevelMax[1]: levels of a weapon's fire power
 KINDS = 12
-DIFFICULTY = 1.5                  # the stored difficulty factor that applies from level index 5
-HIT_RATE = 0.7                    # share of main-gun bullets that hit something
+DIFFICULTY = 1.3                  # the stored difficulty factor (the saved default) from level index 5
 MAX_UNIT = 1e29                   # amounts stay well below 1e30, which has no unit letter
 
 LETTERS = ["", "K", "M", "B", "T", "P", "E", "Z", "Y", "S"]
@@ -90,36 +94,43 @@ def fire_speed_count(k):
     return min(220, 5 + k)
 
 
+def slowed(q, k, knee, tail=1.05):
+    """q^k up to the knee, then 5 % a level: the far rows a player never reaches stay in range."""
+    return q ** min(k, knee) * tail ** max(0, k - knee)
+
+
 def fire_speed_cost(k):
-    return 8 * 1.135 ** k
+    # Each bullet more is a big step at first (a sixth more damage), so the price more than doubles a level.
+    return 500 * slowed(2.6, k, 40)
 
 
 def fire_power(k):
-    """Damage of one bullet: +1 a level at first (big early steps), then 9 % a level."""
-    return max(2 + k, 2 * 1.09 ** k)
+    """Damage of one bullet: whole numbers (the screen floors them), +1 a level, then 2 % a level."""
+    return max(40 + k, 40 * 1.02 ** k)
 
 
 def fire_power_cost(k):
-    return 10 * 1.14 ** k
+    return 100 * slowed(1.178, k, 150)
 
 
 def coin_value(c):
-    """Coins one pickup is worth: +1 a level at first, then 12 % a level."""
-    return float(max(1 + c, round(1.12 ** c)))
+    """Coins one pickup is worth: +1 a level from 10 (a tenth more at first), then 6 % a level."""
+    return float(max(10 + c, round(10 * 1.06 ** c)))
 
 
 def coin_value_cost(c):
-    return 15 * coin_value(c) * 1.02 ** c
+    # Dearer than the coins it adds, or coin value would pay for itself and the gun would outgrow the levels.
+    return 200 * slowed(1.37, c, 100)
 
 
 def offline_value(c):
-    # OffLine / 10 coins per 10 s away (36 an hour at first); a day's cap is 8640 x that, which must stay
-    # below 2^31, so the growth slows after level 100 and stops at 240000.
-    return float(min(240000, round(1.1 ** min(c, 100) * 1.015 ** max(0, c - 100), 2)))
+    # OffLine / 10 coins per 10 s away (360 an hour at first); a day's cap is 8640 x that, which must stay
+    # below 2^31, so the growth slows after level 100 and stops at 2400000.
+    return float(min(2400000, round(10 * 1.1 ** min(c, 100) * 1.015 ** max(0, c - 100), 1)))
 
 
 def offline_cost(c):
-    return 40 * 1.16 ** c
+    return 400 * 1.16 ** c
 
 
 def dps_factor(n):
@@ -146,6 +157,8 @@ KIND_SPEED = [2.2, 1.9, 1.8, 1.7, 2.0, 1.8, 2.1, 1.6, 1.9, 1.3, 1.8, 1.9]
 KIND_SPIN = [90, 70, 80, 60, 110, 75, 95, 120, 85, 40, 65, 100]
 # Level number from which each kind can appear in the waves.
 KIND_FROM = [1, 12, 16, 21, 26, 31, 36, 41, 46, 51, 56, 61]
+REGENERATING = 5
+REGENERATING_SIZE = 2             # the biggest regenerating virus of the waves
 # Kinds that make good bosses (a copy boss would swallow its own wave; an obstacle boss only walls it in).
 BOSS_KINDS = [0, 1, 2, 3, 4, 5, 6, 7, 8, 10]
 
@@ -181,7 +194,7 @@ def single_hp(vid, h):
 
 
 def rebalance(total_hp, dps, ids, weights, boss_id, boss_mul, rng):
-    """The level's virus list as the game builds it: [(venom id, first-piece hp, total hp)]."""
+    """The level's virus list as the game builds it, [(venom id, first-piece hp, total hp)], and its rounds."""
     ave = dps * 2.7
     wsum = float(sum(weights))
     cum = []
@@ -197,21 +210,26 @@ def rebalance(total_hp, dps, ids, weights, boss_id, boss_mul, rng):
                 return ids[i]
         return ids[0]
 
-    mins = [math.ceil(ave * f) for f in (0.01, 0.1, 0.2)]
-    maxs = [math.ceil(ave * f) for f in (1.88, 2.22, 3.0)]
+    mins = [max(1, math.ceil(ave * f)) for f in (0.01, 0.1, 0.2)]
+    maxs = [max(lo, math.ceil(ave * f)) for lo, f in zip(mins, (1.88, 2.22, 3.0))]
     out = []
+    rounds = []
     for rnd, rate in enumerate((0.2, 0.3, 0.5)):
+        start = len(out)
         hp = math.ceil(total_hp * rate)
         lo, hi = mins[rnd], maxs[rnd]
 
         def add(vid, first):
             nonlocal hp
             t = single_hp(vid, first)
+            spent = t
             if t > hp:
-                t = hp
+                spent = hp
                 first = math.ceil(hp / (vid % 5))
+                # a cut virus of a kind whose pieces grow back keeps more than the round's rest
+                t = single_hp(vid, first)
             out.append((vid, first, t))
-            hp -= t
+            hp -= spent
 
         if rnd < 2:
             vid = pick()
@@ -226,10 +244,27 @@ def rebalance(total_hp, dps, ids, weights, boss_id, boss_mul, rng):
         while hp > 0:
             vid = pick()
             add(vid, math.ceil(lo + (hi - lo) * rng.randint(0, 99) / 100))
+        rounds.append(len(out) - start)
     if boss_id:
         b = math.ceil(dps * boss_mul * 0.27)
         out.append((boss_id, b, 5 * b))
-    return out
+        rounds[-1] += 1
+    return out, rounds
+
+
+def fight_seconds(plan, rounds, dps, d):
+    """How long the level lasts: the rounds go out 1.5 s apart (after the 1 s start), three viruses a second
+    within a round, and the gun burns through what is on the field; the level ends with the last piece."""
+    times = []
+    for k, a in enumerate(rounds):
+        start = 1.0 + 1.5 * k
+        times += [start] * a if a <= 2 else [start + j // 3 for j in range(a)]
+    rest = sum(t for _, _, t in plan) * d
+    end = 0.0
+    for (_, _, t), at in zip(plan, times):
+        end = max(end, at + rest / dps)
+        rest -= t * d
+    return end
 
 
 def pieces(vid):
@@ -259,9 +294,12 @@ def is_reward(n):
     return n % 10 == 8
 
 
-def difficulty_ratio(i):
-    """TotalHp over the simulated player's virus yardstick (2.7 x dps) at level index i."""
-    return 3.5 + 7.0 * (1 - math.exp(-i / 45.0))
+def upgrader_fight(i):
+    """Seconds of the upgrader's gun a level's TotalHp is worth at level index i."""
+    return 24.0 + 6.0 * i / (LEVELS - 1)
+
+
+NEVER_UPGRADER_FIGHT = 88.0      # the most seconds of the first gun's fire a level's TotalHp may be worth
 
 
 def sizes_for(n):
@@ -320,69 +358,97 @@ def venom_mix(n, variant):
     for k, kw in kinds_for(n, variant):
         for s in range(1, 5):
             w = kw * sizes[s - 1]
+            if k == REGENERATING and s > REGENERATING_SIZE:
+                # Its pieces grow back half as strong again at every split, and the level cuts the last virus of
+                # a round by its size alone: a big one would hold twice the round's hit points.
+                continue
             if w > 0:
                 ids.append(5 * k + s)
                 weights.append(int(round(w * (1 if k == 0 else 0.6) * 2)) or 1)
     return ids, weights
 
 
+def gun_dps(sp, pw):
+    return parse_unit(unit(fire_power(pw))) * dps_factor(fire_speed_count(sp))
+
+
+def greedy_buy(player, coins, d):
+    """Spends the coins on the cheapest of fire rate, fire power and coin value (the prices the screen shows)."""
+    sp, pw, cl = player
+    bought = 0
+    while True:
+        options = [(parse_unit(unit(fire_speed_cost(sp) * d)), 0), (parse_unit(unit(fire_power_cost(pw) * d)), 1),
+                   (parse_unit(unit(coin_value_cost(cl))), 2)]
+        if sp + 1 >= FIRE_SPEED_ROWS:
+            options = [o for o in options if o[1] != 0]
+        cost, what = min(options)
+        if cost > coins:
+            return (sp, pw, cl), coins, bought
+        coins -= cost
+        bought += 1
+        if what == 0:
+            sp += 1
+        elif what == 1:
+            pw += 1
+        else:
+            cl += 1
+
+
 def simulate(levels, report=False):
-    """Walks the levels with a casual player; returns per-level TotalHp, the player's levels, and a log."""
-    sp = pw = cl = 0
-    coins = 0.0
+    """Walks the levels with the upgrader and the never-upgrader; returns per-level TotalHp and the upgrader's
+    levels, viruses and pieces (the first entry of each row) and the never-upgrader's (the second)."""
+    players = [[(0, 0, 0), 0.0], [(0, 0, 0), 0.0]]
     out = []
     prev_hp = 0.0
+    dps0 = gun_dps(0, 0)
     rng = random.Random(20250422)
     for i in range(levels):
         n = i + 1
         d = 1.0 if i < 5 else DIFFICULTY
-        cnt, pwr = fire_speed_count(sp), fire_power(pw)
-        dps = pwr * dps_factor(cnt)
-        real = cnt / 0.8 * pwr * HIT_RATE
-        hp = difficulty_ratio(i) * 2.7 * dps
+        hp = min(upgrader_fight(i) * gun_dps(*players[0][0][:2]), NEVER_UPGRADER_FIGHT * dps0) / d
         if is_boss(n) or is_reward(n):
             hp = prev_hp
         hp = max(hp, prev_hp, 60.0)
         hp = parse_unit(unit(hp))
         prev_hp = hp
-        ids, weights = venom_mix(n, 0)
         boss = boss_for(n) if is_boss(n) else 0
-        # Average a few builds: the rebalancer rolls dice.
-        tot_pieces = tot_hp = count = 0.0
-        runs = 6
-        for _ in range(runs):
-            plan = rebalance(hp, dps, ids, weights, boss, boss_mul(n), rng)
-            count += len(plan)
-            tot_pieces += sum(pieces(v) for v, _, _ in plan)
-            tot_hp += sum(t for _, _, t in plan)
-        count /= runs
-        tot_pieces /= runs
-        tot_hp /= runs
-        fight = tot_hp * d / real
-        income = tot_pieces * coin_tier_mean(pw, n) * coin_value(cl) * level_factor(n)
-        coins += income
-        bought = 0
-        while True:
-            options = [(fire_speed_cost(sp) * d, "sp"), (fire_power_cost(pw) * d, "pw"), (coin_value_cost(cl), "cl")]
-            if sp + 1 >= FIRE_SPEED_ROWS:
-                options = [o for o in options if o[1] != "sp"]
-            cost, what = min(options)
-            if cost > coins:
-                break
-            coins -= cost
-            bought += 1
-            if what == "sp":
-                sp += 1
-            elif what == "pw":
-                pw += 1
-            else:
-                cl += 1
-        out.append({"n": n, "hp": hp, "sp": sp, "pw": pw, "cl": cl, "fight": fight, "viruses": count,
-                    "pieces": tot_pieces, "income": income, "bought": bought})
-        if report and (n <= 12 or n % 10 in (0, 3) or is_boss(n) and n <= 30):
-            print("lv %3d %s hp %8s  viruses %5.1f pieces %6.1f  fight %5.1fs  income %9s  bought %2d -> sp %3d pw %3d cl %3d"
-                  % (n, "B" if is_boss(n) else "R" if is_reward(n) else " ", unit(hp), count, tot_pieces, fight,
-                     unit(income), bought, sp, pw, cl))
+        row = {"n": n, "hp": hp, "players": []}
+        for who, (levels_now, coins) in enumerate(players):
+            sp, pw, cl = levels_now
+            dps = gun_dps(sp, pw)
+            # Both combinations of the level, a few builds each: the rebalancer rolls dice.
+            runs = []
+            for variant in (0, 1):
+                ids, weights = venom_mix(n, variant)
+                for _ in range(3):
+                    plan, rounds = rebalance(hp, dps, ids, weights, boss, boss_mul(n), rng)
+                    runs.append((len(plan), sum(pieces(v) for v, _, _ in plan), fight_seconds(plan, rounds, dps, d)))
+            kills = sum(r[1] for r in runs) / len(runs)
+            income = kills * coin_tier_mean(pw, n) * coin_value(cl) * level_factor(n)
+            coins += income
+            bought = 0
+            if who == 0:
+                levels_now, coins, bought = greedy_buy(levels_now, coins, d)
+            players[who] = [levels_now, coins]
+            row["players"].append({"sp": levels_now[0], "pw": levels_now[1], "cl": levels_now[2], "dps": dps,
+                                   "viruses": [r[0] for r in runs], "kills": [r[1] for r in runs],
+                                   "seconds": [r[2] for r in runs], "pieces": kills, "income": income,
+                                   "bought": bought})
+        out.append(row)
+        if report and (n <= 12 or n % 10 in (0, 3)):
+            g, z = row["players"]
+            print("lv %3d %s hp %7s | upgrader %5.1fx viruses %2d-%2d kills %3d-%3d %3.0f-%3.0fs bought %d -> %2d %2d %2d"
+                  " | never viruses %2d-%2d kills %3d-%3d %3.0f-%3.0fs"
+                  % (n, "B" if is_boss(n) else "R" if is_reward(n) else " ", unit(hp), g["dps"] / dps0,
+                     min(g["viruses"]), max(g["viruses"]), min(g["kills"]), max(g["kills"]), min(g["seconds"]),
+                     max(g["seconds"]), g["bought"], g["sp"], g["pw"], g["cl"], min(z["viruses"]), max(z["viruses"]),
+                     min(z["kills"]), max(z["kills"]), min(z["seconds"]), max(z["seconds"])))
+    if report:
+        for who, name in ((0, "upgrader"), (1, "never-upgrader")):
+            def span(key):
+                vals = [v for r in out for v in r["players"][who][key]]
+                return min(vals), max(vals)
+            print("%s: viruses %d..%d, kills %d..%d, %.0f..%.0f s" % ((name,) + span("viruses") + span("kills") + span("seconds")))
     return out
 
 
@@ -422,7 +488,7 @@ def barrier_rows(sim):
         for variant in (0, 1):
             ids, weights = venom_mix(n, variant)
             boss = boss_for(n) if is_boss(n) else 0
-            coin_num = int(round(sim[i]["pieces"] * 1.5))
+            coin_num = int(round(sim[i]["players"][0]["pieces"] * 1.5))
             rows.append({
                 "BallID": [], "Rounds": [], "HitCont": [], "Dir": [], "Coin": [],
                 "CoinNum": max(1, coin_num),
@@ -479,22 +545,23 @@ def weapon_level_rows():
         return min(r, WEAPON_ATTR_LEVELS - 1)
 
     def weapon_power(r):
-        # A quarter more a level at first, 8 % a level through the levels a player reaches, then 1 % so the
-        # far rows stay in range.
-        return max(1 + 0.25 * r, 1.08 ** min(r, 320) * 1.01 ** max(0, r - 320))
+        # Grows as the main gun's power does (a fortieth of the first row a level, then 2 % a level): the levels
+        # are sized against the main gun, so a secondary weapon must stay a helper beside it.
+        return max(1 + 0.025 * r, 1.02 ** r)
 
     def weapon_power_cost(r):
-        return 15 * 1.14 ** min(r, 320) * 1.015 ** max(0, r - 320)
+        return 150 * slowed(1.178, r, 200, 1.015)
 
     def attr_cost(r, base):
         return base * 1.3 ** attr(r) * 1.02 ** max(0, r - attr(r))
 
     cols = {}
-    for k, (base_power, base_cost) in enumerate([(3, 1.0), (4, 1.2), (5, 1.4), (8, 1.7), (6, 2.0)], start=1):
+    # A shot of the weakest weapon hits about one and a half times as hard as a main-gun bullet of the same row.
+    for k, (base_power, base_cost) in enumerate([(60, 1.0), (80, 1.2), (100, 1.4), (160, 1.7), (120, 2.0)], start=1):
         cols["FirePower_%d" % k] = rising_units(base_power * weapon_power(r) for r in range(WEAPON_LEVEL_ROWS))
         cols["FirePowerCost_%d" % k] = rising_units(base_cost * weapon_power_cost(r) for r in range(WEAPON_LEVEL_ROWS))
-    for name, base in [("FireScaleCost_1", 150), ("FireDistanceCost_2", 180), ("FireWideCost_3", 220),
-                       ("FireScaleCost_4", 260), ("FireScaleCost_5", 300)]:
+    for name, base in [("FireScaleCost_1", 1500), ("FireDistanceCost_2", 1800), ("FireWideCost_3", 2200),
+                       ("FireScaleCost_4", 2600), ("FireScaleCost_5", 3000)]:
         cols[name] = rising_units(attr_cost(r, base) for r in range(WEAPON_LEVEL_ROWS))
     rows = []
     for r in range(WEAPON_LEVEL_ROWS):
@@ -532,7 +599,7 @@ def boss_level_rows():
 def test_weapon_rows(sim):
     rows = []
     for i in range(LEVELS):
-        s = sim[i]
+        s = sim[i]["players"][0]
         rows.append({"Speed": s["sp"] + 1, "Power": s["pw"] + 1, "Coin": s["cl"] + 1,
                      "WeaponLevel": min(WEAPON_ATTR_LEVELS, 1 + i // 4)})
     return rows
@@ -542,10 +609,10 @@ def time_gift_rows():
     # id, unlock level, types (1 diamonds, 2 coins, 3 no ads), counts, list price, price paid, days
     gifts = [
         (1, 3, [1, 2], ["200", "5K"], 3.99, 1.99, 3),
-        (2, 10, [1, 2], ["500", "80K"], 9.99, 4.99, 3),
+        (2, 10, [1, 2], ["500", "20K"], 9.99, 4.99, 3),
         (3, 20, [1, 3], ["800", "1"], 19.99, 9.99, 5),
-        (4, 35, [1, 2], ["1.5K", "20M"], 29.99, 14.99, 5),
-        (5, 50, [1, 2, 3], ["3K", "5B", "1"], 59.99, 29.99, 7),
+        (4, 35, [1, 2], ["1.5K", "100K"], 29.99, 14.99, 5),
+        (5, 50, [1, 2, 3], ["3K", "300K", "1"], 59.99, 29.99, 7),
     ]
     return [{"ID": gid, "UnLockLevel": lv, "Types": types, "Counts": counts, "CostTyps": 1, "Cost": cost,
              "DisCost": dis, "Discount": round(1 - dis / cost, 2), "Time": days, "ShopID": "time_%d" % gid}

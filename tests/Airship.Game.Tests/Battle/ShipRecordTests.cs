@@ -22,11 +22,11 @@ public sealed class ShipRecordTests
 
     [Theory]
     // weapon id, pattern, attack of the power row 3, interval, slot 1 waits half an interval
-    [InlineData(0, ShooterType.GreenBall, 7f, 2.0f, true)]
-    [InlineData(1, ShooterType.Angle, 7f, 0.913f, true)]   // the fire ball's interval is the attribute row's
-    [InlineData(2, ShooterType.Defense, 9f, 0.5f, false)]
-    [InlineData(3, ShooterType.Follow, 14f, 1.6f, true)]
-    [InlineData(4, ShooterType.Thunder, 10f, 2.4f, false)]
+    [InlineData(0, ShooterType.GreenBall, 64f, 2.0f, true)]
+    [InlineData(1, ShooterType.Angle, 86f, 0.913f, true)]   // the fire ball's interval is the attribute row's
+    [InlineData(2, ShooterType.Defense, 108f, 0.5f, false)]
+    [InlineData(3, ShooterType.Follow, 172f, 1.6f, true)]
+    [InlineData(4, ShooterType.Thunder, 129f, 2.4f, false)]
     public void Weapon_records_by_weapon_and_slot(int id, ShooterType type, float attack, float interval, bool staggered)
     {
         using var f = new BattleFixture();
