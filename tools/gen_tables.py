@@ -13,7 +13,7 @@ decides how long it lasts and, over the virus size, how many viruses it holds. E
 play with the rounds and the first pieces), so a player who never upgrades still passes it in time.
 
 That only works because the gun's reach is bounded: the upgrade prices climb faster than a level's coins, so
-the upgrader ends the last level with about four and a half times the first gun's damage rate. A gun far
+the upgrader ends the last level with about four times the first gun's damage rate. A gun far
 stronger than the level would meet a handful of viruses; a far weaker one would meet thousands.
 
 Standard library only; the output is deterministic.
