@@ -51,7 +51,7 @@ public class BalanceWalkTests
         game.Facade.RegisterProxy(proxy);
 
         var failures = new List<string>();
-        int fewest = int.MaxValue, most = 0, mostKills = 0, bought = 0;
+        int fewest = int.MaxValue, most = 0, fewestKills = int.MaxValue, mostKills = 0, bought = 0;
         double shortest = double.MaxValue, longest = 0;
         for (int index = 0; index < tables.LevelJson.Length; index++)
         {
@@ -67,6 +67,7 @@ public class BalanceWalkTests
                 var (viruses, kills, seconds) = Measure(round);
                 fewest = Math.Min(fewest, viruses);
                 most = Math.Max(most, viruses);
+                fewestKills = Math.Min(fewestKills, kills);
                 mostKills = Math.Max(mostKills, kills);
                 shortest = Math.Min(shortest, seconds);
                 longest = Math.Max(longest, seconds);
@@ -84,8 +85,8 @@ public class BalanceWalkTests
             g.CurLevel = Math.Min(index + 1, tables.LevelJson.Length - 1);
             bought += SpendGreedily(proxy, g);
         }
-        _out.WriteLine((upgrades ? "upgrader" : "never-upgrader") + ": viruses " + fewest + ".." + most + ", kills up to " +
-            mostKills + ", " + shortest.ToString("0") + ".." + longest.ToString("0") + " s; " + bought + " upgrades, ending at fire rate " + g.FireSpeedLevel + ", fire power " +
+        _out.WriteLine((upgrades ? "upgrader" : "never-upgrader") + ": viruses " + fewest + ".." + most + ", kills " +
+            fewestKills + ".." + mostKills + ", " + shortest.ToString("0") + ".." + longest.ToString("0") + " s; " + bought + " upgrades, ending at fire rate " + g.FireSpeedLevel + ", fire power " +
             g.FirePowerLevel + ", coin value " + g.CoinCountLevel);
         Assert.True(failures.Count == 0, string.Join("\n", failures));
         if (upgrades) Assert.True(g.FirePowerLevel > 10 && g.CoinCountLevel > 5, "the upgrader never got far: the walk proves nothing");
