@@ -58,17 +58,26 @@ public sealed class CompositionTests
     }
 
     [Fact]
+    public void A_player_state_event_reaches_the_local_analytics_file()
+    {
+        using var test = new TestGame();
+        var boot = DesktopComposition.Start(test.Context, new[] { DesktopServices.AnalyticsLogOption }, _ => null, out var services);
+        test.Host.StepUntil(() => boot.Manager.Phase == StartupPhase.Done, 600);
+        test.Context.Global.Seams.Analytics.CostGold(1234, "composition");
+        services.Dispose();
+        var lines = File.ReadAllText(Path.Combine(test.Folder, DesktopAnalyticsSink.FileName));
+        Assert.Contains("\"CostGold\"", lines);
+        Assert.Contains("composition", lines);
+    }
+
+    [Fact]
     public void The_desktop_composition_leaves_nothing_unbuilt_but_the_listed_parts()
     {
         using var test = new TestGame();
         var boot = DesktopComposition.Start(test.Context, new[] { DesktopServices.AnalyticsLogOption }, _ => null, out var services);
         using (services)
         {
-            for (int i = 0; i < 2000 && boot.Manager.Phase != StartupPhase.Done; i++)
-            {
-                test.Host.Step();
-                if (boot.Manager.Phase != StartupPhase.Done) Thread.Yield();
-            }
+            test.Host.StepUntil(() => boot.Manager.Phase == StartupPhase.Done, 600);
             Assert.Equal(StartupPhase.Done, boot.Manager.Phase);
 
             var missing = new List<string>();

@@ -2,6 +2,7 @@ using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Main;
 using Airship.Game.Services;
 using Airship.Game.Tests.Screens;
 
@@ -28,11 +29,11 @@ public sealed class GameSeamsTests
         g.Click(g.Main.btnOffline!);
         g.Host.Step();
         var flight = g.Game.Get<RewardFlight>();
-        Assert.Equal(MainMediator_FlyCount, flight.InFlight);
+        Assert.Equal(MainMediator.FlyCount, flight.InFlight);
         Assert.Equal(before, g.Global.CurCoin);
 
         // still on their way a moment before the last one lands
-        float arrival = GameDataPresenter.ArrivalSeconds(MainMediator_FlyCount, Airship.Game.Screens.Main.MainMediator.FlySeconds);
+        float arrival = GameDataPresenter.ArrivalSeconds(MainMediator.FlyCount, MainMediator.FlySeconds);
         g.Seconds(arrival - 0.1f);
         Assert.Equal(before, g.Global.CurCoin);
         Assert.True(flight.InFlight > 0);
@@ -44,8 +45,6 @@ public sealed class GameSeamsTests
         g.Seconds(1f);
         Assert.Equal(before + waiting, g.Global.CurCoin);
     }
-
-    private const int MainMediator_FlyCount = Airship.Game.Screens.Main.MainMediator.FlyCount;
 
     [Theory]
     // item id, prize amount (the whole part is kept), stock before, stock after
