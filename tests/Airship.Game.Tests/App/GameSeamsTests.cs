@@ -47,6 +47,30 @@ public sealed class GameSeamsTests
     }
 
     [Theory]
+    // who pays: the VIP's daily diamonds, a lucky-draw coin prize, a lucky-draw diamond prize
+    [InlineData("vip diamonds")]
+    [InlineData("lucky coins")]
+    [InlineData("lucky diamonds")]
+    public void A_prize_flies_in_and_is_paid_when_it_lands(string prize)
+    {
+        using var g = new ScreensGame();
+        float Balance() => prize == "lucky coins" ? g.Global.CurCoin : g.Global.CurDiamond;
+        float before = Balance();
+        switch (prize)
+        {
+            case "vip diamonds": g.Game.Get<VipManager>().GetFreeDiamond(); break;
+            case "lucky coins": g.Game.Get<LuckyDrawManager>().AddLuckyDraw(new LuckyDrawVO { type = 6, addNum = 2f }); break;
+            default: g.Game.Get<LuckyDrawManager>().AddLuckyDraw(new LuckyDrawVO { type = 8, addNum = 1f }); break;
+        }
+        g.Host.Step();
+        Assert.Equal(20, g.Game.Get<RewardFlight>().InFlight);
+        Assert.Equal(before, Balance());
+        g.Seconds(2f);
+        Assert.Equal(0, g.Game.Get<RewardFlight>().InFlight);
+        Assert.True(Balance() > before, prize + " was not paid");
+    }
+
+    [Theory]
     // item id, prize amount (the whole part is kept), stock before, stock after
     [InlineData(3, 2.7f, 0, 2)]
     [InlineData(1, 1f, 4, 5)]
