@@ -4,7 +4,6 @@ using Airship.Engine.Device;
 using Airship.Engine.Hosting;
 using Airship.Engine.Storage;
 using Airship.Game.App;
-using Airship.Game.Art;
 using Airship.Game.Battle;
 using Airship.Services.Desktop;
 
@@ -79,10 +78,7 @@ internal sealed class DesktopGame : IDisposable
             },
         };
         var game = new GameContext(scene, services);
-        // the stand-ins go in before anything asks for the ad manager, which the start-up does
-        var desktop = DesktopServices.Install(game, options.Arguments, env);
-        var art = GameArt.Build(scene, log);
-        var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: art);
+        var bootstrap = DesktopComposition.Start(game, options.Arguments, env, out var desktop);
         return new DesktopGame(bootstrap, desktop, settings, web);
     }
 

@@ -49,6 +49,8 @@ public sealed class GameBootstrap
         if (clips != null) game.Get<AudioManager>().ClipProvider = clips;
         // the ad manager and the analytics bridge: the outside services must be installed before this call
         Services.ServicesSetup.Connect(game);
+        // what the player state shows and plays: the reward flights, the sounds and the upgrade flash
+        game.Global.Seams.Presenter = new GameDataPresenter(game);
         if (game.Options.Developer) game.Scene.CreateNode(DebugManager.NodeName).AddComponent<DebugManager>();
         var node = game.Scene.CreateNode(GameManagerName);
         var manager = node.AddComponent<GameManager>();

@@ -5,7 +5,7 @@ namespace Airship.Game.Battle;
 
 /// <summary>
 /// Puts the battle into a game: the game's facade (which carries the "GAMING" proxy and the game-flow bindings),
-/// the stage and prefabs, and the battle's stored-state hooks.
+/// the stage and prefabs, the battle's stored-state hooks and the battle values the analytics read.
 /// </summary>
 public static class BattleBootstrap
 {
@@ -15,6 +15,13 @@ public static class BattleBootstrap
         GameFacade.Of(game);
         game.Get<BattleStage>().RegisterPrefabs();
         game.Get<GameGlobalData>().Seams.Battle = new BattleStateHooks(game);
+        // the level's item uses: cleared on the return to the main screen, reported by the analytics
+        var items = game.Get<BattleItemManager>();
+        var hooks = game.Get<BattleHooks>();
+        hooks.CleanUseItem ??= items.CleanUseItem;
+        var state = game.Get<Services.ServicePlatform>().GlobalState;
+        state.UsedBattleItemSource ??= items.GetUseItem;
+        state.OutputFireSource ??= () => (float)game.Get<PlayerManager>().GetOutputFire();
     }
 }
 

@@ -12,6 +12,9 @@ public static class BattleLayers
     /// <summary>Obstacle viruses: the only viruses other viruses bounce off (common viruses pass through each other).</summary>
     public const int VenomObstacle = 13;
 
+    /// <summary>The revive wave's collider: it meets the viruses and nothing else.</summary>
+    public const int ImpactWave = 14;
+
     public const int VenomMask = (1 << Venom) | (1 << VenomObstacle);
 
     /// <summary>The sprite layer's depth: every battle object lives under the node at this z.</summary>

@@ -32,6 +32,7 @@ public static class BattlePrefabs
         prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
         prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
         Effects.EffectPrefabs.Register(game);
+        Effects.ShipEffectPrefabs.Register(game);
     }
 
     private static SpriteRenderer Sprite(Scene scene, string name, SceneNode parent, Sprite? sprite, int order, Vector3 at = default)

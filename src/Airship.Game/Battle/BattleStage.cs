@@ -75,7 +75,8 @@ public sealed class BattleStage : Singleton
 
     private static void ConfigureCollision(CollisionWorld world)
     {
-        int[] layers = { BattleLayers.Venom, BattleLayers.VenomObstacle, BattleLayers.PlayerBullet, BattleLayers.Player, BattleLayers.Wall, BattleLayers.Item };
+        int[] layers = { BattleLayers.Venom, BattleLayers.VenomObstacle, BattleLayers.PlayerBullet, BattleLayers.Player, BattleLayers.Wall, BattleLayers.Item,
+            BattleLayers.ImpactWave };
         for (int a = 0; a < layers.Length; a++)
             for (int b = 0; b < layers.Length; b++)
                 world.SetLayerCollision(layers[a], layers[b], false);
@@ -88,6 +89,7 @@ public sealed class BattleStage : Singleton
             world.SetLayerCollision(venom, BattleLayers.PlayerBullet, true);
             world.SetLayerCollision(venom, BattleLayers.Player, true);
             world.SetLayerCollision(venom, BattleLayers.Wall, true);
+            world.SetLayerCollision(venom, BattleLayers.ImpactWave, true);
         }
         world.SetLayerCollision(BattleLayers.Item, BattleLayers.Wall, true);
         world.SetLayerCollision(BattleLayers.Item, BattleLayers.Player, true);

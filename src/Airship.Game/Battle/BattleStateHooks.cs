@@ -10,13 +10,11 @@ public sealed class BattleStateHooks : IBattleHooks
 
     public BattleStateHooks(GameContext game) => _game = game;
 
-    /// <summary>The battle items come with their own issue; until then the player owns none to load.</summary>
-    public void LoadBattleItems() { }
+    public void LoadBattleItems() => _game.Get<BattleItemData>().InitLoadData();
 
     public void LoadWeaponTrialCount() => _game.Get<MaxWeaponManager>().InitMaxOpenToday();
 
     public void ResetWeaponTrialCount() => _game.Get<MaxWeaponManager>().SetMaxOpenToday(0);
 
-    public void AddBattleItem(int itemId, int count) =>
-        _game.Log.Warn("battle item " + itemId + " x" + count + " won before the battle items exist; not kept");
+    public void AddBattleItem(int itemId, int count) => _game.Get<BattleItemManager>().SetBattleItemNumber(itemId, count, true);
 }

@@ -1,6 +1,7 @@
 using Airship.Engine.Mvc;
 using Airship.Game.App;
 using Airship.Game.Data;
+using Airship.Game.Services;
 
 namespace Airship.Game.Battle;
 
@@ -43,12 +44,32 @@ public sealed class GameFlowCommand : GameCommand
 
     private static string Progress(GameGlobalData g) => Inv(g.GetCurHitCountPro);
 
+    private static AnalyticsEvents Events(GameContext game) => game.Get<AnalyticsEvents>();
+
+    private static AnalyticsManager Analytics(GameContext game) => game.Get<AnalyticsManager>();
+
+    private static string LevelNumber(GameGlobalData g) => Inv(g.ActualLevel);
+
     // the play time so far shortens the wait before the next interstitial
     private static void SpendPlayTime(GameContext game)
     {
-        var clock = game.Get<BattlePlayClock>();
-        clock.AddTotalGameTime();
-        game.Get<GameGlobalData>().ReduceADSTime((int)clock.TotalGameTime);
+        var events = Events(game);
+        events.AddTotalGameTime("");
+        game.Get<GameGlobalData>().ReduceADSTime((int)events.TotalGameTime);
+    }
+
+    // the first main screen of a run: the player has logged in
+    private static void LoginSucceeded(GameContext game)
+    {
+        var g = game.Get<GameGlobalData>();
+        bool newPlayer = g.PlayerType == 0;
+        Event(game, AnalyticsEventKeys.GAMEBASELOADSUC,
+            newPlayer ? AnalyticsEventKeys.GAMEBASELOADSUC_FIRST : AnalyticsEventKeys.GAMEBASELOADSUC_NOT_FIRST);
+        long loadTime = Math.Max(0, g.GetTimestamp - g.curTime);
+        var args = AnalyticsEventKeys.SetCommonParam(game);
+        args.Add(newPlayer ? AnalyticsEventKeys.GAMEBASELOADTIME_FIRST : AnalyticsEventKeys.GAMEBASELOADTIME_NOT_FIRST);
+        Analytics(game).OnEventValue(AnalyticsEventKeys.GAMEBASELOADTIME, args.ToArray(), (int)Math.Min(int.MaxValue, loadTime));
+        Events(game).SendLoginSuc(g.PlayerType, loadTime);
     }
 
     private static void Main(GameContext game)
@@ -81,11 +102,14 @@ public sealed class GameFlowCommand : GameCommand
             if (!game.Device.IsIPhone && g.IsEvaluate == 0 && number % 10 == 1 && g.CurLevel > 4 && g.ActualLevelReject != number)
                 hooks.Show(ViewNames.GRADE_VIEW);
             if (g.CanShowADSScreenNew()) hooks.Interstitial();
+            game.Get<AdjustTrackManager>().FinishLvTrack();
+            Events(game).UseItem();
             hooks.CleanUseItem?.Invoke();
             game.Get<ReloadDataManager>().SetData();
         }
         else
         {
+            LoginSucceeded(game);
             if (g.CurHeart == 0) g.SetCurHeartCount(1);
             game.Get<PlayerManager>().LeaderSpawn();
             hooks.Show(ViewNames.BATTLE_VIEW);
@@ -119,15 +143,18 @@ public sealed class GameFlowCommand : GameCommand
         g.ItemsInCurrentLevel.Clear();
         g.CoinInCurrentLevel.Clear();
         g.GetDropItemsInGame = "";
-        var clock = game.Get<BattlePlayClock>();
-        clock.StartNow();
-        clock.TotalGameTime = 0;
-        clock.UseRetry = 0;
+        var events = Events(game);
+        events.StartGameTime = (float)game.Scene.Clock.UnscaledTime;
+        events.TotalGameTime = 0f;
+        events.UseRetry = false;
         g.startGame = true;
         g.IsFirstStart = false;
         bool newPlayer = g.PlayerType == 0;
-        Event(game, "StartBattle", newPlayer ? "type@新手战斗" : "type@战斗");
-        if (newPlayer) Event(game, "GameBaseBattle", "type@新手战斗");
+        string type = newPlayer ? AnalyticsEventKeys.GAMEBASEBATTLE_FIRST : AnalyticsEventKeys.GAMEBASEBATTLE_NOT_FIRST;
+        Analytics(game).StartLevel(LevelNumber(g));
+        Event(game, AnalyticsEventKeys.START_BATTLE, type);
+        if (newPlayer) Event(game, AnalyticsEventKeys.GAMEBASEBATTLE, type);
+        events.SendStartBattle(g.PlayerType, g.isCanUpadteMain != 0, g.isCanUpadteCoin != 0, g.isCanUpadteWeapon != 0);
         var proxy = LevelProxyOf(game);
         // the level is built (and checked) before the game state changes: a bad row leaves the player on the main screen
         if (proxy is null || !proxy.SetLevelData())
@@ -160,7 +187,9 @@ public sealed class GameFlowCommand : GameCommand
         // a late death after a fail or a give-up must not open a second result
         if (g.GameState != GameState.Gaming || g.IsDie) return;
         SpendPlayTime(game);
-        Event(game, "BattleSuc", "failedtimes@" + Inv(g.FailCount), "lvId@" + Inv(g.CurLevel));
+        Analytics(game).FinishLevel(LevelNumber(g));
+        Event(game, AnalyticsEventKeys.BATTLESUC, "failedtimes@" + Inv(g.FailCount), "lvId@" + Inv(g.CurLevel));
+        Events(game).SendEndBattle(1, 1f);
         g.MoveDistance = 0;
         game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
         g.IsGameAuto = false;
@@ -179,7 +208,7 @@ public sealed class GameFlowCommand : GameCommand
     private static void Fail(GameContext game)
     {
         var g = game.Get<GameGlobalData>();
-        game.Get<BattlePlayClock>().AddTotalGameTime();
+        Events(game).AddTotalGameTime("");
         game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
         g.IsGameAuto = false;
         Event(game, "GetADSFailed", "type@2");
@@ -229,16 +258,17 @@ public sealed class GameFlowCommand : GameCommand
     {
         var g = game.Get<GameGlobalData>();
         int kind = body is int k ? k : 0;
-        Event(game, "BattleRetry", "progress@" + Progress(g), "useItem@" + Inv(kind));
+        Event(game, AnalyticsEventKeys.BATTLERETRY, "progress@" + Progress(g), "useItem@" + Inv(kind));
+        Events(game).SendRetry(g.GetCurHitCountPro);
         g.IsDie = false;
         g.SetCurHeartCount(1);
         var players = game.Get<PlayerManager>();
         players.ContinueLeader(true, true);
         game.Get<LevelManager>().Continue();
         players.WingmanPlay();
-        var clock = game.Get<BattlePlayClock>();
-        clock.StartNow();
-        clock.UseRetry = 1;
+        var events = Events(game);
+        events.StartGameTime = (float)game.Scene.Clock.UnscaledTime;
+        events.UseRetry = true;
         g.ReviveCount += 1;
     }
 
@@ -246,10 +276,12 @@ public sealed class GameFlowCommand : GameCommand
     {
         var g = game.Get<GameGlobalData>();
         // the time on the result screen is not play time
-        game.Get<BattlePlayClock>().StartNow();
+        Events(game).StartGameTime = (float)game.Scene.Clock.UnscaledTime;
         SpendPlayTime(game);
+        Analytics(game).FailLevel(LevelNumber(g));
         g.AddFailCount(1);
-        Event(game, "BattleFailed", "progress@" + Progress(g), "lvId@" + Inv(g.CurLevel));
+        Event(game, AnalyticsEventKeys.BATTLEFAILED, "progress@" + Progress(g), "lvId@" + Inv(g.CurLevel));
+        Events(game).SendEndBattle(0, g.GetCurHitCountPro);
         g.MoveDistance = 0;
         g.GameState = GameState.Result;
         g.IsDie = false;

@@ -4,7 +4,7 @@ namespace Airship.Game.Services;
 
 /// <summary>
 /// Connects the services to a game: the ad manager (which starts on the next step and takes the player state's
-/// weapon-unlock reports) and the analytics bridge of the player state. Install the outside services
+/// weapon-unlock reports), the analytics bridge, the share state and the milestone tracker of the player state. Install the outside services
 /// (<see cref="ServicePlatform"/>) first; call this once at start-up, before the first step.
 /// </summary>
 public static class ServicesSetup
@@ -16,6 +16,8 @@ public static class ServicesSetup
         seams.Analytics = new DataAnalyticsBridge(game);
         var ads = game.Get<AdsManager>();
         seams.Ads = ads;
+        seams.Share = game.Get<ShareManager>();
+        seams.Attribution = game.Get<AdjustTrackManager>();
         game.Get<CloudRecordManager>();
         return ads;
     }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Airship.Engine.Rendering;
+using Airship.Game.Art;
+using Airship.Game.Battle;
+using Airship.Game.Battle.Effects;
+using Airship.Game.Data;
+using Airship.Game.Screens.Kit;
+
+namespace Airship.Game.App;
+
+/// <summary>
+/// What the player state shows and plays, in the running game: sounds through the sound manager, the flying
+/// coins, diamonds and props of a reward through the reward flight (the reward is paid when the last sprite
+/// lands), and the upgrade flash through the effect pools. The shop screen's diamond counter is not there yet,
+/// so no target is offered for it.
+/// </summary>
+public sealed class GameDataPresenter : IDataPresenter
+{
+    /// <summary>The upgrade flash at the ship sits at the ship's height on the middle line.</summary>
+    private const float ShipX = 0f;
+
+    private readonly GameContext _game;
+    private PlayerUpgradeEffectSpawner? _upgrade;
+
+    public GameDataPresenter(GameContext game) => _game = game ?? throw new ArgumentNullException(nameof(game));
+
+    public void PlaySound(string name) => _game.Get<AudioManager>().PlaySound(name);
+
+    public void PlaySound(string name, float delay, int count, float offset) =>
+        _game.Get<AudioManager>().PlaySound(name, delay, count, offset);
+
+    /// <summary>Seconds from the start of a flight of <paramref name="count"/> sprites until the last one lands.</summary>
+    public static float ArrivalSeconds(int count, float duration) =>
+        MathF.Max(0.01f, duration) + Math.Max(0, count - 1) * RewardFlight.StaggerSeconds + RewardFlight.FlySeconds;
+
+    public void FloatByCircle(string path, int count, Vector2 from, Vector2 to, int layer, float duration, Action onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        if (count <= 0 || !float.IsFinite(duration))
+        {
+            onComplete();
+            return;
+        }
+        try
+        {
+            _game.Get<RewardFlight>().Fly(SpriteOf(path), count, from, to, layer, duration, null);
+        }
+        catch (Exception e)
+        {
+            // the sprites are decoration: the reward is paid on time whether they fly or not
+            _game.Log.Error("reward flight of " + path + " failed:", e);
+        }
+        bool done = false;
+        _game.Scene.Timers.Register(ArrivalSeconds(count, duration), () =>
+        {
+            if (done) return;
+            done = true;
+            onComplete();
+        });
+    }
+
+    public void ShowUpgradeEffectAtShip(float scale)
+    {
+        var leader = _game.Get<PlayerManager>().GetLeader();
+        float y = leader?.LocalPosition.Y ?? 0f;
+        ShowUpgradeEffect(new Vector3(ShipX, y, 0f), scale);
+    }
+
+    public void ShowUpgradeEffect(Vector3 position, float scale)
+    {
+        _upgrade ??= new PlayerUpgradeEffectSpawner(_game);
+        _upgrade.Spawn(position, new Vector3(scale, scale, scale));
+    }
+
+    public bool TryGetShopDiamondTarget(out Vector2 position)
+    {
+        position = default;
+        return false;
+    }
+
+    private Sprite? SpriteOf(string path)
+    {
+        string? name = path switch
+        {
+            ResPath.FLOATCOIN => ArtNames.Pickups.Coin,
+            ResPath.FLOATDIAMOND => ArtNames.Pickups.Diamond,
+            ResPath.FLOATPROP => ArtNames.Pickups.Prop,
+            _ => null,
+        };
+        if (name is null)
+        {
+            _game.Log.Once("presenter.flight:" + path, "reward flight: no sprite for " + path + "; the reward is paid without one");
+            return null;
+        }
+        var atlases = _game.Get<AtlasRegistry>();
+        return atlases.Has(ArtNames.Pickups.Atlas) ? atlases.GetSprite(ArtNames.Pickups.Atlas, name) : null;
+    }
+}
