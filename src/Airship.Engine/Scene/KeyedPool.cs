@@ -179,7 +179,11 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     private static int FindFree(Shelf shelf)
     {
         for (int i = shelf.FirstFree; i < shelf.Items.Count; i++)
-            if (!shelf.Taken[i]) return i;
+        {
+            if (shelf.Taken[i]) continue;
+            shelf.FirstFree = i;
+            return i;
+        }
         shelf.FirstFree = shelf.Items.Count;
         return -1;
     }

@@ -70,11 +70,12 @@ public sealed class LevelManager : Singleton
         else _curLevel.GetBarrierTrans(results);
     }
 
+    /// <summary>Between levels: the viruses on the field are cleaned and the pool drops what the level never needed at once.</summary>
     public void Clean()
     {
         if (_curLevel is null) return;
         _curLevel.CleanAllBallList();
-        _curLevel.Destroy();
+        _curLevel.Trim();
     }
 
     public void CleanAllBallList() => _curLevel?.CleanAllBallList();

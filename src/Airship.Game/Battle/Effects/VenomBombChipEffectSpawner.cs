@@ -38,9 +38,8 @@ public sealed class VenomBombChipEffectSpawner : IEffectAction
     {
         var manager = _game.Get<EffectManager>();
         var layer = EffectSpawning.Layer(_game);
-        var light = manager.GetEffect(LightName);
-        if (light != null) light.Node.SetActive(true);
-        else if (_count <= 1) light = EffectSpawning.Make(_game, LightPath, layer);
+        var light = manager.TakeEffect(LightName);
+        if (light is null && manager.Count(ChipName) <= 1) light = EffectSpawning.Make(_game, LightPath, layer);
         if (light != null)
         {
             light.tran.LocalPosition = position;
