@@ -26,7 +26,7 @@ public sealed class VenomBombChipEffectSpawner : IEffectAction
 
     public VenomBombChipEffectSpawner(GameContext game) => _game = game ?? throw new ArgumentNullException(nameof(game));
 
-    public int Count => _count;
+    public int Count => _game.Get<EffectManager>().Count(ChipName);
 
     private static Color Rgba(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
