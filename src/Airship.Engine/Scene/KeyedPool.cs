@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Airship.Engine;
 
 /// <summary>
@@ -178,14 +180,16 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
 
     private static int FindFree(Shelf shelf)
     {
-        for (int i = shelf.FirstFree; i < shelf.Items.Count; i++)
+        int from = Math.Min(shelf.FirstFree, shelf.Taken.Count);
+        // a vectorised search: the busy front of a shelf of hundreds of bullets is passed in a few steps
+        int found = CollectionsMarshal.AsSpan(shelf.Taken)[from..].IndexOf(false);
+        if (found < 0)
         {
-            if (shelf.Taken[i]) continue;
-            shelf.FirstFree = i;
-            return i;
+            shelf.FirstFree = shelf.Taken.Count;
+            return -1;
         }
-        shelf.FirstFree = shelf.Items.Count;
-        return -1;
+        shelf.FirstFree = from + found;
+        return from + found;
     }
 
     private static void MarkTaken(Shelf shelf, int index)
