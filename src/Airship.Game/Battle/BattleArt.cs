@@ -45,12 +45,12 @@ public sealed class BattleArt : Singleton
         return Atlas.Get(name);
     }
 
-    /// <summary>The body of virus kind <paramref name="kind"/> (one body for every kind in the stand-in art).</summary>
-    public Sprite? VirusBody(int kind) =>
-        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, ArtNames.Venom.BodyOf(kind)) : Atlas.Get(BattleSprites.VirusBody);
+    /// <summary>The body of a virus kind (one body for every kind in the stand-in art).</summary>
+    public Sprite? VirusBody(Viruses.VirusKind kind) =>
+        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, kind.Body) : Atlas.Get(BattleSprites.VirusBody);
 
-    public Sprite? VirusFace(int kind) =>
-        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, ArtNames.Venom.FaceOf(kind)) : Atlas.Get(BattleSprites.VirusFace);
+    public Sprite? VirusFace(Viruses.VirusKind kind) =>
+        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, kind.Face) : Atlas.Get(BattleSprites.VirusFace);
 
     /// <summary>The hit-point character lookup the labels use (no string is built per call).</summary>
     public Func<char, Sprite?> GlyphLookup => _glyph ??= Glyph;

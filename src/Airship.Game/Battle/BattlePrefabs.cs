@@ -8,17 +8,16 @@ using Airship.Game.Battle.Viruses;
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// The battle's prefabs, built in code under their resource paths: the ship, the main-gun bullet, the common virus
-/// and the flying coin. Sorting orders are relative; each object adds its layer's depth when it is parented.
+/// The battle's prefabs, built in code under their resource paths: the ship, the main-gun bullet, every virus kind
+/// of the kind table that has a builder, and the flying coin. Sorting orders are relative; each object adds its
+/// layer's depth when it is parented.
 /// </summary>
 public static class BattlePrefabs
 {
     public const string SmallBulletPath = "GameObject/Bullet/bullet_main1";
-    public const string Venom0Path = "GameObject/Venom/Venom0";
 
-    // draw order inside the sprite layer: bullets under viruses, the ship over them, coins on top
+    // draw order inside the sprite layer: bullets under viruses (11 to 14), the ship over them, coins on top
     private const int BulletOrder = 0;
-    private const int BodyOrder = 11, RingOrder = 12, FaceOrder = 13, LabelOrder = 14;
     private const int ShipOrder = 30;
     private const int CoinOrder = 40;
 
@@ -27,7 +26,7 @@ public static class BattlePrefabs
     {
         var prefabs = game.Scene.Prefabs;
         prefabs.Register(SmallBulletPath, (scene, parent) => BuildSmallBullet(game, scene, parent));
-        prefabs.Register(Venom0Path, (scene, parent) => BuildVenom(game, scene, parent));
+        VirusKindTable.Register(game);
         prefabs.Register(PlayerManager.PlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: false));
         prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
         prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
@@ -35,7 +34,7 @@ public static class BattlePrefabs
         Effects.ShipEffectPrefabs.Register(game);
     }
 
-    private static SpriteRenderer Sprite(Scene scene, string name, SceneNode parent, Sprite? sprite, int order, Vector3 at = default)
+    internal static SpriteRenderer Sprite(Scene scene, string name, SceneNode parent, Sprite? sprite, int order, Vector3 at = default)
     {
         var node = scene.CreateNode(name, parent);
         node.Transform.LocalPosition = at;
@@ -55,30 +54,6 @@ public static class BattlePrefabs
             EnhancedStateSp = art.Get(BattleSprites.BulletEnhanced),
             CoinBulletStateSp = art.Get(BattleSprites.BulletCoin),
             EnhancedCoinBulletStateSp = art.Get(BattleSprites.BulletEnhancedCoin),
-        });
-        return root;
-    }
-
-    private static SceneNode BuildVenom(GameContext game, Scene scene, SceneNode? parent)
-    {
-        var art = game.Get<BattleArt>();
-        var root = scene.CreateNode("Venom0", parent);
-        root.Tag = BarrierBase.TAG_VENOM;
-        root.Layer = BattleLayers.Venom;
-        var visuals = scene.CreateNode("Parent", root);
-        var body = Sprite(scene, "Body", visuals, art.VirusBody(0), BodyOrder);
-        var ring = Sprite(scene, "Ring", visuals, art.Get(BattleSprites.VirusRing), RingOrder);
-        // the stand-in face is a small one that sits above the label; the art's face covers the body
-        var faceAt = art.UsesGameArt ? Vector3.Zero : new Vector3(0f, 0.12f, 0f);
-        Sprite(scene, "Face", visuals, art.VirusFace(0), FaceOrder, faceAt);
-        var label = scene.CreateNode("HitText", visuals);
-        label.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
-        var glyphs = scene.CreateNode("Glyphs", label);
-        label.AddComponent(new TextMesh { parent = glyphs, targetOrder = LabelOrder, atlas = art.GlyphLookup });
-        root.AddComponent(new CircleCollider { Radius = 0.58f });
-        root.AddComponent(new VenomCommon
-        {
-            sprRenderers = new[] { body.Node, ring.Node },
         });
         return root;
     }

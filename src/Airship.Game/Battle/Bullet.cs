@@ -11,7 +11,7 @@ namespace Airship.Game.Battle;
 /// (<see cref="HidePos"/>), flagged <see cref="isDirty"/> and handed out again by the pool. <see cref="stayPos"/> is
 /// where the bullet was at the end of the previous frame: the point a virus takes as the place of the hit.
 /// </summary>
-public abstract class Bullet : Behaviour
+public abstract class Bullet : Behaviour, IPooled
 {
     public static readonly Vector3 HidePos = new(5000f, 5000f, 0f);
 
@@ -23,9 +23,8 @@ public abstract class Bullet : Behaviour
     public BulletType type;
     public Vector3 stayPos;
 
-    // where this bullet sits in its pool, so the pool can find the first free one without a full scan
-    internal BulletPoolManager? Pool;
-    internal int PoolIndex = -1;
+    // the pool that handed this bullet out; a bullet made outside one parks itself
+    internal KeyedPool<BulletType, Bullet>? Pool;
 
     protected Transform _tran = null!;
     protected float _atk;
@@ -58,14 +57,25 @@ public abstract class Bullet : Behaviour
     /// <summary>Called by the virus after it took this bullet's hit.</summary>
     public virtual void OnTriggerLogic(float ballValue) { }
 
+    /// <summary>The bullet's use ends: it goes back to its pool, parked.</summary>
     public virtual void Clean()
+    {
+        if (Pool is null || !Pool.Free(this)) Park();
+    }
+
+    void IPooled.OnTaken() => Init();
+
+    void IPooled.OnFreed() => Park();
+
+    private void Park()
     {
         stayPos = _tran.LocalPosition;
         _tran.LocalPosition = HidePos;
         _collider?.MarkTeleported();
         isDirty = true;
-        Pool?.NoteFreed(type, PoolIndex);
     }
+
+    protected override void OnDestroy() => Pool?.Remove(this);
 
     /// <summary>Puts the bullet under <paramref name="parent"/>; its sprites rise by the parent's depth, once.</summary>
     public virtual void SetParent(SceneNode parent)

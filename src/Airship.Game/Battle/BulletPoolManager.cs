@@ -5,53 +5,33 @@ using Airship.Game.App;
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// Every bullet ever made, by type. A spawn takes the first free bullet of its type in creation order, or makes one
-/// from the prefab at the given path under the sprite layer. Bullets are parked, never destroyed, during play.
+/// Every bullet ever made, by type, on the engine's keyed pool. A spawn takes the first free bullet of its type in
+/// creation order, or makes one from the prefab at the given path under the sprite layer. Bullets are parked, never
+/// destroyed, during play; between levels the pool drops the bullets the last level never needed at once.
 /// </summary>
 public sealed class BulletPoolManager : Singleton
 {
-    private readonly List<Bullet>?[] _poolDic = new List<Bullet>?[11];
+    private const int TypeCount = 11;
 
-    // per type: no bullet below this index is free, so a spawn starts looking here (first free in creation order
-    // stays the rule; this only skips the part of the list known to be in use)
-    private readonly int[] _firstFree = new int[11];
+    private readonly KeyedPool<BulletType, Bullet> _pool = new();
+    private Action<Bullet>? _destroy;
 
-    internal void NoteFreed(BulletType key, int index)
-    {
-        if ((uint)key < (uint)_firstFree.Length && index >= 0 && index < _firstFree[(int)key]) _firstFree[(int)key] = index;
-    }
+    public int Count(BulletType type) => _pool.Count(type);
 
-    public int Count(BulletType type) => (uint)type < (uint)_poolDic.Length ? _poolDic[(int)type]?.Count ?? 0 : 0;
-
-    public int InUse(BulletType type)
-    {
-        var list = (uint)type < (uint)_poolDic.Length ? _poolDic[(int)type] : null;
-        if (list is null) return 0;
-        int n = 0;
-        for (int i = 0; i < list.Count; i++) if (!list[i].isDirty) n++;
-        return n;
-    }
+    public int InUse(BulletType type) => _pool.InUse(type);
 
     /// <summary>A bullet of kind <typeparamref name="T"/> ready for its setter, or null when the prefab is missing or of another kind.</summary>
     public T? Spawn<T>(BulletType key, string resPath) where T : Bullet
     {
-        if ((uint)key >= (uint)_poolDic.Length) return null;
-        var list = _poolDic[(int)key] ??= new List<Bullet>();
-        for (int i = _firstFree[(int)key]; i < list.Count; i++)
+        if ((uint)key >= TypeCount) return null;
+        var free = _pool.Take(key);
+        if (free != null)
         {
-            var b = list[i];
-            if (!b.isDirty) continue;
-            if (b is not T typed)
-            {
-                _firstFree[(int)key] = i;
-                Game.Log.Once("bulletpool.kind:" + resPath, "bullet pool: the free bullet of " + key + " is not a " + typeof(T).Name);
-                return null;
-            }
-            _firstFree[(int)key] = i + 1;
-            b.Init();
-            return typed;
+            if (free is T typed) return typed;
+            _pool.Free(free);
+            Game.Log.Once("bulletpool.kind:" + resPath, "bullet pool: the free bullet of " + key + " is not a " + typeof(T).Name);
+            return null;
         }
-        _firstFree[(int)key] = list.Count + 1;
         var stage = Game.Get<BattleStage>();
         var node = Game.Scene.Prefabs.Instantiate(resPath, null);
         if (node is null) return null;
@@ -62,37 +42,38 @@ public sealed class BulletPoolManager : Singleton
             Game.Scene.Destroy(node);
             return null;
         }
-        made.Init();
         made.SetParent(stage.SpriteLayer);
-        made.Pool = this;
-        made.PoolIndex = list.Count;
-        list.Add(made);
+        made.Pool = _pool;
+        _pool.Add(key, made);
         return made;
     }
 
     /// <summary>Frees every bullet in use; free ones are left alone.</summary>
     public void Clean()
     {
-        for (int t = 0; t < _poolDic.Length; t++) Clean((BulletType)t);
+        for (int s = 0; s < _pool.KeyCount; s++) CleanShelf(s);
     }
 
     public void Clean(BulletType type)
     {
-        var list = (uint)type < (uint)_poolDic.Length ? _poolDic[(int)type] : null;
-        if (list is null) return;
-        for (int i = 0; i < list.Count; i++)
-            if (!list[i].isDirty) list[i].Clean();
+        int s = _pool.IndexOfKey(type);
+        if (s >= 0) CleanShelf(s);
     }
 
-    public void Destroy()
+    private void CleanShelf(int s)
     {
-        for (int t = 0; t < _poolDic.Length; t++)
-        {
-            var list = _poolDic[t];
-            if (list is null) continue;
-            for (int i = 0; i < list.Count; i++) Game.Scene.Destroy(list[i].Node);
-            list.Clear();
-            _firstFree[t] = 0;
-        }
+        for (int i = 0; i < _pool.CountAt(s); i++)
+            if (_pool.IsTakenAt(s, i)) _pool.ItemAt(s, i).Clean();
+    }
+
+    /// <summary>Between levels: the free bullets beyond each type's busiest moment since the last trim are destroyed.</summary>
+    public int Trim() => _pool.Trim(_destroy ??= DestroyBullet);
+
+    public void Destroy() => _pool.Clear(_destroy ??= DestroyBullet);
+
+    private void DestroyBullet(Bullet b)
+    {
+        b.Pool = null;
+        Game.Scene.Destroy(b.Node);
     }
 }

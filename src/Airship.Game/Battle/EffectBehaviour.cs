@@ -10,13 +10,16 @@ namespace Airship.Game.Battle;
 /// <see cref="deathtimer"/> seconds of game time after it was switched on it switches itself off (free for the
 /// next spawn) or, with <see cref="isDestroy"/>, is destroyed and never pooled.
 /// </summary>
-public sealed class EffectBehaviour : Behaviour
+public sealed class EffectBehaviour : Behaviour, IPooled
 {
     private float _timer;
     private ParticleEmitter? _particleSystem;
     private readonly List<ParticleEmitter> _renderers = new();
     private readonly List<SpriteRenderer> _sprRenderers = new();
     private bool _registered;
+
+    // the pool of its effect name; an effect that destroys itself belongs to none
+    internal KeyedPool<string, EffectBehaviour>? Pool;
 
     /// <summary>Seconds of game time the object lives each time it is switched on.</summary>
     public float deathtimer = 10f;
@@ -56,7 +59,21 @@ public sealed class EffectBehaviour : Behaviour
     {
         _timer = 0f;
         if (fadeSprites) SetSpriteAlpha(1f);
+        // switched on by hand rather than taken: it is in use all the same
+        Pool?.Claim(this);
     }
+
+    protected override void OnDisable()
+    {
+        // switched off by hand rather than cleaned: it is free all the same
+        if (!Node.ActiveSelf) Pool?.Free(this);
+    }
+
+    protected override void OnDestroy() => Pool?.Remove(this);
+
+    void IPooled.OnTaken() => Node.SetActive(true);
+
+    void IPooled.OnFreed() => Park();
 
     protected override void Update()
     {
@@ -78,6 +95,11 @@ public sealed class EffectBehaviour : Behaviour
 
     /// <summary>Stops the particles and switches the object off: it is free for the next spawn.</summary>
     public void Clean()
+    {
+        if (Pool is null || !Pool.Free(this)) Park();
+    }
+
+    private void Park()
     {
         Stop();
         _timer = 0f;

@@ -1,17 +1,20 @@
 using System.Numerics;
+using Airship.Engine;
 using Airship.Game.App;
 
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// The pools of effect objects by effect name and the registry of spawners by effect id. An effect object joins
-/// its pool when it is made and is free again once it has switched itself off; pools never shrink, the spawners
-/// cap them. An id with no spawner spawns nothing: effects are decoration and never change the game.
+/// The pools of effect objects by effect name (the engine's keyed pool) and the registry of spawners by effect id.
+/// An effect object joins its pool in use when it is made and is free again once it has switched itself off; the
+/// spawners cap the pools, and between levels they drop the objects the last level never needed at once. An id with
+/// no spawner spawns nothing: effects are decoration and never change the game.
 /// </summary>
 public sealed class EffectManager : Singleton
 {
-    private readonly Dictionary<string, List<EffectBehaviour>> _poolDic = new(StringComparer.Ordinal);
+    private readonly KeyedPool<string, EffectBehaviour> _pool = new(StringComparer.Ordinal);
     private readonly Dictionary<uint, IEffectAction> _effDic = new();
+    private Action<EffectBehaviour>? _destroy;
 
     public int ActionCount => _effDic.Count;
 
@@ -24,32 +27,34 @@ public sealed class EffectManager : Singleton
 
     public IEffectAction? GetEffAction(uint id) => _effDic.TryGetValue(id, out var s) ? s : null;
 
+    /// <summary>An effect object joins the pool of <paramref name="name"/>, in use (once; a second add is ignored).</summary>
     public void Add(string name, EffectBehaviour effect)
     {
         ArgumentNullException.ThrowIfNull(effect);
-        if (!_poolDic.TryGetValue(name ?? "", out var list))
-        {
-            list = new List<EffectBehaviour>();
-            _poolDic[name ?? ""] = list;
-        }
-        if (!list.Contains(effect)) list.Add(effect);
+        if (_pool.Contains(effect)) return;
+        effect.Pool = _pool;
+        _pool.Add(name ?? "", effect);
     }
 
-    /// <summary>How many objects were ever made under <paramref name="name"/> (0 for an unknown name).</summary>
-    public int Count(string name) => _poolDic.TryGetValue(name, out var list) ? list.Count : 0;
+    /// <summary>How many objects of <paramref name="name"/> exist (0 for an unknown name).</summary>
+    public int Count(string name) => _pool.Count(name);
 
-    /// <summary>The first switched-off object of the pool, or null when the name is unknown or every object is in use.</summary>
+    /// <summary>The first switched-off object of the pool, left switched off; null when the name is unknown or every object is in use.</summary>
     public EffectBehaviour? GetEffect(string name)
     {
-        if (!_poolDic.TryGetValue(name, out var list)) return null;
-        for (int i = 0; i < list.Count; i++)
+        var e = _pool.FirstFree(name);
+        // one destroyed this frame leaves the pool at the frame's end; until then it is skipped
+        while (e != null && (e.IsDestroyed || e.Node.IsDestroyed))
         {
-            var e = list[i];
-            if (e.IsDestroyed || e.Node.IsDestroyed) continue;
-            if (!e.Node.ActiveSelf) return e;
+            _pool.Remove(e);
+            e = _pool.FirstFree(name);
         }
-        return null;
+        return e;
     }
+
+    /// <summary>The first free object of <paramref name="name"/>, switched on and in use; null when none is free.</summary>
+    public EffectBehaviour? TakeEffect(string name) =>
+        GetEffect(name) is { } free && _pool.Claim(free) ? free : null;
 
     public void Pause(string name) => ForLive(name, 0);
     public void Play(string name) => ForLive(name, 1);
@@ -58,11 +63,12 @@ public sealed class EffectManager : Singleton
 
     private void ForLive(string name, int op)
     {
-        if (!_poolDic.TryGetValue(name, out var list)) return;
-        for (int i = 0; i < list.Count; i++)
+        int s = _pool.IndexOfKey(name);
+        if (s < 0) return;
+        for (int i = 0; i < _pool.CountAt(s); i++)
         {
-            var e = list[i];
-            if (e.IsDestroyed || e.Node.IsDestroyed || !e.Node.ActiveSelf) continue;
+            var e = _pool.ItemAt(s, i);
+            if (!_pool.IsTakenAt(s, i) || e.IsDestroyed || e.Node.IsDestroyed || !e.Node.ActiveSelf) continue;
             switch (op)
             {
                 case 0: e.Pause(); break;
@@ -73,20 +79,24 @@ public sealed class EffectManager : Singleton
         }
     }
 
-    /// <summary>Forgets the name and its list; the objects themselves stay in the scene.</summary>
-    public void Remove(string name) => _poolDic.Remove(name);
+    /// <summary>Forgets the name's objects; the objects themselves stay in the scene, out of every pool.</summary>
+    public void Remove(string name) => _pool.Clear(name, static e => e.Pool = null);
 
     /// <summary>Destroys every object of each known name and empties its list; the names stay known.</summary>
     public void Destroy(string[] names)
     {
         if (names is null) return;
         for (int n = 0; n < names.Length; n++)
-        {
-            if (names[n] is null || !_poolDic.TryGetValue(names[n], out var list)) continue;
-            for (int i = 0; i < list.Count; i++)
-                if (!list[i].Node.IsDestroyed) Game.Scene.Destroy(list[i].Node);
-            list.Clear();
-        }
+            if (names[n] != null) _pool.Clear(names[n], _destroy ??= DestroyEffect);
+    }
+
+    /// <summary>Between levels: the free objects beyond each name's busiest moment since the last trim are destroyed.</summary>
+    public int Trim() => _pool.Trim(_destroy ??= DestroyEffect);
+
+    private void DestroyEffect(EffectBehaviour e)
+    {
+        e.Pool = null;
+        if (!e.Node.IsDestroyed) Game.Scene.Destroy(e.Node);
     }
 
     /// <summary>The effect of <paramref name="id"/> at a place, position only (each spawner decides what that shows).</summary>

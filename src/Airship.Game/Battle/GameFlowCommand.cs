@@ -94,6 +94,7 @@ public sealed class GameFlowCommand : GameCommand
             game.Get<GameItemPoolManager>().CleanAllItems();
             game.Get<PlayerManager>().Reset(true);
             game.Get<LevelManager>().Clean();
+            TrimPools(game);
             Send(game, "BG_CHANGE");
             game.Get<UpgradeGuideManager>().InitStart();
             if (g.TutorialState == 1) Send(game, "TUTORIAL_SET_STEP");
@@ -133,6 +134,14 @@ public sealed class GameFlowCommand : GameCommand
             hooks.Show(ViewNames.LEVEL_VIEW);
             Send(game, "LEVEL_VIEW_SHOW");
         }
+    }
+
+    // between levels the pools give back what the level just played never needed at once
+    private static void TrimPools(GameContext game)
+    {
+        game.Get<BulletPoolManager>().Trim();
+        game.Get<GameItemPoolManager>().Trim();
+        game.Get<EffectManager>().Trim();
     }
 
     private static void Start(GameContext game)

@@ -7,11 +7,14 @@ namespace Airship.Game.Battle;
 /// Base of everything that floats over the field and is collected by flying somewhere (pickups, coins, diamonds,
 /// props). Items live in one pool keyed by prefab path; a free item is parked far away, flagged dirty.
 /// </summary>
-public abstract class GameItem : Behaviour
+public abstract class GameItem : Behaviour, IPooled
 {
     private readonly List<SpriteRenderer> _renderers = new();
     protected Transform _tran = null!;
     protected bool _isDirty;
+
+    // the pool that handed this item out; an item made outside one parks itself
+    internal KeyedPool<string, GameItem>? Pool;
 
     public bool IsDirty => _isDirty;
     protected List<SpriteRenderer> Renderers => _renderers;
@@ -40,11 +43,23 @@ public abstract class GameItem : Behaviour
     public virtual void Pause() { }
     public virtual void Continue() { }
 
+    /// <summary>The item's use ends: it goes back to its pool, parked.</summary>
     public virtual void Clean()
+    {
+        if (Pool is null || !Pool.Free(this)) Park();
+    }
+
+    void IPooled.OnTaken() => _isDirty = false;
+
+    void IPooled.OnFreed() => Park();
+
+    private void Park()
     {
         _isDirty = true;
         _tran.LocalPosition = Bullet.HidePos;
     }
 
     public virtual void Dispose() => Scene.Destroy(Node);
+
+    protected override void OnDestroy() => Pool?.Remove(this);
 }

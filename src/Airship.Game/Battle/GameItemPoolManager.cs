@@ -4,57 +4,53 @@ using Airship.Game.App;
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// One pool for every floating item, keyed by text (the prefab path). A spawn takes the first free item of its key
-/// or makes one; the all-items operations reach only the pickup keys, so flying coins always finish their flight.
+/// One pool for every floating item, keyed by text (the prefab path), on the engine's keyed pool. A spawn takes the
+/// first free item of its key or makes one; the all-items operations reach only the pickup keys, so flying coins
+/// always finish their flight. Between levels the pool drops the items the last level never needed at once.
 /// </summary>
 public sealed class GameItemPoolManager : Singleton
 {
-    private readonly List<string> _keys = new();
-    private readonly List<List<GameItem>> _lists = new();
+    private readonly KeyedPool<string, GameItem> _pool = new(StringComparer.Ordinal);
+    private Action<GameItem>? _dispose;
 
     /// <summary>The pickup prefab paths, kinds 1 to 8 in order; the pickups register them.</summary>
     public List<string> PickupKeys { get; } = new();
 
-    public int Count(string key) => IndexOf(key) is var i and >= 0 ? _lists[i].Count : 0;
+    public int Count(string key) => _pool.Count(key);
 
-    private int IndexOf(string key) => _keys.IndexOf(key);
-
-    private List<GameItem> ListOf(string key)
-    {
-        int i = IndexOf(key);
-        if (i >= 0) return _lists[i];
-        _keys.Add(key);
-        var list = new List<GameItem>();
-        _lists.Add(list);
-        return list;
-    }
+    public int InUse(string key) => _pool.InUse(key);
 
     public T? Spawn<T>(string key, string resPath) where T : GameItem =>
         Spawn<T>(key, resPath, Game.Get<BattleStage>().SpriteLayer);
 
-    /// <summary>A free item of <paramref name="key"/> (re-parented when needed) or a new one; the caller marks it in use.</summary>
+    /// <summary>A free item of <paramref name="key"/> (re-parented when needed) or a new one, in use from now on.</summary>
     public T? Spawn<T>(string key, string resPath, SceneNode parent) where T : GameItem
     {
-        var list = ListOf(key);
-        for (int i = 0; i < list.Count; i++)
+        var free = _pool.FirstFree(key);
+        if (free != null)
         {
-            var item = list[i];
-            if (!item.IsDirty || item.IsDestroyed) continue;
-            item.SetParent(parent);
-            return item as T;
+            if (free is not T typed)
+            {
+                Game.Log.Once("itempool.kind:" + key, "item pool: the free item of " + key + " is not a " + typeof(T).Name);
+                return null;
+            }
+            _pool.Take(key);
+            typed.SetParent(parent);
+            return typed;
         }
         var node = Game.Scene.Prefabs.Instantiate(resPath, null);
         if (node is null) return null;
         var made = node.GetComponent<GameItem>();
-        if (made is null)
+        if (made is not T madeTyped)
         {
-            Game.Log.Error("item pool: the prefab " + resPath + " carries no floating item");
+            Game.Log.Error("item pool: the prefab " + resPath + " carries no " + typeof(T).Name);
             Game.Scene.Destroy(node);
             return null;
         }
         made.SetParent(parent);
-        list.Add(made);
-        return made as T;
+        made.Pool = _pool;
+        _pool.Add(key, made);
+        return madeTyped;
     }
 
     public void Clean(string key) => ForLive(key, 0);
@@ -63,24 +59,28 @@ public sealed class GameItemPoolManager : Singleton
 
     private void ForLive(string key, int op)
     {
-        var list = ListOf(key);
-        for (int i = 0; i < list.Count; i++)
+        int s = _pool.IndexOfKey(key);
+        if (s < 0) return;
+        for (int i = 0; i < _pool.CountAt(s); i++)
         {
-            var item = list[i];
-            if (item.IsDirty || item.IsDestroyed) continue;
+            if (!_pool.IsTakenAt(s, i)) continue;
+            var item = _pool.ItemAt(s, i);
             if (op == 0) item.Clean();
             else if (op == 1) item.Pause();
             else item.Continue();
         }
     }
 
-    public void Destroy(string key)
+    /// <summary>Every item of <paramref name="key"/> is disposed of and the key's list emptied.</summary>
+    public void Destroy(string key) => _pool.Clear(key, _dispose ??= DisposeItem);
+
+    /// <summary>Between levels: the free items beyond each key's busiest moment since the last trim are disposed of.</summary>
+    public int Trim() => _pool.Trim(_dispose ??= DisposeItem);
+
+    private static void DisposeItem(GameItem item)
     {
-        int i = IndexOf(key);
-        if (i < 0) return;
-        var list = _lists[i];
-        for (int k = 0; k < list.Count; k++) list[k].Dispose();
-        list.Clear();
+        item.Pool = null;
+        item.Dispose();
     }
 
     public void CleanAllItems()

@@ -7,18 +7,19 @@ using Airship.Game.Data;
 namespace Airship.Game.Battle;
 
 /// <summary>
-/// Base of a battle level: the viruses planned for it, the pool of virus objects by prefab path and the spawn
-/// timer. It pauses (every pooled virus, live or not), continues, stops and cleans the viruses on the field.
-/// Virus objects are never destroyed in play: a dead one hides and is reused by the next spawn of its path.
+/// Base of a battle level: the viruses planned for it, the pool of virus objects by prefab path (the engine's keyed
+/// pool) and the spawn timer. It pauses (every pooled virus, live or not), continues, stops and cleans the viruses on
+/// the field. Virus objects are never destroyed in play: a dead one hides, which frees it, and is reused by the next
+/// spawn of its path; between levels the pool drops the viruses the last level never needed at once.
 /// </summary>
 public abstract class LevelBase
 {
     protected readonly GameContext _game;
     protected readonly GameGlobalData _g;
     protected readonly List<BallVO> _dataList = new();
-    // kept in the order the paths were first used, so every walk is in a stable order
-    private readonly List<string> _poolPaths = new();
-    private readonly List<List<VenomCommon>> _pools = new();
+    // shelves keep the order the paths were first used, so every walk is in a stable order
+    private readonly KeyedPool<string, VenomCommon> _pool = new(StringComparer.Ordinal);
+    private readonly Action<VenomCommon> _destroy;
     protected TimerHandle _timer;
     protected int _levelProgress;
 
@@ -26,6 +27,7 @@ public abstract class LevelBase
     {
         _game = game;
         _g = game.Get<GameGlobalData>();
+        _destroy = DestroyVirus;
     }
 
     public int LevelProgress => _levelProgress;
@@ -63,66 +65,77 @@ public abstract class LevelBase
     public void CleanAllBallList()
     {
         StopTimer();
-        ForActive(static v => v.Clean());
+        for (int s = 0; s < _pool.KeyCount; s++)
+        {
+            for (int i = 0; i < _pool.CountAt(s); i++)
+            {
+                if (!_pool.IsTakenAt(s, i)) continue;
+                var v = _pool.ItemAt(s, i);
+                if (v.IsDestroyed) continue;
+                if (v.Node.ActiveSelf) v.Clean();
+                // hidden while its layer was switched off, so it never heard it: it is free all the same
+                if (!v.Node.ActiveSelf) _pool.Free(v);
+            }
+        }
     }
 
     /// <summary>Pauses the spawn timer and every pooled virus, the ones waiting in the pool too.</summary>
     public void Pause()
     {
         PauseTimer();
-        for (int p = 0; p < _pools.Count; p++)
-        {
-            var list = _pools[p];
-            for (int i = 0; i < list.Count; i++) list[i].Pause();
-        }
+        for (int s = 0; s < _pool.KeyCount; s++)
+            for (int i = 0; i < _pool.CountAt(s); i++) _pool.ItemAt(s, i).Pause();
     }
 
     public void Continue()
     {
         ResumeTimer();
-        ForActive(static v => v.Continue());
+        ContinueLive();
     }
 
     /// <summary>No more viruses are sent; those on the field move on.</summary>
     public void Stop()
     {
         StopTimer();
-        ForActive(static v => v.Continue());
+        ContinueLive();
     }
 
-    public void Destroy()
+    private void ContinueLive()
     {
-        for (int p = 0; p < _pools.Count; p++)
+        for (int s = 0; s < _pool.KeyCount; s++)
         {
-            var list = _pools[p];
-            for (int i = 0; i < list.Count; i++) _game.Scene.Destroy(list[i].Node);
-            list.Clear();
-        }
-        _pools.Clear();
-        _poolPaths.Clear();
-    }
-
-    private void ForActive(Action<VenomCommon> action)
-    {
-        for (int p = 0; p < _pools.Count; p++)
-        {
-            var list = _pools[p];
-            for (int i = 0; i < list.Count; i++)
+            for (int i = 0; i < _pool.CountAt(s); i++)
             {
-                var v = list[i];
-                if (v.Node.ActiveSelf && !v.IsDestroyed) action(v);
+                var v = _pool.ItemAt(s, i);
+                if (IsLive(s, i, v)) v.Continue();
             }
         }
+    }
+
+    private bool IsLive(int s, int i, VenomCommon v) => _pool.IsTakenAt(s, i) && v.Node.ActiveSelf && !v.IsDestroyed;
+
+    /// <summary>Destroys every pooled virus object and empties the lists.</summary>
+    public void Destroy() => _pool.Clear(_destroy);
+
+    /// <summary>Between levels: the free viruses beyond each path's busiest moment since the last trim are destroyed.</summary>
+    public int Trim() => _pool.Trim(_destroy);
+
+    private void DestroyVirus(VenomCommon v)
+    {
+        v.Pool = null;
+        _game.Scene.Destroy(v.Node);
     }
 
     /// <summary>The first live virus, or null.</summary>
     public VenomCommon? GetBarrierTran()
     {
-        for (int p = 0; p < _pools.Count; p++)
+        for (int s = 0; s < _pool.KeyCount; s++)
         {
-            var list = _pools[p];
-            for (int i = 0; i < list.Count; i++)
-                if (list[i].Node.ActiveSelf && !list[i].GetIsDie()) return list[i];
+            for (int i = 0; i < _pool.CountAt(s); i++)
+            {
+                var v = _pool.ItemAt(s, i);
+                if (IsLive(s, i, v) && !v.GetIsDie()) return v;
+            }
         }
         return null;
     }
@@ -131,11 +144,13 @@ public abstract class LevelBase
     public void GetBarrierTrans(List<VenomCommon> results)
     {
         results.Clear();
-        for (int p = 0; p < _pools.Count; p++)
+        for (int s = 0; s < _pool.KeyCount; s++)
         {
-            var list = _pools[p];
-            for (int i = 0; i < list.Count; i++)
-                if (list[i].Node.ActiveSelf) results.Add(list[i]);
+            for (int i = 0; i < _pool.CountAt(s); i++)
+            {
+                var v = _pool.ItemAt(s, i);
+                if (IsLive(s, i, v)) results.Add(v);
+            }
         }
     }
 
@@ -144,24 +159,15 @@ public abstract class LevelBase
         get
         {
             int n = 0;
-            for (int p = 0; p < _pools.Count; p++)
-            {
-                var list = _pools[p];
-                for (int i = 0; i < list.Count; i++) if (list[i].Node.ActiveSelf) n++;
-            }
+            for (int s = 0; s < _pool.KeyCount; s++) n += _pool.InUse(_pool.KeyAt(s));
             return n;
         }
     }
 
-    public int PooledCount
-    {
-        get
-        {
-            int n = 0;
-            for (int p = 0; p < _pools.Count; p++) n += _pools[p].Count;
-            return n;
-        }
-    }
+    public int PooledCount => _pool.TotalCount;
+
+    /// <summary>The most viruses of <paramref name="key"/> that were on the field at once since the last trim.</summary>
+    public int PeakCount(string key) => _pool.Peak(key);
 
     /// <summary>
     /// A virus object of the prefab at <paramref name="key"/>: the first free one of that path, switched on, or a
@@ -169,21 +175,14 @@ public abstract class LevelBase
     /// </summary>
     public VenomCommon? GetBall(string key)
     {
-        int index = _poolPaths.IndexOf(key);
-        if (index < 0)
+        var free = _pool.FirstFree(key);
+        // one destroyed this frame leaves the pool at the frame's end; until then it is skipped
+        while (free != null && free.IsDestroyed)
         {
-            _poolPaths.Add(key);
-            _pools.Add(new List<VenomCommon>());
-            index = _pools.Count - 1;
+            _pool.Remove(free);
+            free = _pool.FirstFree(key);
         }
-        var list = _pools[index];
-        for (int i = 0; i < list.Count; i++)
-        {
-            var v = list[i];
-            if (v.Node.ActiveSelf || v.IsDestroyed) continue;
-            v.Node.SetActive(true);
-            return v;
-        }
+        if (free != null && _pool.Claim(free)) return free;
         var node = _game.Scene.Prefabs.Instantiate(key, null);
         if (node is null) return null;
         var made = node.GetComponent<VenomCommon>();
@@ -194,7 +193,8 @@ public abstract class LevelBase
             return null;
         }
         made.SetParent(_game.Get<BattleStage>().SpriteLayer);
-        list.Add(made);
+        made.Pool = _pool;
+        _pool.Add(key, made);
         return made;
     }
 }

@@ -12,14 +12,6 @@ namespace Airship.Game.Battle;
 /// </summary>
 public sealed class LevelManager : Singleton
 {
-    private static readonly string[] VenomPaths =
-    {
-        "GameObject/Venom/Venom0", "GameObject/Venom/VenomHealer", "GameObject/Venom/VenomSlower",
-        "GameObject/Venom/VenomSpawner", "GameObject/Venom/VenomTracker", "GameObject/Venom/VenomRegenerationer",
-        "GameObject/Venom/VenomSplasher", "GameObject/Venom/VenomSprinter", "GameObject/Venom/VenomBlaster",
-        "GameObject/Venom/VenomObstacle", "GameObject/Venom/VenomTeamer", "GameObject/Venom/VenomCopy",
-    };
-
     private RoundLevel? _levelCoomon;
     private LevelBase? _curLevel;
     private bool _passSent;
@@ -37,12 +29,8 @@ public sealed class LevelManager : Singleton
         return float.IsFinite(f) && f > 0f ? f : 1f;
     }
 
-    /// <summary>The prefab of a virus kind; kinds without their own prefab (and unknown kinds) are common viruses.</summary>
-    public static string GetVenomPath(GameContext game, int type)
-    {
-        if (type > 0 && type < VenomPaths.Length && game.Scene.Prefabs.Has(VenomPaths[type])) return VenomPaths[type];
-        return VenomPaths[0];
-    }
+    /// <summary>The prefab of a virus kind, from the kind table: a kind not built yet (or unknown) is a common virus, logged once.</summary>
+    public static string GetVenomPath(GameContext game, int type) => game.Get<VirusKindTable>().PathOf(type);
 
     /// <summary>Builds the level of <paramref name="level"/>; false when its data is unusable (nothing is left half-built).</summary>
     public bool Init(int curLevel, LevelStruct level)
@@ -70,11 +58,12 @@ public sealed class LevelManager : Singleton
         else _curLevel.GetBarrierTrans(results);
     }
 
+    /// <summary>Between levels: the viruses on the field are cleaned and the pool drops what the level never needed at once.</summary>
     public void Clean()
     {
         if (_curLevel is null) return;
         _curLevel.CleanAllBallList();
-        _curLevel.Destroy();
+        _curLevel.Trim();
     }
 
     public void CleanAllBallList() => _curLevel?.CleanAllBallList();

@@ -150,6 +150,7 @@ public sealed class GameFlowTests
         Assert.NotEqual(p, VirusFixture.Position(v));
         Assert.Equal(listed, f.Round.LevelProgress);   // no more rounds go out
 
+        int made = f.Round.PooledCount;
         f.Send(BattleNotes.GAME_MAIN);
         Assert.Equal(GameState.Main, f.G.GameState);
         Assert.Equal(0, f.G.HitCount);
@@ -160,7 +161,9 @@ public sealed class GameFlowTests
         Assert.False(f.Ship!.Enabled);
         Assert.Equal(f.G.Player_InitPos, f.Ship.Transform.LocalPosition);
         f.Host.Step();
-        Assert.Equal(0, f.Round.PooledCount);
+        // every virus the level had on the field at once stays parked for the next level
+        Assert.Equal(0, f.Round.ActiveCount);
+        Assert.Equal(made, f.Round.PooledCount);
         Assert.Contains("MAIN_VIEW", shown);
         // and the next level starts cleanly, the gun firing from its first step
         f.StartLevel();

@@ -148,6 +148,8 @@ public sealed class VirusHitTests
         using var f = new BattleFixture();
         var kept = VirusFixture.Spawn(f, 1, 10f, new Vector2(0f, 4f));
         f.Levels.Clean();
+        // the second clean-up follows a level that needed no virus at all, so the parked one is destroyed
+        f.Levels.Clean();
         f.Host.Step();
         Assert.True(kept.IsDestroyed);
         var events = f.Game.Get<BattleEvents>().EventOnGetExpandVenomItem;

@@ -7,20 +7,21 @@ namespace Airship.Game.Battle.Effects;
 internal static class EffectSpawning
 {
     /// <summary>
-    /// A free object of <paramref name="name"/> switched on; else, below <paramref name="cap"/> made objects, a new
-    /// one from <paramref name="path"/> under <paramref name="parent"/> (counted); else null and nothing is shown.
+    /// A free object of <paramref name="name"/> switched on; else, while fewer than <paramref name="cap"/> objects of
+    /// the name exist, a new one from <paramref name="path"/> under <paramref name="parent"/>; else null and nothing
+    /// is shown. <paramref name="count"/>, the spawner's tally, is brought up to what exists: a trim between levels
+    /// lowers it, so the spawner may make those objects again.
     /// </summary>
     public static EffectBehaviour? TakeOrMake(GameContext game, string name, string path, SceneNode parent, ref int count, int cap)
     {
-        var free = game.Get<EffectManager>().GetEffect(name);
-        if (free != null)
-        {
-            free.Node.SetActive(true);
-            return free;
-        }
+        var effects = game.Get<EffectManager>();
+        var free = effects.TakeEffect(name);
+        count = effects.Count(name);
+        if (free != null) return free;
         if (count >= cap) return null;
-        count++;
-        return Make(game, path, parent);
+        var made = Make(game, path, parent);
+        count = effects.Count(name);
+        return made;
     }
 
     /// <summary>A new object from the template; null (logged once) when the template is missing or carries no effect.</summary>

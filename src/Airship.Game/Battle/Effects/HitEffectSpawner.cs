@@ -29,8 +29,8 @@ public abstract class HitEffectSpawner : IEffectAction
     public string ResPath => _resPath;
     public int CountMax => _countMax;
 
-    /// <summary>How many objects this spawner has made.</summary>
-    public int Count => _count;
+    /// <summary>How many objects of this spawner's effect exist.</summary>
+    public int Count => _game.Get<EffectManager>().Count(_order);
 
     protected EffectBehaviour? TakeOrMake() =>
         EffectSpawning.TakeOrMake(_game, _order, _resPath, EffectSpawning.Layer(_game), ref _count, _countMax);

@@ -26,7 +26,7 @@ public sealed class VenomBombChipEffectSpawner : IEffectAction
 
     public VenomBombChipEffectSpawner(GameContext game) => _game = game ?? throw new ArgumentNullException(nameof(game));
 
-    public int Count => _count;
+    public int Count => _game.Get<EffectManager>().Count(ChipName);
 
     private static Color Rgba(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 
@@ -38,9 +38,8 @@ public sealed class VenomBombChipEffectSpawner : IEffectAction
     {
         var manager = _game.Get<EffectManager>();
         var layer = EffectSpawning.Layer(_game);
-        var light = manager.GetEffect(LightName);
-        if (light != null) light.Node.SetActive(true);
-        else if (_count <= 1) light = EffectSpawning.Make(_game, LightPath, layer);
+        var light = manager.TakeEffect(LightName);
+        if (light is null && manager.Count(ChipName) <= 1) light = EffectSpawning.Make(_game, LightPath, layer);
         if (light != null)
         {
             light.tran.LocalPosition = position;

@@ -27,7 +27,7 @@ public sealed class VenomBombEffectSpawner : IEffectAction
         _chipEffect = new VenomBombChipEffectSpawner(game);
     }
 
-    public int Count => _count;
+    public int Count => _game.Get<EffectManager>().Count(Name);
     public VenomBombChipEffectSpawner Chips => _chipEffect;
 
     /// <summary>The animation drawn by the last burst (0..3), -1 before the first.</summary>

@@ -13,9 +13,10 @@ namespace Airship.Game.Battle.Viruses;
 /// The common virus and the base of every special kind. Each frame it moves on its heading (slowed after hits,
 /// scaled by the pickup and battle-item factors), bounces off the side walls (and the top wall once, on its way
 /// up), re-enters from the top after the bottom, takes bullet hits with a colour ramp and a hit-point label, and
-/// on death splits, pays coins, may drop a pickup and counts the kill that can pass the level.
+/// on death splits, pays coins, may drop a pickup and counts the kill that can pass the level. It belongs to the
+/// level's pool while it exists: switched on it is in use, and hiding (death, clean-up, absorption) frees it.
 /// </summary>
-public class VenomCommon : BarrierBase
+public class VenomCommon : BarrierBase, IPooled
 {
     private const float ScreenHalfWidth = 5.4f;
     private const float FieldTop = 9.6f;
@@ -133,9 +134,28 @@ public class VenomCommon : BarrierBase
 
     protected override void OnDestroy()
     {
+        Pool?.Remove(this);
         if (_onExpand != null && _game != null) _game.Get<BattleEvents>().EventOnGetExpandVenomItem.Unsubscribe(_onExpand);
         KillTweens();
     }
+
+    // ---------------- the pool ----------------
+
+    // the level's pool of virus objects; each life starts with Spawn or Divide, which reset the rest
+    internal KeyedPool<string, VenomCommon>? Pool;
+
+    // switched on by hand rather than taken: it is in use all the same
+    protected override void OnEnable() => Pool?.Claim(this);
+
+    // every way a virus leaves the field hides it, and a hidden virus is free (not a layer switched off above it)
+    protected override void OnDisable()
+    {
+        if (!Node.ActiveSelf) Pool?.Free(this);
+    }
+
+    void IPooled.OnTaken() => Node.SetActive(true);
+
+    void IPooled.OnFreed() => Node.SetActive(false);
 
     private void CollectTinted()
     {
