@@ -544,6 +544,16 @@ public sealed class AdsManager : Singleton, IAdsBridge
     /// </summary>
     public void onConversion(string json)
     {
+        // called from outside the game: whatever arrives is logged and ignored, nothing is thrown back
+        try { TakeConversion(json); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("ads: the conversion data could not be taken; ignored:", e);
+        }
+    }
+
+    private void TakeConversion(string json)
+    {
         var data = AttributionData.TryParse(json, Log);
         if (data is null) return;
         Log.Info("ads: conversion data arrived");
