@@ -58,6 +58,9 @@ public static class AtomicFile
     /// <summary>Second half of <see cref="Write"/>: the complete temporary file replaces the target.</summary>
     public static void Commit(string path, bool keepBackup)
     {
+        // a folder in a file's place could never be replaced: it is moved aside, never written into or deleted
+        MoveFolderAside(path);
+        MoveFolderAside(BackupPath(path));
         if (keepBackup && File.Exists(path))
         {
             // the current file becomes the backup only once the new one is complete on disk; the copy goes
@@ -173,7 +176,13 @@ public static class AtomicFile
 
     private static void RemoveLeftover(string tmp)
     {
+        MoveFolderAside(tmp);
         if (new FileInfo(tmp).LinkTarget != null || File.Exists(tmp)) File.Delete(tmp);
+    }
+
+    private static void MoveFolderAside(string path)
+    {
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) KeepAside(path, DateTime.UtcNow, "in-the-way");
     }
 
     private static void TryDelete(string path)

@@ -193,6 +193,30 @@ public class PlayerDataDamageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(".bak")]
+    [InlineData(".tmp")]
+    [InlineData(".sum")]
+    public void A_folder_beside_a_good_data_file_does_not_stop_the_saves(string suffix)
+    {
+        SaveTwo();
+        var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        var path = store.FilePath + suffix;
+        if (File.Exists(path)) File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+
+        Assert.Equal(PlayerDataLoadStatus.Loaded, store.Load().Status);
+        store.Save(State(7));
+        Assert.True(store.Flush(Patience));
+        store.Save(State(8));
+        Assert.True(store.Flush(Patience));
+        store.Dispose();
+
+        Assert.Equal(State(8), ReadFile(store.FilePath));
+        Assert.Equal(State(7), ReadFile(store.BackupPath));
+        Assert.Single(Directory.GetDirectories(_folder.Path, "*", SearchOption.AllDirectories), d => d.EndsWith("inside", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(".tmp")]
     [InlineData(".bak.tmp")]
     [InlineData(".sum.tmp")]
