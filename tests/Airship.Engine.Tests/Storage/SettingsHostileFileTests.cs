@@ -55,7 +55,7 @@ public class SettingsHostileFileTests : IDisposable
         Assert.Equal(1, s.GetInt("level"));
         Assert.Equal("id-1", s.GetString("install"));
         Assert.Equal(1, _log.Count(LogLevel.Warning, "read the backup"));
-        Assert.Equal(text, File.ReadAllText(s.KeptAsidePath!));
+        Assert.True(text == File.ReadAllText(s.KeptAsidePath!), name + ": the damaged copy is kept as it was");
         Assert.Equal(backupBefore, File.ReadAllBytes(BackupPath));
         // two writes later the backup still holds a copy that reads cleanly, never the damaged one
         s.SetInt("level", 3);
@@ -66,7 +66,6 @@ public class SettingsHostileFileTests : IDisposable
         var fromBackup = Open();
         Assert.Equal(3, fromBackup.GetInt("level"));
         Assert.Equal("id-1", fromBackup.GetString("install"));
-        Assert.True(name.Length > 0);
     }
 
     [Fact]
