@@ -1,5 +1,6 @@
 using System.Globalization;
 using Airship.Engine.Audio;
+using Airship.Engine.Device;
 using Airship.Engine.Storage;
 using Airship.Game.Services;
 using Airship.Services.Desktop;
@@ -222,13 +223,12 @@ public sealed class DesktopOptions
                     default: error = "--network takes auto, on or off, not \"" + value + "\""; return false;
                 }
             case "--remote-values":
-                if (!Uri.TryCreate(value.Trim(), UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)
-                    || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.UserInfo.Length > 0)
+                if (!UrlPolicy.TryValidate(value.Trim(), out var uri, out _))
                 {
                     error = "--remote-values needs an http or https address, not \"" + value + "\"";
                     return false;
                 }
-                v.RemoteValues = uri.AbsoluteUri;
+                v.RemoteValues = uri!.AbsoluteUri;
                 return true;
             case "--game-service":
                 if (!UrlController.TryServiceUrl(value, "/", out _, out var reason))

@@ -1,6 +1,9 @@
 namespace Airship.Engine.Device;
 
-/// <summary>Which URLs may leave the game for the browser: absolute http or https, with a host, at most 2048 characters.</summary>
+/// <summary>
+/// Which URLs the game opens or asks: absolute http or https, with a host, without user information, at most 2048
+/// characters. Every address the game opens or requests goes through this one check.
+/// </summary>
 public static class UrlPolicy
 {
     public const int MaxLength = 2048;
@@ -23,10 +26,26 @@ public static class UrlPolicy
             return false;
         }
         if (string.IsNullOrEmpty(parsed.Host)) { reason = "the URL has no host"; return false; }
+        // "https://store.example.com@other.example/" goes to the host after the "@": what it seems to name is not where it leads
+        if (parsed.UserInfo.Length > 0 || AuthorityHasAt(url))
+        {
+            reason = "the URL holds user information";
+            return false;
+        }
         if (parsed.AbsoluteUri.Length > MaxLength) { reason = "the URL is longer than 2048 characters"; return false; }
         uri = parsed;
         reason = "";
         return true;
+    }
+
+    // an "@" before the path, even with nothing before it, is user information
+    private static bool AuthorityHasAt(string url)
+    {
+        int start = url.IndexOf("://", StringComparison.Ordinal);
+        if (start < 0) return false;
+        var rest = url.AsSpan(start + 3);
+        int end = rest.IndexOfAny("/\\?#");
+        return (end < 0 ? rest : rest[..end]).Contains('@');
     }
 
     /// <summary>The URL cut to a length fit for a log line.</summary>

@@ -70,10 +70,7 @@ public sealed class WebClient : IWebClient, IDisposable
         uri = null;
         string reason;
         if (string.IsNullOrWhiteSpace(url)) reason = "no URL";
-        else if (!Uri.TryCreate(url, UriKind.Absolute, out uri)) reason = "not an absolute URL";
-        else if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) reason = "only http and https are asked";
-        else if (string.IsNullOrEmpty(uri.Host)) reason = "no host";
-        else return true;
+        else if (UrlPolicy.TryValidate(url, out uri, out reason)) return true;
         uri = null;
         _log.Warn("web: " + method + " refused (" + reason + ")");
         if (_disposed) return false;

@@ -9,9 +9,12 @@ namespace Airship.Engine.Storage;
 /// type replaces it). A set is visible at once; the file is written on <see cref="Flush"/>, which a store attached
 /// to a scene runs at most once a frame while dirty, and again when the scene closes.
 /// <para>
-/// The file is JSON with one map per type, written through <see cref="AtomicFile"/>. When the main copy is
-/// unreadable the backup is read; an unreadable file is moved aside (never overwritten) before anything is written.
-/// A value of the wrong kind in the file is refused with one log line for its key; the rest loads.
+/// The file is JSON with one map per type, written through <see cref="AtomicFile"/>. A copy that does not read
+/// cleanly (unreadable, or of another shape than the one this store writes: a value of the wrong kind, a key twice,
+/// a member too many or too few) is damaged: the backup is read instead when it reads cleanly, and the damaged copy
+/// is moved aside before anything is written. The backup is only ever refreshed from a copy that read cleanly or
+/// that this store wrote, so it always holds the last good settings. A value of the wrong kind is refused with
+/// one log line for its key.
 /// </para>
 /// </summary>
 public sealed class SettingsStore
@@ -32,7 +35,8 @@ public sealed class SettingsStore
     private Action? _afterCollisions;
     private Action<float>? _overlayTick;
     private Action? _closing;
-    private int _refused;
+    // the file on disk is one that read cleanly or that this store wrote: only such a copy becomes the backup
+    private bool _mainTrusted;
     private double _lastFlushFrame = double.NaN;
     private double _retryAt = double.NegativeInfinity;
     private bool _dirty;
@@ -178,7 +182,14 @@ public sealed class SettingsStore
         }
         try
         {
-            AtomicFile.Write(FilePath, bytes, keepBackup: true, BeforeWrite);
+            if (bytes.Length > MaxFileBytes)
+            {
+                // a file over the cap would not read back: the copy on disk is worth more than a write of it
+                throw new IOException("the settings come to " + bytes.Length.ToString(CultureInfo.InvariantCulture)
+                    + " bytes, over the " + MaxFileBytes.ToString(CultureInfo.InvariantCulture) + "-byte limit");
+            }
+            AtomicFile.Write(FilePath, bytes, keepBackup: _mainTrusted, BeforeWrite);
+            _mainTrusted = true;
             if (_failing) _log.Info("settings: written again to " + FilePath);
             _failing = false;
             return true;
@@ -267,138 +278,240 @@ public sealed class SettingsStore
 
     // ---------------- reading ----------------
 
+    // what a copy on disk turned out to be
+    private enum CopyState { Missing, Unreadable, Damaged, Clean }
+
     private void Load()
     {
-        bool mainExists = File.Exists(FilePath);
-        var bytes = AtomicFile.Read(FilePath, IsReadable, out bool fromBackup, MaxFileBytes);
-        if (bytes is null)
+        var backupPath = AtomicFile.BackupPath(FilePath);
+        var main = ReadCopy(FilePath, out var mainProblem, out var mainValues);
+        if (main == CopyState.Clean)
         {
-            bool backupExists = File.Exists(AtomicFile.BackupPath(FilePath));
-            if (!mainExists && !backupExists) return;
-            _log.Error("settings: " + FilePath + " and its backup are unreadable; starting from defaults");
-            if (mainExists) KeepAside(FilePath);
-            if (backupExists) KeepAside(AtomicFile.BackupPath(FilePath));
+            Take(mainValues!);
+            _mainTrusted = true;
             return;
         }
-        if (fromBackup)
-        {
-            _log.Warn("settings: " + FilePath + (mainExists ? " is unreadable" : " is missing") + "; read the backup");
-            if (mainExists) KeepAside(FilePath);
-            // the backup's values go back to the main copy at the next flush
-            _dirty = true;
-        }
-        Parse(bytes);
-        if (_refused > 0)
-        {
-            // the refused values leave the file at the next write, so the file as it was is copied aside first
-            CopyAside(fromBackup ? AtomicFile.BackupPath(FilePath) : FilePath);
-            _dirty = true;
-        }
-    }
+        var backup = ReadCopy(backupPath, out var backupProblem, out var backupValues);
+        if (main == CopyState.Missing && backup == CopyState.Missing) return;
 
-    private void CopyAside(string path)
-    {
-        var stamp = _utcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = FilePath + ".refused-" + stamp;
-        try
+        string mainNote = main == CopyState.Missing ? FileName + " is missing" : FileName + " " + mainProblem;
+        if (backup == CopyState.Clean)
         {
-            if (File.Exists(target)) return;
-            File.Copy(path, target);
-            KeptAsidePath ??= target;
-            _log.Warn("settings: kept a copy of the file with the refused values as " + Path.GetFileName(target));
+            _log.Warn("settings: " + mainNote + "; read the backup");
+            Take(backupValues!);
+            if (main != CopyState.Missing) KeepAside(FilePath, main);
+            // the backup's values go back to the main copy at the next flush; the backup itself stays as it is
+            _dirty = true;
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error("settings: could not keep a copy of " + path + ":", e);
-        }
-    }
 
-    private void KeepAside(string path)
-    {
-        var moved = AtomicFile.KeepAside(path, _utcNow());
-        if (moved != null)
+        // no copy read cleanly: the one that kept most of its values is used, and both are kept aside as found
+        string backupNote = backup == CopyState.Missing ? "no backup" : "the backup " + backupProblem;
+        if (main == CopyState.Damaged || backup == CopyState.Damaged)
         {
-            KeptAsidePath ??= moved;
-            _log.Warn("settings: kept the unreadable " + Path.GetFileName(path) + " as " + Path.GetFileName(moved));
+            bool fromMain = main == CopyState.Damaged;
+            _log.Error("settings: " + mainNote + ", " + backupNote + "; the values that could be read from the "
+                + (fromMain ? "main copy" : "backup") + " are used");
+            Take(fromMain ? mainValues! : backupValues!);
         }
         else
         {
-            _log.Error("settings: could not move the unreadable " + path + " aside");
+            _log.Error("settings: " + FilePath + " and its backup are unreadable; starting from defaults");
         }
+        if (main != CopyState.Missing) KeepAside(FilePath, main);
+        if (backup != CopyState.Missing) KeepAside(backupPath, backup);
+        _dirty = true;
     }
 
-    private static bool IsReadable(byte[] bytes)
+    private string FileName => Path.GetFileName(FilePath);
+
+    // the three maps as one copy gave them
+    private sealed record CopyValues(Dictionary<string, int> Ints, Dictionary<string, float> Floats, Dictionary<string, string> Strings);
+
+    private void Take(CopyValues values)
     {
+        foreach (var kv in values.Ints) _ints[kv.Key] = kv.Value;
+        foreach (var kv in values.Floats) _floats[kv.Key] = kv.Value;
+        foreach (var kv in values.Strings) _strings[kv.Key] = kv.Value;
+    }
+
+    /// <summary>
+    /// Reads one copy. Our writer always writes the same shape (the format number and the three maps, nothing
+    /// else), so a copy that needed anything refused or filled in is damaged: its good values are returned, but it
+    /// must never become the backup.
+    /// </summary>
+    private CopyState ReadCopy(string path, out string problem, out CopyValues? values)
+    {
+        values = null;
+        var bytes = AtomicFile.ReadRegular(path, MaxFileBytes, out var readProblem);
+        if (bytes is null)
+        {
+            problem = readProblem ?? "";
+            return readProblem is null ? CopyState.Missing : CopyState.Unreadable;
+        }
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
-            return doc.RootElement.ValueKind == JsonValueKind.Object;
+            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
         }
-        catch (JsonException) { return false; }
-        catch (ArgumentException) { return false; }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            problem = "is not JSON (" + Short(e.Message) + ")";
+            return CopyState.Unreadable;
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "is not a JSON object";
+                return CopyState.Unreadable;
+            }
+            var copy = new CopyValues(new(StringComparer.Ordinal), new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+            int refused = ReadRoot(root, copy, Path.GetFileName(path));
+            values = copy;
+            problem = refused == 0 ? "" : "needed " + refused.ToString(CultureInfo.InvariantCulture) + " corrections";
+            return refused == 0 ? CopyState.Clean : CopyState.Damaged;
+        }
     }
 
-    private void Parse(byte[] bytes)
+    private int ReadRoot(JsonElement root, CopyValues copy, string file)
     {
-        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
-        var root = doc.RootElement;
-        if (root.TryGetProperty("ints", out var ints)) ReadMap(ints, "ints", ValueKind.Int);
-        if (root.TryGetProperty("floats", out var floats)) ReadMap(floats, "floats", ValueKind.Float);
-        if (root.TryGetProperty("strings", out var strings)) ReadMap(strings, "strings", ValueKind.String);
+        int refused = 0;
+        bool format = false, ints = false, floats = false, strings = false;
+        foreach (var member in root.EnumerateObject())
+        {
+            ref bool seen = ref format;
+            switch (member.Name)
+            {
+                case "format": seen = ref format; break;
+                case "ints": seen = ref ints; break;
+                case "floats": seen = ref floats; break;
+                case "strings": seen = ref strings; break;
+                default:
+                    refused++;
+                    _log.Error("settings: " + file + ": \"" + Short(member.Name) + "\" is not part of the file; ignored");
+                    continue;
+            }
+            if (seen)
+            {
+                refused++;
+                _log.Error("settings: " + file + ": \"" + member.Name + "\" appears twice; the first stays");
+                continue;
+            }
+            seen = true;
+            switch (member.Name)
+            {
+                case "format":
+                    if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out int f) || f != FormatVersion)
+                    {
+                        refused++;
+                        _log.Error("settings: " + file + ": format " + Short(member.Value.GetRawText()) + " is not "
+                            + FormatVersion.ToString(CultureInfo.InvariantCulture));
+                    }
+                    break;
+                case "ints": refused += ReadMap(member.Value, "ints", ValueKind.Int, copy); break;
+                case "floats": refused += ReadMap(member.Value, "floats", ValueKind.Float, copy); break;
+                default: refused += ReadMap(member.Value, "strings", ValueKind.String, copy); break;
+            }
+        }
+        foreach (var (name, present) in new[] { ("format", format), ("ints", ints), ("floats", floats), ("strings", strings) })
+        {
+            if (present) continue;
+            refused++;
+            _log.Error("settings: " + file + ": \"" + name + "\" is missing");
+        }
+        return refused;
     }
 
     private enum ValueKind { Int, Float, String }
 
-    private void ReadMap(JsonElement map, string mapName, ValueKind kind)
+    private int ReadMap(JsonElement map, string mapName, ValueKind kind, CopyValues copy)
     {
         if (map.ValueKind != JsonValueKind.Object)
         {
-            _refused++;
             _log.Error("settings: \"" + mapName + "\" is not a map; its values are ignored");
-            return;
+            return 1;
         }
+        int refused = 0;
         foreach (var prop in map.EnumerateObject())
         {
             var key = prop.Name;
             var v = prop.Value;
             if (key.Length == 0)
             {
-                _refused++;
+                refused++;
                 _log.Error("settings: an empty key in \"" + mapName + "\" was refused");
                 continue;
             }
-            if (HasKey(key))
+            if (copy.Ints.ContainsKey(key) || copy.Floats.ContainsKey(key) || copy.Strings.ContainsKey(key))
             {
-                _refused++;
-                _log.Error("settings: " + key + " appears twice in the file; the first value stays");
+                refused++;
+                _log.Error("settings: " + Short(key) + " appears twice in the file; the first value stays");
                 continue;
             }
             switch (kind)
             {
                 case ValueKind.Int:
-                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) _ints[key] = i;
-                    else Refuse(key, mapName, v, "a whole number in the int range");
+                    if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) copy.Ints[key] = i;
+                    else refused += Refuse(key, mapName, v, "a whole number in the int range");
                     break;
                 case ValueKind.Float:
                     // the float's shortest form may round just past float.MaxValue as a double; the cast brings it back
                     if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out double d) && float.IsFinite((float)d))
-                        _floats[key] = (float)d;
-                    else Refuse(key, mapName, v, "a finite number");
+                        copy.Floats[key] = (float)d;
+                    else refused += Refuse(key, mapName, v, "a finite number");
                     break;
                 default:
-                    if (v.ValueKind == JsonValueKind.String) _strings[key] = v.GetString() ?? "";
-                    else Refuse(key, mapName, v, "a string");
+                    if (v.ValueKind == JsonValueKind.String && TryGetText(v, out var text)) copy.Strings[key] = text;
+                    else refused += Refuse(key, mapName, v, "a string");
                     break;
             }
         }
+        return refused;
     }
 
-    private void Refuse(string key, string mapName, JsonElement v, string expected)
+    // a string holding a lone surrogate escape is valid JSON but no text: it is refused like any wrong value
+    private static bool TryGetText(JsonElement v, out string text)
     {
-        var raw = v.GetRawText();
-        if (raw.Length > 40) raw = raw.Substring(0, 40) + "...";
-        _refused++;
-        _log.Error("settings: " + key + " in \"" + mapName + "\" refused: " + raw + " is not " + expected);
+        try
+        {
+            text = v.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    private int Refuse(string key, string mapName, JsonElement v, string expected)
+    {
+        _log.Error("settings: " + Short(key) + " in \"" + mapName + "\" refused: " + Short(v.GetRawText()) + " is not " + expected);
+        return 1;
+    }
+
+    private void KeepAside(string path, CopyState state)
+    {
+        var moved = AtomicFile.KeepAside(path, _utcNow(), state == CopyState.Damaged ? "damaged" : "unreadable");
+        if (moved != null)
+        {
+            KeptAsidePath ??= moved;
+            _log.Warn("settings: kept the " + (state == CopyState.Damaged ? "damaged " : "unreadable ") + Path.GetFileName(path)
+                + " as " + Path.GetFileName(moved));
+        }
+        else
+        {
+            _log.Error("settings: could not move " + path + " aside; it is not used as the backup");
+        }
+    }
+
+    // a log line stays one short line whatever the file held
+    private static string Short(string s)
+    {
+        var cut = s.Length > 40 ? s.Substring(0, 40) + "..." : s;
+        return cut.Replace('\n', ' ').Replace('\r', ' ');
     }
 
     public override string ToString() => "SettingsStore(" + FilePath + ")";

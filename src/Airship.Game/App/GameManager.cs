@@ -1,6 +1,7 @@
 using Airship.Engine;
 using Airship.Engine.Device;
 using Airship.Engine.Timing;
+using Airship.Engine.Ui;
 using Airship.Game.Data;
 using Airship.Game.Screens;
 using Airship.Game.Screens.Background;
@@ -30,20 +31,27 @@ namespace Airship.Game.App;
 
 /// <summary>
 /// The one start-up object. On its first frame it runs the start-up routine:
-/// step 1 prepares the globals and asks for the remote value file; once that request has finished (answered, failed
+/// step 1 prepares the globals, puts up the loading frame and asks for the remote value file; once that request has finished (answered, failed
 /// or timed out), step 2 loads tables, texts and player state, asks the game service for its configuration,
 /// registers every screen, builds the layers and sets up sound and effects; one frame later step 3 shows the first
 /// screens and sends "GAME_MAIN"; one more frame and the routine ends. It has no per-frame work of its own.
 /// </summary>
 public sealed class GameManager : Behaviour
 {
-    /// <summary>How long the remote value file may take before start-up goes on with the defaults.</summary>
-    public const float DefaultRemoteTimeoutSeconds = 4f;
+    /// <summary>
+    /// How long the remote value file may take before start-up goes on with the defaults: the file is small, and
+    /// the player looks at the loading frame meanwhile.
+    /// </summary>
+    public const float DefaultRemoteTimeoutSeconds = 2f;
+
+    /// <summary>The node of the loading frame, drawn from the first frame until the first screens show.</summary>
+    public const string LoadingFrameName = "loading_frame";
 
     private StartupSteps _steps = new();
     private bool _remoteDone;
     private bool _viewsReady;
     private string? _pendingUpdateUrl;
+    private SceneNode? _loadingFrame;
 
     // the settings of the start-up object, read once from the game's options
     public UrlController? urlController;
@@ -104,8 +112,32 @@ public sealed class GameManager : Behaviour
         Guard("globals", () => _steps.InitGlobals(Scene.WallClock.UtcNowMs, game.Options));
         // the host already runs at a fixed 60 steps a second and the pointer is one finger
         Guard("analytics", _steps.InitAnalytics);
+        Guard("loading frame", ShowLoadingFrame);
         Difficulty = RemoteValues.DefaultDifficulty;
         RequestRemoteValues(game);
+    }
+
+    // the window is never blank while start-up waits for the remote values: the first background picture fills
+    // it until the background screen takes over
+    private void ShowLoadingFrame()
+    {
+        var scene = Scene;
+        var canvas = scene.Find(ViewManager.MainCanvasName);
+        if (canvas is null) return;
+        var rect = new RectTransform();
+        _loadingFrame = scene.CreateNode(LoadingFrameName, canvas, rect);
+        rect.FillParent();
+        var picture = _loadingFrame.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        picture.Texture = BackgroundPictures.Get(Game, 0);
+        picture.Color = picture.Texture is null ? BackgroundPictures.MissingTint : Engine.Rendering.Color.White;
+    }
+
+    private void HideLoadingFrame()
+    {
+        if (_loadingFrame is null) return;
+        Scene.Destroy(_loadingFrame);
+        _loadingFrame = null;
     }
 
     private void RequestRemoteValues(GameContext game)
@@ -177,6 +209,7 @@ public sealed class GameManager : Behaviour
             views.ShowView(ViewNames.BACKGROUND_VIEW, NotificationNames.BG_INIT);
             views.ShowView(ViewNames.TIP_VIEW);
         });
+        Guard("loading frame", HideLoadingFrame);
         Guard("game flow", () => GameFacade.Of(game).SendNotification(NotificationNames.GAME_MAIN));
         if (Ask("test state", () => _steps.GameTest, 0) == 0) Guard("music", () => audio.PlayBgm(ResPath.BGM_MIAN));
         if (!Ask("music switch", () => _steps.IsMusicOn, true)) audio.SetAllVolume(0f, 0f);

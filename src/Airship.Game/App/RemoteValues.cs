@@ -6,14 +6,18 @@ namespace Airship.Game.App;
 /// <summary>
 /// The remote value file: "variant|factor", the weapon-table variant (a whole number) and the difficulty factor
 /// (a decimal number, invariant culture). Each value that does not read keeps its default, with a log line; a
-/// factor must be finite, above 0 and at most <see cref="MaxDifficulty"/>, since it multiplies costs and hit points
-/// and is saved with the player's data.
+/// factor must lie from <see cref="MinDifficulty"/> to <see cref="MaxDifficulty"/>, since it multiplies costs and
+/// hit points and is saved with the player's data: a tiny one would make everything all but free.
 /// </summary>
 public readonly record struct RemoteValues(int WeaponJsonId, float Difficulty)
 {
     public const int DefaultWeaponJsonId = 2;
     public const float DefaultDifficulty = 1.5f;
+    public const float MinDifficulty = 0.1f;
     public const float MaxDifficulty = 10f;
+
+    /// <summary>True for a factor the game may multiply costs and hit points by.</summary>
+    public static bool IsUsableDifficulty(float d) => d >= MinDifficulty && d <= MaxDifficulty; // false for NaN
 
     public static RemoteValues Defaults => new(DefaultWeaponJsonId, DefaultDifficulty);
 
@@ -33,15 +37,15 @@ public readonly record struct RemoteValues(int WeaponJsonId, float Difficulty)
         if (pieces.Length > 1)
         {
             var second = Clean(pieces[1]);
-            if (float.TryParse(second, NumberStyles.Float, CultureInfo.InvariantCulture, out float d)
-                && float.IsFinite(d) && d > 0f && d <= MaxDifficulty)
+            if (float.TryParse(second, NumberStyles.Float, CultureInfo.InvariantCulture, out float d) && IsUsableDifficulty(d))
             {
                 difficulty = d;
             }
             else
             {
-                log.Warn("remote values: the difficulty \"" + Short(second) + "\" is not a number in (0, "
-                    + MaxDifficulty.ToString(CultureInfo.InvariantCulture) + "]; "
+                log.Warn("remote values: the difficulty \"" + Short(second) + "\" is not a number from "
+                    + MinDifficulty.ToString(CultureInfo.InvariantCulture) + " to "
+                    + MaxDifficulty.ToString(CultureInfo.InvariantCulture) + "; "
                     + DefaultDifficulty.ToString(CultureInfo.InvariantCulture) + " is kept");
             }
         }

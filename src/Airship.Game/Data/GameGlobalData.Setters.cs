@@ -1,3 +1,5 @@
+using Airship.Game.App;
+
 namespace Airship.Game.Data;
 
 public sealed partial class GameGlobalData
@@ -254,17 +256,20 @@ public sealed partial class GameGlobalData
         SavePlayerData();
     }
 
-    /// <summary>The stored difficulty (start-up writes the remote value), saved at once so the file exists from the first start.</summary>
+    /// <summary>
+    /// The stored difficulty (start-up writes the remote value), saved at once so the file exists from the first
+    /// start. A factor outside the usable range is refused and the default factor stored instead.
+    /// </summary>
     public void SetDifficulty(float value)
     {
-        if (!float.IsFinite(value) || value <= 0f)
+        if (!RemoteValues.IsUsableDifficulty(value))
         {
-            Game.Log.Warn("difficulty " + value.ToString(Inv) + " refused; keeping " + playerData.Difficulty.ToString(Inv));
+            Game.Log.Warn("difficulty " + value.ToString(Inv) + " refused (not from "
+                + RemoteValues.MinDifficulty.ToString(Inv) + " to " + RemoteValues.MaxDifficulty.ToString(Inv) + "); "
+                + RemoteValues.DefaultDifficulty.ToString(Inv) + " is stored");
+            value = RemoteValues.DefaultDifficulty;
         }
-        else
-        {
-            playerData.Difficulty = value;
-        }
+        playerData.Difficulty = value;
         SavePlayerData();
     }
 

@@ -18,6 +18,6 @@ public sealed class PlayerDataLoadResult
     /// <summary>The line that was logged for this load.</summary>
     public string Message { get; }
 
-    /// <summary>True when a file of ours was read, the main one or the backup.</summary>
-    public bool HasData => Status is PlayerDataLoadStatus.Loaded or PlayerDataLoadStatus.FromBackup;
+    /// <summary>True when a file of ours was read, the main one or the backup, cleanly or in part.</summary>
+    public bool HasData => Status is PlayerDataLoadStatus.Loaded or PlayerDataLoadStatus.FromBackup or PlayerDataLoadStatus.Damaged;
 }

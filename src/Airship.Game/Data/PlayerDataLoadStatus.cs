@@ -12,6 +12,12 @@ public enum PlayerDataLoadStatus
     /// <summary>No data file and no backup: a first start, with the no-file defaults.</summary>
     NoFile,
 
+    /// <summary>
+    /// Neither the data file nor the backup read cleanly, but one of them could be read in part: its values, with
+    /// the damaged members at their defaults. Both copies are kept aside as they were found.
+    /// </summary>
+    Damaged,
+
     /// <summary>A data file existed but neither it nor a backup could be read: the no-file defaults, the bad files kept aside.</summary>
     Unreadable,
 }

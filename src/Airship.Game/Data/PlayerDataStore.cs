@@ -10,14 +10,16 @@ namespace Airship.Game.Data;
 /// Saving: <see cref="Save(in PlayerDataSnapshot)"/> runs on the main thread and only drops the snapshot into a
 /// one-entry slot (the latest wins) and wakes the single writer thread, so it costs next to nothing and allocates
 /// nothing. The writer serialises into a reused buffer and writes through <see cref="AtomicFile"/>: a temporary
-/// file in the same folder, flushed to disk, then moved over the data file, the previous copy kept as ".bak". A
-/// kill at any moment leaves either the old file or the new one, whole. A failed write is logged (at most one line
+/// file in the same folder, flushed to disk, then the sums of the copies into "PlayerData.data.sum", then the
+/// temporary file moved over the data file, the previous copy kept as ".bak" when it was a good one. A kill at
+/// any moment leaves either the old file or the new one, whole, and listed in the sums. A failed write is logged (at most one line
 /// per half minute while it keeps failing); the game keeps its state in memory and the next save writes it again.
 /// Call <see cref="Flush"/> at quit (bounded by <see cref="QuitFlushTimeout"/>) so the last save reaches the disk.
 /// </para>
 /// <para>
-/// Loading: the data file, else its backup, else the no-file defaults. A file that exists but cannot be read is
-/// moved aside as ".bad" (never overwritten, never deleted) before anything is saved over it. Load never writes
+/// Loading: the data file, else its backup, else the no-file defaults. A file that exists but does not read
+/// cleanly (unreadable, needing corrections, or not matching its sum) is moved aside as ".bad" (never
+/// overwritten, never deleted) before anything is saved over it, and never becomes the backup. Load never writes
 /// a data file. Call it once at start, before the first save.
 /// </para>
 /// </summary>
@@ -51,7 +53,15 @@ public sealed class PlayerDataStore : IDisposable
     private readonly object _fileGate = new();
     private string? _unmovedMain;
     private string? _unmovedBackup;
-    private bool _mainKnownBad;
+    // the data file on disk read cleanly at load or was written here: only such a copy may become the backup
+    private bool _mainTrusted;
+    private readonly byte[] _mainSum = new byte[ChecksumFile.SumBytes];
+    private readonly byte[] _backupSum = new byte[ChecksumFile.SumBytes];
+    private readonly byte[] _newSum = new byte[ChecksumFile.SumBytes];
+    private readonly byte[] _sums = new byte[ChecksumFile.MaxSums * ChecksumFile.SumBytes];
+    private readonly byte[] _sumText = new byte[ChecksumFile.MaxTextBytes];
+    private bool _mainSumKnown;
+    private bool _backupSumKnown;
     private int _failures;
     private int _unlogged;
     private long _lastErrorLogMs;
@@ -63,6 +73,7 @@ public sealed class PlayerDataStore : IDisposable
         Folder = folder;
         FilePath = Path.Combine(folder, FileName);
         BackupPath = AtomicFile.BackupPath(FilePath);
+        ChecksumPath = ChecksumFile.PathFor(FilePath);
         _log = log;
         _writer = writer ?? new PlayerDataWriter();
         _buffer = new byte[_writer.Size];
@@ -78,6 +89,9 @@ public sealed class PlayerDataStore : IDisposable
     public string Folder { get; }
     public string FilePath { get; }
     public string BackupPath { get; }
+
+    /// <summary>The sums of the copies the writer left (see <see cref="ChecksumFile"/>).</summary>
+    public string ChecksumPath { get; }
 
     /// <summary>Sequence number of the latest snapshot handed to <see cref="Save(in PlayerDataSnapshot)"/> (0 before the first).</summary>
     public long SavedSequence
@@ -170,33 +184,44 @@ public sealed class PlayerDataStore : IDisposable
         }
     }
 
-    /// <summary>Reads the saved state: the data file, else the backup, else the no-file defaults. Logs one line.</summary>
+    /// <summary>
+    /// Reads the saved state: the data file, else the backup, else the no-file defaults. Logs one line. A copy is
+    /// good only when it reads cleanly: our writer always writes the same members, so a copy that needed a
+    /// correction, or whose sum the checksum file does not list, is damaged and is set aside like an unreadable one.
+    /// When neither copy is good, the values that could be read from the newer one are used.
+    /// </summary>
     public PlayerDataLoadResult Load()
     {
         lock (_fileGate)
         {
+            var sums = ReadSums(out string sumNote, out bool sumTrouble);
             var main = TryReadFile(FilePath, out var mainBytes);
-            if (main is { IsReadable: true })
+            string? mainDamage = Damage(main, mainBytes, sums);
+            if (main is not null && mainDamage is null)
             {
-                return Loaded(PlayerDataLoadStatus.Loaded, main, "player data loaded from " + FilePath);
+                Remember(mainBytes!, _mainSum);
+                _mainSumKnown = true;
+                _mainTrusted = true;
+                LearnBackupSum(sums);
+                return Loaded(PlayerDataLoadStatus.Loaded, main, "player data loaded from " + FilePath + sumNote, sumTrouble);
             }
-            string mainNote = "";
-            if (main is not null)
-            {
-                mainNote = FileName + " is unreadable (" + main.Reason + "), " + SetAside(FilePath, mainBytes, isMain: true);
-            }
+            _mainTrusted = false;
+            string mainNote = main is null
+                ? FileName + " is missing"
+                : FileName + " " + mainDamage + ", " + SetAside(FilePath, mainBytes, isMain: true);
 
             var backup = TryReadFile(BackupPath, out var backupBytes);
-            if (backup is { IsReadable: true })
+            string? backupDamage = Damage(backup, backupBytes, sums);
+            if (backup is not null && backupDamage is null)
             {
-                string why = main is null ? FileName + " is missing" : mainNote;
-                return Loaded(PlayerDataLoadStatus.FromBackup, backup, "player data: " + why + "; loaded the backup " + BackupPath);
+                Remember(backupBytes!, _backupSum);
+                _backupSumKnown = true;
+                return Loaded(PlayerDataLoadStatus.FromBackup, backup,
+                    "player data: " + mainNote + "; loaded the backup " + BackupPath + sumNote, warn: true);
             }
-            string backupNote = "";
-            if (backup is not null)
-            {
-                backupNote = "; the backup is unreadable too (" + backup.Reason + "), " + SetAside(BackupPath, backupBytes, isMain: false);
-            }
+            string backupNote = backup is null
+                ? ""
+                : "; the backup " + backupDamage + " too, " + SetAside(BackupPath, backupBytes, isMain: false);
 
             if (main is null && backup is null)
             {
@@ -204,8 +229,17 @@ public sealed class PlayerDataStore : IDisposable
                 _log.Info(fresh + " (" + Folder + ")");
                 return new PlayerDataLoadResult(PlayerDataLoadStatus.NoFile, PlayerDataSnapshot.NoFile, fresh);
             }
-            string message = "player data: " + (main is null ? FileName + " is missing" : mainNote) + backupNote
-                + "; starting with the defaults";
+            var best = main is { IsReadable: true } ? main : backup is { IsReadable: true } ? backup : null;
+            string message;
+            if (best is not null)
+            {
+                message = "player data: " + mainNote + backupNote + "; no copy read cleanly, so the values read from the "
+                    + (ReferenceEquals(best, main) ? "data file" : "backup") + " are used"
+                    + (best.Corrections.Length > 0 ? " (corrected: " + best.Corrections + ")" : "");
+                _log.Error(message);
+                return new PlayerDataLoadResult(PlayerDataLoadStatus.Damaged, best.Data, message);
+            }
+            message = "player data: " + mainNote + backupNote + "; starting with the defaults";
             _log.Error(message);
             return new PlayerDataLoadResult(PlayerDataLoadStatus.Unreadable, PlayerDataSnapshot.NoFile, message);
         }
@@ -220,9 +254,36 @@ public sealed class PlayerDataStore : IDisposable
             {
                 if (!SetAsideLeftovers()) return false;
                 int length = _writer.Write(in snapshot, _buffer);
-                // a bad file that could only be copied aside is still in place: it must not become the backup
-                AtomicFile.Write(FilePath, _buffer.AsSpan(0, length), keepBackup: !_mainKnownBad);
-                _mainKnownBad = false;
+                var bytes = _buffer.AsSpan(0, length);
+                ChecksumFile.Compute(bytes, _newSum);
+                AtomicFile.WriteTemp(FilePath, bytes);
+                // the sums go down before the new copy takes over, and list every copy a kill could leave behind
+                int n = 0;
+                _newSum.CopyTo(_sums, n);
+                n += ChecksumFile.SumBytes;
+                if (_mainTrusted && _mainSumKnown)
+                {
+                    _mainSum.CopyTo(_sums, n);
+                    n += ChecksumFile.SumBytes;
+                }
+                if (_backupSumKnown)
+                {
+                    _backupSum.CopyTo(_sums, n);
+                    n += ChecksumFile.SumBytes;
+                }
+                int textLength = ChecksumFile.Format(_sums.AsSpan(0, n), _sumText);
+                AtomicFile.Write(ChecksumPath, _sumText.AsSpan(0, textLength), keepBackup: false);
+                bool replacesGoodCopy = _mainTrusted && File.Exists(FilePath);
+                // a damaged file, or one that could only be copied aside, must never become the backup
+                AtomicFile.Commit(FilePath, keepBackup: _mainTrusted);
+                if (replacesGoodCopy)
+                {
+                    _backupSumKnown = _mainSumKnown;
+                    _mainSum.CopyTo(_backupSum, 0);
+                }
+                _newSum.CopyTo(_mainSum, 0);
+                _mainSumKnown = true;
+                _mainTrusted = true;
                 if (_failures > 0)
                 {
                     _log.Info("player data: saved again after " + Num(_failures) + " failed attempts");
@@ -239,12 +300,60 @@ public sealed class PlayerDataStore : IDisposable
         }
     }
 
-    private PlayerDataLoadResult Loaded(PlayerDataLoadStatus status, PlayerDataReadResult read, string message)
+    private PlayerDataLoadResult Loaded(PlayerDataLoadStatus status, PlayerDataReadResult read, string message, bool warn)
     {
-        if (read.Corrections.Length > 0) message += "; corrected: " + read.Corrections;
-        if (status == PlayerDataLoadStatus.Loaded && read.Corrections.Length == 0) _log.Info(message);
-        else _log.Warn(message);
+        if (warn) _log.Warn(message);
+        else _log.Info(message);
         return new PlayerDataLoadResult(status, read.Data, message);
+    }
+
+    /// <summary>Why a copy is not good, or null when it is (or is missing).</summary>
+    private static string? Damage(PlayerDataReadResult? read, byte[]? bytes, byte[]? sums)
+    {
+        if (read is null) return null;
+        if (!read.IsReadable) return "is unreadable (" + read.Reason + ")";
+        if (read.Corrections.Length > 0) return "is damaged (it needed corrections: " + read.Corrections + ")";
+        if (sums is not null)
+        {
+            Span<byte> sum = stackalloc byte[ChecksumFile.SumBytes];
+            ChecksumFile.Compute(bytes, sum);
+            if (!ChecksumFile.Lists(sums, sum)) return "is damaged (it does not match its checksum)";
+        }
+        return null;
+    }
+
+    private static void Remember(byte[] bytes, byte[] sum) => ChecksumFile.Compute(bytes, sum);
+
+    /// <summary>The sums of the last write; null when there is no usable checksum file (then every copy that reads cleanly is taken).</summary>
+    private byte[]? ReadSums(out string note, out bool trouble)
+    {
+        note = "";
+        trouble = false;
+        var text = AtomicFile.ReadRegular(ChecksumPath, ChecksumFile.MaxTextBytes, out var problem);
+        if (text is null && problem is null)
+        {
+            if (AtomicFile.Occupied(FilePath) || AtomicFile.Occupied(BackupPath))
+            {
+                note = "; no checksum beside it (an older version saved it), one is written with the next save";
+            }
+            return null;
+        }
+        var sums = text is null ? null : ChecksumFile.Parse(text);
+        if (sums is not null) return sums;
+        trouble = true;
+        string target = FreeBadPath(ChecksumPath);
+        string where = AtomicFile.MoveAside(ChecksumPath, target) ? "kept as " + target : "could not be moved aside";
+        note = "; the checksum file is unreadable (" + (problem ?? "not a list of sums") + "), " + where
+            + ", so the copies are only checked by reading them";
+        return null;
+    }
+
+    // a backup whose sum is known stays checkable through a write cut off before the backup is replaced
+    private void LearnBackupSum(byte[]? sums)
+    {
+        var backup = TryReadFile(BackupPath, out var bytes);
+        _backupSumKnown = backup is not null && Damage(backup, bytes, sums) is null;
+        if (_backupSumKnown) Remember(bytes!, _backupSum);
     }
 
     private void StartWriter()
@@ -330,34 +439,31 @@ public sealed class PlayerDataStore : IDisposable
         return false;
     }
 
-    /// <summary>Moves an unreadable file to a free ".bad" name, or copies its bytes there when it cannot be moved.</summary>
+    /// <summary>
+    /// Moves an unreadable or damaged file (or a folder or link in its place) to a free ".bad" name, or copies its
+    /// bytes there when it cannot be moved.
+    /// </summary>
     private string SetAside(string path, byte[]? bytes, bool isMain)
     {
-        string? target = null;
-        try
+        string target = FreeBadPath(path);
+        if (AtomicFile.MoveAside(path, target))
         {
-            target = FreeBadPath(path);
-            File.Move(path, target, overwrite: false);
             Forget(isMain);
             return "kept as " + target;
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        if (!AtomicFile.Occupied(path))
         {
-            if (e is FileNotFoundException)
-            {
-                Forget(isMain);
-                return "already gone";
-            }
-            if (bytes is not null && target is not null && TryCopyOut(target, bytes))
-            {
-                Forget(isMain);
-                if (isMain) _mainKnownBad = true;
-                return "could not be moved (" + e.Message + "), copied to " + target;
-            }
-            if (isMain) _unmovedMain = path;
-            else _unmovedBackup = path;
-            return "could not be set aside (" + e.Message + "), so nothing is saved until it can be";
+            Forget(isMain);
+            return "already gone";
         }
+        if (bytes is not null && TryCopyOut(target, bytes))
+        {
+            Forget(isMain);
+            return "could not be moved, copied to " + target;
+        }
+        if (isMain) _unmovedMain = path;
+        else _unmovedBackup = path;
+        return "could not be set aside, so nothing is saved until it can be";
     }
 
     private void Forget(bool isMain)
@@ -393,36 +499,12 @@ public sealed class PlayerDataStore : IDisposable
         return first; // the move then fails rather than replace an older unreadable file
     }
 
-    /// <summary>The file's bytes read as a record; null when the file does not exist.</summary>
+    /// <summary>The file's bytes read as a record; null when nothing is at <paramref name="path"/>.</summary>
     private static PlayerDataReadResult? TryReadFile(string path, out byte[]? bytes)
     {
-        bytes = null;
-        try
-        {
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            long length = fs.Length;
-            if (length > PlayerDataReader.MaxFileBytes)
-            {
-                return PlayerDataReadResult.Unreadable("the file is " + length.ToString(CultureInfo.InvariantCulture)
-                    + " bytes, over the " + Num(PlayerDataReader.MaxFileBytes) + "-byte limit");
-            }
-            var buffer = new byte[length];
-            fs.ReadExactly(buffer);
-            bytes = buffer;
-            return PlayerDataReader.Read(buffer);
-        }
-        catch (FileNotFoundException)
-        {
-            return null;
-        }
-        catch (DirectoryNotFoundException)
-        {
-            return null;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return PlayerDataReadResult.Unreadable("could not be read: " + e.GetType().Name + ": " + e.Message);
-        }
+        bytes = AtomicFile.ReadRegular(path, PlayerDataReader.MaxFileBytes, out var problem);
+        if (bytes is null) return problem is null ? null : PlayerDataReadResult.Unreadable(problem);
+        return PlayerDataReader.Read(bytes);
     }
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);

@@ -32,8 +32,8 @@ public sealed class AdsManager : Singleton, IAdsBridge
     public const int FirstDifficultyLevel = 5;
     public const int FirstInterstitialLevel = 3;
 
-    /// <summary>A stored difficulty that cannot be a cost factor (not finite, or 0 and below) gives this one.</summary>
-    public const float FallbackDifficulty = 1.5f;
+    /// <summary>A stored difficulty that cannot be a cost factor (outside the remote value's range) gives this one.</summary>
+    public const float FallbackDifficulty = RemoteValues.DefaultDifficulty;
 
     public const string RewardedAdsKey = "RewardedAds";
     public const string ConversionTrackedKey = "ConversionTracked";
@@ -476,7 +476,7 @@ public sealed class AdsManager : Singleton, IAdsBridge
         {
             if (State.CurLevel < FirstDifficultyLevel) return 1f;
             float d = State.Data.Difficulty;
-            if (float.IsFinite(d) && d > 0f) return d;
+            if (RemoteValues.IsUsableDifficulty(d)) return d;
             Log.Once("ads-bad-difficulty", "ads: the stored difficulty is not a usable factor; "
                 + FallbackDifficulty.ToString(CultureInfo.InvariantCulture) + " is used");
             return FallbackDifficulty;
@@ -543,6 +543,16 @@ public sealed class AdsManager : Singleton, IAdsBridge
     /// Text that is not a JSON object is ignored.
     /// </summary>
     public void onConversion(string json)
+    {
+        // called from outside the game: whatever arrives is logged and ignored, nothing is thrown back
+        try { TakeConversion(json); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error("ads: the conversion data could not be taken; ignored:", e);
+        }
+    }
+
+    private void TakeConversion(string json)
     {
         var data = AttributionData.TryParse(json, Log);
         if (data is null) return;

@@ -5,7 +5,7 @@ namespace Airship.Game.Services;
 
 /// <summary>
 /// The conversion data of one install, read from the attribution service's JSON object. Absent, null or
-/// non-text values read as ""; every text is cut to <see cref="MaxFieldLength"/> characters, since some are stored.
+/// non-text values (an escaped lone surrogate among them) read as ""; every text is cut to <see cref="MaxFieldLength"/> characters, since some are stored.
 /// </summary>
 public sealed class AttributionData
 {
@@ -51,9 +51,10 @@ public sealed class AttributionData
                 campaign = Text(root, "campaign"),
             };
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            log.Warn("conversion data are not valid JSON (" + e.Message + "); ignored");
+            // text that is no valid UTF-16 (a lone surrogate) fails in the parser with an ArgumentException
+            log.Warn("conversion data are not valid JSON (" + e.GetType().Name + "); ignored");
             return null;
         }
     }
@@ -61,7 +62,16 @@ public sealed class AttributionData
     private static string Text(JsonElement root, string name)
     {
         if (!root.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String) return "";
-        var s = v.GetString() ?? "";
+        string s;
+        try
+        {
+            s = v.GetString() ?? "";
+        }
+        catch (InvalidOperationException)
+        {
+            // an escaped lone surrogate is valid JSON but no text: it reads as "" like any other non-text value
+            return "";
+        }
         return s.Length > MaxFieldLength ? s.Substring(0, MaxFieldLength) : s;
     }
 }

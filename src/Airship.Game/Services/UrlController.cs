@@ -96,9 +96,7 @@ public sealed class UrlController : Singleton
             return false;
         }
         var text = host.Contains("://", StringComparison.Ordinal) ? host : "https://" + host;
-        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || string.IsNullOrEmpty(uri.Host)
-            || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp)
-            || uri.Query.Length > 0 || uri.Fragment.Length > 0 || uri.UserInfo.Length > 0)
+        if (!UrlPolicy.TryValidate(text, out var uri, out _) || uri!.Query.Length > 0 || uri.Fragment.Length > 0)
         {
             reason = "the game service host is not a usable http or https address";
             return false;

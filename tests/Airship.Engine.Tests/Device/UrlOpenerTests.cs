@@ -22,6 +22,10 @@ public class UrlOpenerTests
     [InlineData("https://example.com/;rm -rf ~")]
     [InlineData("steam://run/1")]
     [InlineData("-https://example.com")]
+    [InlineData("https://store.example.com@other.example/")]
+    [InlineData("https://user:pass@example.com/")]
+    [InlineData("https://@example.com/")]
+    [InlineData("http://store.example.com%40other.example@evil.example/x")]
     public void Anything_but_an_absolute_http_or_https_url_is_refused_with_a_log_line(string? url)
     {
         var log = new LogCapture();
@@ -49,6 +53,7 @@ public class UrlOpenerTests
     [InlineData("https://example.com/store?id=1&ref=\"x\"", "https://example.com/store?id=1&ref=%22x%22")]
     [InlineData("http://EXAMPLE.com", "http://example.com/")]
     [InlineData("https://example.com/path$(whoami)`id`", "https://example.com/path$(whoami)%60id%60")]
+    [InlineData("https://example.com/mail/a@b.example?to=c@d#e@f", "https://example.com/mail/a@b.example?to=c@d#e@f")]
     public void An_allowed_url_is_handed_over_as_one_argument_never_through_a_shell(string url, string handedOver)
     {
         var log = new LogCapture();

@@ -90,6 +90,7 @@ public class WebClientTests : IClassFixture<LocalHttpServer>
     [InlineData("no-scheme.example.com/x")]
     [InlineData("file:///etc/passwd")]
     [InlineData("ftp://127.0.0.1/")]
+    [InlineData("http://127.0.0.1@example.invalid/")]
     public void A_url_without_a_usable_host_asks_nothing_and_fails_in_a_later_step(string url)
     {
         var s = new Stepper();

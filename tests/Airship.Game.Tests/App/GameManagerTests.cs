@@ -1,3 +1,4 @@
+using System.Numerics;
 using Airship.Engine.Device;
 using Airship.Game.App;
 using Airship.Game.Screens.Background;
@@ -52,6 +53,32 @@ public class GameManagerTests
         Assert.Equal(3, g.Steps.FrameOf("reload-set"));
         Assert.Equal(RemoteValues.DefaultWeaponJsonId, g.Steps.TablesVariant);
         Assert.Equal(RemoteValues.DefaultDifficulty, g.Steps.SavedDifficulty);
+    }
+
+    [Fact]
+    public void A_loading_frame_fills_the_window_from_the_first_frame_until_the_background_shows()
+    {
+        using var g = new StartedGame();
+        var scene = g.Test.Host.Scene;
+
+        g.Test.Host.Step();
+        Assert.Equal(StartupPhase.Requesting, g.Manager.Phase);
+        var frame = scene.Find(GameManager.LoadingFrameName);
+        Assert.NotNull(frame);
+        Assert.True(frame.ActiveInHierarchy);
+        var picture = frame.GetComponent<Airship.Engine.Ui.RawImage>();
+        Assert.NotNull(picture);
+        Assert.True(picture.Color.A > 0);
+        var rect = Assert.IsType<Airship.Engine.Ui.RectTransform>(frame.Transform);
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(Vector2.One, rect.AnchorMax);
+
+        g.Test.Host.Step();
+        Assert.NotNull(scene.Find(GameManager.LoadingFrameName));
+        g.Test.Host.Step();
+        Assert.Equal(StartupPhase.FirstScreens, g.Manager.Phase);
+        Assert.Contains(ViewNames.BACKGROUND_VIEW, g.Shown);
+        Assert.Null(scene.Find(GameManager.LoadingFrameName));
     }
 
     [Fact]

@@ -346,6 +346,24 @@ public class GameGlobalDataTests
         Assert.Equal(expected, game.Global.Difficulty);
     }
 
+    [Theory]
+    [InlineData(1e-45f, 1.5f)]
+    [InlineData(0.0000001f, 1.5f)]
+    [InlineData(0f, 1.5f)]
+    [InlineData(float.NaN, 1.5f)]
+    [InlineData(11f, 1.5f)]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(10f, 10f)]
+    public void A_stored_difficulty_outside_the_usable_range_gives_way_to_the_default(float value, float stored)
+    {
+        using var game = new PlayerStateGame();
+        game.Global.SetDifficulty(2f);
+        game.Global.SetDifficulty(value);
+        game.Global.CurLevel = 10;
+        Assert.Equal(stored, game.Global.Difficulty);
+        Assert.Equal(stored != value, game.Logged("refused"));
+    }
+
     [Fact]
     public void A_fire_level_past_the_table_is_lowered_to_the_last_row_by_its_lookup()
     {

@@ -80,6 +80,8 @@ public class StoryAndProgressRecordTests
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData("{\"lv\":\"x\"}")]
+    [InlineData("{\"coin\":\"\\ud800\"}")]
+    [InlineData("{\"\\udc00\":1}")]
     public void A_text_that_is_not_a_progress_record_restores_nothing(string text)
     {
         using var game = new PlayerStateGame();

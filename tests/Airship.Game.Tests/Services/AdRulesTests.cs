@@ -171,6 +171,9 @@ public class AdRulesTests
     [InlineData(7, 0f, AdsManager.FallbackDifficulty)]
     [InlineData(7, -1f, AdsManager.FallbackDifficulty)]
     [InlineData(7, float.PositiveInfinity, AdsManager.FallbackDifficulty)]
+    [InlineData(7, 1e-45f, AdsManager.FallbackDifficulty)]
+    [InlineData(7, 0.0000001f, AdsManager.FallbackDifficulty)]
+    [InlineData(7, 10.5f, AdsManager.FallbackDifficulty)]
     public void The_difficulty_factor_is_1_for_the_first_five_levels_then_the_stored_one(int level, float stored, float expected)
     {
         using var rig = new AdsRig();

@@ -94,6 +94,8 @@ public class AttributionTests
     [InlineData("{\"af_status\":\"NONE\"}", "", "", "", "NONE", true)]
     [InlineData("{}", "", "", "", "", false)]
     [InlineData("{\"af_status\":null,\"media_source\":7,\"campaign\":{\"a\":1},\"campaign_id\":true}", "", "", "", "", false)]
+    [InlineData("{\"af_status\":\"Non-organic\",\"media_source\":\"\\ud800\",\"campaign\":\"c\\udfff\"}", "", "", "", "Non-organic", true)]
+    [InlineData("{\"\\ud800\":1,\"af_status\":\"Organic\",\"media_source\":\"m\"}", "m", "", "", "Organic", false)]
     public void The_first_conversion_data_write_one_record_and_the_stored_texts(string json, string media, string campaign,
         string campaignId, string status, bool cpe)
     {
@@ -117,11 +119,14 @@ public class AttributionTests
         Assert.Equal(cpe, rig.Global.playerData.IsCPE);
     }
 
+    // raw lone surrogates cannot travel through the test runner's serialised case names
+    public static TheoryData<string> NotAnObject => new(
+        "{\"af_status\":", "[1,2]", "\"Non-organic\"", "",
+        "{\"af_status\":\"Non-organic\",\"media_source\":\"\uD800\"}",
+        "{\"\uDC00\":\"Non-organic\"}");
+
     [Theory]
-    [InlineData("{\"af_status\":")]
-    [InlineData("[1,2]")]
-    [InlineData("\"Non-organic\"")]
-    [InlineData("")]
+    [MemberData(nameof(NotAnObject), DisableDiscoveryEnumeration = true)]
     public void Conversion_data_that_are_not_a_json_object_change_nothing(string json)
     {
         using var rig = new AdsRig();
