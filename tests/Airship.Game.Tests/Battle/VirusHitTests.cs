@@ -109,7 +109,7 @@ public sealed class VirusHitTests
         Assert.Equal(0, f.G.ShowValue);
         Assert.Equal(1, f.Recorder.Count(BattleNotes.BATTLE_SET_PROGRESS));
         Assert.Equal(pays ? coinsBefore + 1 : coinsBefore, f.G.CoinInCurrentLevel.Count);
-        Assert.Equal(0, f.Recorder.Count(BattleNotes.GAME_PASS));
+        Assert.Equal(0, f.Recorder.Count(NotificationNames.GAME_PASS));
     }
 
     [Theory]
