@@ -3,7 +3,7 @@ using Airship.Game.Battle;
 
 namespace Airship.Game.Screens.Background;
 
-/// <summary>The notifications both backgrounds hear, and the zoom they share.</summary>
+/// <summary>The notifications both backgrounds hear (the start-up and the game flow declare theirs), and the zoom they share.</summary>
 public static class BackgroundNotes
 {
     public const string MEDIATOR_NAME = "BACKGROUND";
