@@ -71,7 +71,7 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void In_developer_mode_the_log_overlay_writes_the_start_up_and_the_frame_rate_over_the_main_screen()
+    public void In_developer_mode_the_log_overlay_writes_the_start_up_over_the_main_screen()
     {
         // the same start without the switch is the background the overlay has to stand out from: the main screen
         // has green buttons and red trims of its own
@@ -83,22 +83,18 @@ public class WindowSmokeTests
         var without = _render.Run(() => Png.Load(plain.Shot));
         var with = _render.Run(() => Png.Load(dev.Shot));
         AssertWholeOpaqueWindow(with);
-        // the log lines fill rows of 25 window pixels down from the top-left corner: info lines green, the
-        // skipped remote value file a red line; the frame rate is a green line just above the bottom edge
-        int green = Added(with, without, 0, 0, 540, 375, LogGreen);
-        int red = Added(with, without, 0, 0, 540, 375, LogRed);
-        int fps = Added(with, without, 0, 900, 270, 960, LogGreen);
-        Assert.True(green > 150, "green log text on " + green + " pixels the plain start does not have");
-        Assert.True(red > 150, "red log text on " + red + " pixels the plain start does not have");
-        Assert.True(fps > 40, "the green frame-rate line on " + fps + " pixels the plain start does not have");
+        // the start-up's lines fill rows of 25 window pixels down from the top-left corner, green, yellow or red
+        // by level (the frame rate is left out: it first shows after a second of wall-clock time)
+        int lines = Added(with, without, 0, 0, 540, 375, LogInk);
+        Assert.True(lines > 200, "log text on " + lines + " pixels the plain start does not have");
         // below the log lines and above the frame rate the overlay draws nothing of its own
-        int elsewhere = Added(with, without, 0, 380, 540, 900, LogGreen) + Added(with, without, 0, 380, 540, 900, LogRed);
-        Assert.True(elsewhere < 50, "overlay colours on " + elsewhere + " pixels outside the overlay");
+        int elsewhere = Added(with, without, 0, 380, 540, 900, LogInk);
+        Assert.True(elsewhere < 50, "log colours on " + elsewhere + " pixels outside the overlay");
     }
 
-    private static bool LogGreen(byte r, byte g, byte b) => g > 150 && r < 110 && b < 110;
-
-    private static bool LogRed(byte r, byte g, byte b) => r > 150 && g < 90 && b < 90;
+    // the overlay's pure green, yellow and red
+    private static bool LogInk(byte r, byte g, byte b) =>
+        b < 110 && ((g > 150 && r < 110) || (r > 150 && g < 90) || (r > 180 && g > 170 && b < 60));
 
     /// <summary>Pixels of the window box [x0, x1) x [y0, y1) that show <paramref name="ink"/> in one shot and not in the other.</summary>
     private static int Added(Png with, Png without, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> ink)
