@@ -71,19 +71,43 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
-    public void In_developer_mode_the_log_overlay_shows_the_start_up_in_the_game_font()
+    public void In_developer_mode_the_log_overlay_writes_the_start_up_over_the_main_screen()
     {
-        var run = RunGame("--dev", "--screenshot", "{shot}", "--frames", "30");
+        // the same start without the switch is the background the overlay has to stand out from: the main screen
+        // has green buttons and red trims of its own
+        var plain = RunGame("--screenshot", "{shot}", "--frames", "30");
+        var dev = RunGame("--dev", "--screenshot", "{shot}", "--frames", "30");
 
-        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
-        var png = _render.Run(() => Png.Load(run.Shot));
-        AssertWholeOpaqueWindow(png);
-        Assert.True(png.DistinctColours() >= 8, "only " + png.DistinctColours() + " colours");
-        // info lines are green, the skipped remote value file is a red line
-        int green = png.Count((r, g, b) => g > 100 && g > r + 50 && g > b + 50);
-        int red = png.Count((r, g, b) => r > 100 && r > g + 50 && r > b + 50);
-        Assert.True(green > 150, "green log text on " + green + " pixels");
-        Assert.True(red > 150, "red log text on " + red + " pixels");
+        Assert.True(plain.Code == 0, "exit " + plain.Code + ": " + plain.Errors);
+        Assert.True(dev.Code == 0, "exit " + dev.Code + ": " + dev.Errors);
+        var without = _render.Run(() => Png.Load(plain.Shot));
+        var with = _render.Run(() => Png.Load(dev.Shot));
+        AssertWholeOpaqueWindow(with);
+        // the start-up's lines fill rows of 25 window pixels down from the top-left corner, green, yellow or red
+        // by level (the frame rate is left out: it first shows after a second of wall-clock time)
+        int lines = Added(with, without, 0, 0, 540, 375, LogInk);
+        Assert.True(lines > 200, "log text on " + lines + " pixels the plain start does not have");
+        // below the log lines and above the frame rate the overlay draws nothing of its own
+        int elsewhere = Added(with, without, 0, 380, 540, 900, LogInk);
+        Assert.True(elsewhere < 50, "log colours on " + elsewhere + " pixels outside the overlay");
+    }
+
+    // the overlay's pure green, yellow and red
+    private static bool LogInk(byte r, byte g, byte b) =>
+        b < 110 && ((g > 150 && r < 110) || (r > 150 && g < 90) || (r > 180 && g > 170 && b < 60));
+
+    /// <summary>Pixels of the window box [x0, x1) x [y0, y1) that show <paramref name="ink"/> in one shot and not in the other.</summary>
+    private static int Added(Png with, Png without, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> ink)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var a = with.At(x, y);
+                var b = without.At(x, y);
+                if (ink(a.R, a.G, a.B) && !ink(b.R, b.G, b.B)) n++;
+            }
+        return n;
     }
 
     [DisplayFact]

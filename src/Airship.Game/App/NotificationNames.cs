@@ -1,6 +1,10 @@
 namespace Airship.Game.App;
 
-/// <summary>The notification names the frame binds, sends or relies on, written exactly as the game uses them.</summary>
+/// <summary>
+/// The notification names the frame binds, sends or relies on, written exactly as the game uses them, and the
+/// screen messages every layer sends (a tip, a dialogue tip). A name the battle or the player data sends lives
+/// with its sender; a message between two screens with the screen that hears it.
+/// </summary>
 public static class NotificationNames
 {
     // game flow
@@ -26,6 +30,12 @@ public static class NotificationNames
 
     public const string DIALOGUE_CHECK_START = "DIALOGUE_CHECK_START";
     public const string DIALOGUE_CHECK = "DIALOGUE_CHECK";
+
+    /// <summary>Body: a <see cref="DialogueVO"/> of type <see cref="DialogueType.GameTip"/>.</summary>
+    public const string SHOW_DIALOGUE_TIP = "SHOW_DIALOGUE_TIP";
+
+    /// <summary>Body: the text of the tip banner.</summary>
+    public const string TIP_ANIM = "TIP_ANIM";
 
     public const string TASK_GETREWARD = "TASK_GETREWARD";
     public const string TASK_UPGRADE = "TASK_UPGRADE";

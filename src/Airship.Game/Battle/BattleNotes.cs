@@ -1,16 +1,12 @@
 namespace Airship.Game.Battle;
 
-/// <summary>Names of the notifications the battle sends and handles.</summary>
+/// <summary>
+/// Names of the notifications the battle sends: to the battle display and the result screen while a level plays,
+/// and the game flow's calls to the screens between levels. The game-flow names the facade binds are the frame's
+/// (<see cref="App.NotificationNames"/>); the counters' names belong to the player data that sends them.
+/// </summary>
 public static class BattleNotes
 {
-    public const string GAME_MAIN = "GAME_MAIN";
-    public const string GAME_START = "GAME_START";
-    public const string GAME_PASS = "GAME_PASS";
-    public const string GAME_FAIL = "GAME_FAIL";
-    public const string GAME_CONTINUE = "GAME_CONTINUE";
-    public const string GAME_RESULT = "GAME_RESULT";
-    public const string GAME_AD_UPGRADE = "GAME_AD_UPGRADE";
-
     public const string BATTLE_MARK = "BATTLE_MARK";
     public const string BATTLE_ROLE_BEHIT = "BATTLE_ROLE_BEHIT";
     public const string BATTLE_SET_PROGRESS = "BATTLE_SET_PROGRESS";
@@ -20,12 +16,18 @@ public static class BattleNotes
     public const string BATTLE_PASS_GAME = "BATTLE_PASS_GAME";
     public const string BATTLE_END_GAME = "BATTLE_END_GAME";
     public const string BATTLE_INIT = "BATTLE_INIT";
-    public const string SET_TEMPCOIN = "SET_TEMPCOIN";
-    public const string DIALOGUE_CHECK_START = "DIALOGUE_CHECK_START";
 
-    public const string RESULT_VIEW = "RESULT_VIEW";
     public const string CONTINUE_INIT = "CONTINUE_INIT";
     public const string DIAMOND_CONTINUE_INIT = "DIAMOND_CONTINUE_INIT";
     public const string CONTINUE_INIT_NOAD = "CONTINUE_INIT_NOAD";
     public const string DIE_INIT = "DIE_INIT";
+
+    // the game flow, between levels
+    public const string MAIN_INIT = "MAIN_INIT";
+    public const string MAIN_HIDE = "MAIN_HIDE";
+    public const string MAIN_TIME_LIMIT_TIPS = "MAIN_TIME_LIMIT_TIPS";
+    public const string MAIN_TASK_TIP = "MAIN_TASK_TIP";
+    public const string BG_CHANGE = "BG_CHANGE";
+    public const string LEVEL_VIEW_SHOW = "LEVEL_VIEW_SHOW";
+    public const string STORY_VIEW_SHOW = "STORY_VIEW_SHOW";
 }

@@ -26,12 +26,12 @@ public sealed class GameFlowCommand : GameCommand
         game.Get<BattleStage>().Ensure();
         switch (name)
         {
-            case BattleNotes.GAME_MAIN: Main(game); break;
-            case BattleNotes.GAME_START: Start(game); break;
-            case BattleNotes.GAME_PASS: Pass(game); break;
-            case BattleNotes.GAME_FAIL: Fail(game); break;
-            case BattleNotes.GAME_CONTINUE: Continue(game, body); break;
-            case BattleNotes.GAME_RESULT: GiveUp(game); break;
+            case NotificationNames.GAME_MAIN: Main(game); break;
+            case NotificationNames.GAME_START: Start(game); break;
+            case NotificationNames.GAME_PASS: Pass(game); break;
+            case NotificationNames.GAME_FAIL: Fail(game); break;
+            case NotificationNames.GAME_CONTINUE: Continue(game, body); break;
+            case NotificationNames.GAME_RESULT: GiveUp(game); break;
         }
     }
 
@@ -95,9 +95,9 @@ public sealed class GameFlowCommand : GameCommand
             game.Get<PlayerManager>().Reset(true);
             game.Get<LevelManager>().Clean();
             TrimPools(game);
-            Send(game, "BG_CHANGE");
+            Send(game, BattleNotes.BG_CHANGE);
             game.Get<UpgradeGuideManager>().InitStart();
-            if (g.TutorialState == 1) Send(game, "TUTORIAL_SET_STEP");
+            if (g.TutorialState == 1) Send(game, NotificationNames.TUTORIAL_SET_STEP);
             game.Get<BattleStage>().FieldLayer.Transform.LocalPosition = System.Numerics.Vector3.Zero;
             int number = g.ActualLevel;
             if (!game.Device.IsIPhone && g.IsEvaluate == 0 && number % 10 == 1 && g.CurLevel > 4 && g.ActualLevelReject != number)
@@ -118,21 +118,21 @@ public sealed class GameFlowCommand : GameCommand
             if (game.Get<FirstNpcManager>().CanShowFirstNpc())
             {
                 hooks.Show(ViewNames.STORY_VIEW);
-                Send(game, "STORY_VIEW_SHOW");
+                Send(game, BattleNotes.STORY_VIEW_SHOW);
             }
         }
-        hooks.Show(ViewNames.MAIN_VIEW, "MAIN_INIT");
+        hooks.Show(ViewNames.MAIN_VIEW, BattleNotes.MAIN_INIT);
         g.ShopData?.CheckGiftLevel();
-        Send(game, "MAIN_TIME_LIMIT_TIPS", true);
-        Send(game, "PORPERTY_SHOW");
+        Send(game, BattleNotes.MAIN_TIME_LIMIT_TIPS, true);
+        Send(game, NotificationNames.PORPERTY_SHOW);
         Send(game, BattleNotes.BATTLE_INIT);
         game.Get<DailyTaskManager>().AddProgress(TaskType.DailyLogin, 1);
-        Send(game, "MAIN_TASK_TIP");
+        Send(game, BattleNotes.MAIN_TASK_TIP);
         g.InitADSTimestampNew();
         if (game.Device.IsIPhone)
         {
             hooks.Show(ViewNames.LEVEL_VIEW);
-            Send(game, "LEVEL_VIEW_SHOW");
+            Send(game, BattleNotes.LEVEL_VIEW_SHOW);
         }
     }
 
@@ -179,14 +179,15 @@ public sealed class GameFlowCommand : GameCommand
         var players = game.Get<PlayerManager>();
         players.LeaderRest();
         players.SetWeaponsShooting(true);
-        hooks.Hide(ViewNames.MAIN_VIEW, "MAIN_HIDE");
+        hooks.Hide(ViewNames.MAIN_VIEW, BattleNotes.MAIN_HIDE);
         hooks.Hide(ViewNames.PROPERTY_VIEW);
         players.LeaderScale();
         g.SetTutorial();
         g.DropItemsInLevel = 0;
-        if (g.ActualLevel == 1 && g.TutorialState != 3) Send(game, "TUTORIAL_SET_STEP");
+        if (g.ActualLevel == 1 && g.TutorialState != 3) Send(game, NotificationNames.TUTORIAL_SET_STEP);
         var start = proxy.StartAction;
-        if (game.Facade?.HasCommand(BattleNotes.DIALOGUE_CHECK_START) == true) Send(game, BattleNotes.DIALOGUE_CHECK_START, start);
+        if (game.Facade?.HasCommand(NotificationNames.DIALOGUE_CHECK_START) == true)
+            Send(game, NotificationNames.DIALOGUE_CHECK_START, start);
         else start();
     }
 

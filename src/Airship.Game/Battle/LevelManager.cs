@@ -95,7 +95,7 @@ public sealed class LevelManager : Singleton
         if (g.NeedHitCount <= 0 || g.HitCount < g.NeedHitCount) return false;
         if (g.GameState != GameState.Gaming || g.IsDie) return false;
         _passSent = true;
-        Game.Facade?.SendNotification(BattleNotes.GAME_PASS);
+        Game.Facade?.SendNotification(NotificationNames.GAME_PASS);
         return true;
     }
 }

@@ -21,7 +21,6 @@ public sealed class DailyTaskManager : Singleton
     public const string KeyTaskType = "TaskType_";
     public const string KeyTaskProgress = "TaskProgress_";
     public const string KeyTaskReward = "TaskReward_";
-    public const string TIP_ANIM = "TIP_ANIM";
     public const int TaskCount = 6;
 
     /// <summary>The hour of the daily refresh.</summary>
@@ -284,7 +283,8 @@ public sealed class DailyTaskManager : Singleton
     {
         var g = Global;
         var facade = Game.Facade;
-        if (facade is not null) facade.SendNotification(TIP_ANIM, Title(task.type) + "   " + g.Texts.TASK_COMPLETE);
+        if (facade is not null)
+            facade.SendNotification(NotificationNames.TIP_ANIM, Title(task.type) + "   " + g.Texts.TASK_COMPLETE);
         g.Seams.Analytics.FinishMission((int)task.type);
     }
 

@@ -1,5 +1,4 @@
 using Airship.Game.App;
-using Airship.Game.Screens.Dialogue;
 
 namespace Airship.Game.Data;
 
@@ -30,7 +29,7 @@ public sealed class FirstNpcManager : Singleton
             firstClickStart = true,
             callback = () => views.HideView(ViewNames.STORY_VIEW),
         };
-        GameFacade.Of(Game).SendNotification(DialogueMediator.SHOW_DIALOGUE_TIP, tip);
+        GameFacade.Of(Game).SendNotification(NotificationNames.SHOW_DIALOGUE_TIP, tip);
     }
 
     /// <summary>The opening story has been shown; it never plays again.</summary>

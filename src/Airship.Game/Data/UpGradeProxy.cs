@@ -19,7 +19,6 @@ namespace Airship.Game.Data;
 public sealed class UpGradeProxy : Proxy
 {
     public const string NAME = "MAIN";
-    public const string TASK_UPGRADE = "TASK_UPGRADE";
     public const string UpgradeSound = "levelGrade";
     public const float ShipEffectScale = 3.5f;
     public const float CoinEffectScale = 2f;
@@ -167,7 +166,7 @@ public sealed class UpGradeProxy : Proxy
         presenter.PlaySound(UpgradeSound);
         ShowEffect();
         vo.onUpGrade(1);
-        SendNotification(TASK_UPGRADE);
+        SendNotification(NotificationNames.TASK_UPGRADE);
         SendMainDataAnalysis(isADS, vo);
     }
 
@@ -178,7 +177,7 @@ public sealed class UpGradeProxy : Proxy
         presenter.PlaySound(UpgradeSound);
         ShowEffect(new Vector3(upgradeCoinEffPos, 0f), CoinEffectScale);
         vo.onUpGrade(1);
-        SendNotification(TASK_UPGRADE);
+        SendNotification(NotificationNames.TASK_UPGRADE);
         SendCoinDataAnalysis(isADS, vo);
     }
 
@@ -188,7 +187,7 @@ public sealed class UpGradeProxy : Proxy
         g.Seams.Presenter.PlaySound(UpgradeSound);
         ShowEffect();
         if (!g.SetWeaponLevel(1, g.WeaponID, vo.weaponIndex)) return;
-        SendNotification(TASK_UPGRADE);
+        SendNotification(NotificationNames.TASK_UPGRADE);
         SendWeaponDataAnalysis(isADS, vo);
     }
 

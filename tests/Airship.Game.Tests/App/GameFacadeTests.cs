@@ -1,53 +1,54 @@
 using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
-using Airship.Game.Screens.DailyTask;
-using Airship.Game.Screens.Dialogue;
 using Airship.Game.Screens.Property;
-using Airship.Game.Screens.Tutorial;
 using Airship.Game.Tests.Support;
 
 namespace Airship.Game.Tests.App;
 
 public class GameFacadeTests
 {
+    // The upgrade, tutorial and daily-task screens are not built yet: their commands say once that a name arrived.
     [Theory]
-    [InlineData("GAME_MAIN", typeof(GameFlowCommand))]
-    [InlineData("GAME_START", typeof(GameFlowCommand))]
-    [InlineData("GAME_PASS", typeof(GameFlowCommand))]
-    [InlineData("GAME_FAIL", typeof(GameFlowCommand))]
-    [InlineData("GAME_CONTINUE", typeof(GameFlowCommand))]
-    [InlineData("GAME_RESULT", typeof(GameFlowCommand))]
-    [InlineData("GAME_AD_UPGRADE", typeof(GameFlowCommand))]
-    [InlineData("MAIN_PORPERTY_UPGRADE", typeof(PropertyCommand))]
-    [InlineData("WEAPON_PORPERTY_UPGRADE", typeof(PropertyCommand))]
-    [InlineData("COIN_PORPERTY_UPGRADE", typeof(PropertyCommand))]
-    [InlineData("MAIN_PORPERTY_UPGRADE_FREE", typeof(PropertyCommand))]
-    [InlineData("WEAPON_PORPERTY_UPGRADE_FREE", typeof(PropertyCommand))]
-    [InlineData("COIN_PORPERTY_UPGRADE_FREE", typeof(PropertyCommand))]
-    [InlineData("PORPERTY_SHOW", typeof(PropertyCommand))]
-    [InlineData("PORPERTY_UPGRADE_FREE_FAIL", typeof(PropertyCommand))]
-    [InlineData("TUTORIAL_SET_STEP", typeof(TutorialStepCommand))]
-    [InlineData("DIALOGUE_CHECK_START", typeof(DialogueCommand))]
-    [InlineData("DIALOGUE_CHECK", typeof(DialogueCommand))]
-    [InlineData("TASK_GETREWARD", typeof(DailyTaskCommand))]
-    [InlineData("TASK_UPGRADE", typeof(DailyTaskCommand))]
-    [InlineData("TASK_GETREWARD_FINAL", typeof(DailyTaskCommand))]
-    [InlineData("TASK_COIN_MULT", typeof(DailyTaskCommand))]
-    public void Each_name_is_bound_to_its_command(string name, Type command)
+    [InlineData("MAIN_PORPERTY_UPGRADE", "PropertyCommand")]
+    [InlineData("WEAPON_PORPERTY_UPGRADE", "PropertyCommand")]
+    [InlineData("COIN_PORPERTY_UPGRADE", "PropertyCommand")]
+    [InlineData("MAIN_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
+    [InlineData("WEAPON_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
+    [InlineData("COIN_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
+    [InlineData("PORPERTY_SHOW", "PropertyCommand")]
+    [InlineData("PORPERTY_UPGRADE_FREE_FAIL", "PropertyCommand")]
+    [InlineData("TUTORIAL_SET_STEP", "TutorialStepCommand")]
+    [InlineData("TASK_GETREWARD", "DailyTaskCommand")]
+    [InlineData("TASK_UPGRADE", "DailyTaskCommand")]
+    [InlineData("TASK_GETREWARD_FINAL", "DailyTaskCommand")]
+    [InlineData("TASK_COIN_MULT", "DailyTaskCommand")]
+    public void A_name_sent_on_the_facade_reaches_its_command(string name, string command)
     {
         using var game = new TestGame();
         var facade = GameFacade.Of(game.Context);
-        Assert.True(facade.HasCommand(name));
-        var binding = Assert.Single(GameFacade.Bindings, b => b.Name == name);
-        Assert.Equal(command, binding.CommandType);
+        facade.SendNotification(name);
+        facade.SendNotification(name);
+        var received = game.Lines.Where(l => l.Message.Contains("\"" + name + "\" received", StringComparison.Ordinal));
+        Assert.Equal(command + ": \"" + name + "\" received; its screen is not built yet", Assert.Single(received).Message);
     }
 
-    [Fact]
-    public void Exactly_the_listed_names_are_bound()
+    // A name no command is bound to runs none: no network check, no command line.
+    [Theory]
+    [InlineData("BATTLE_MARK")]
+    [InlineData("game_main")]
+    [InlineData("GAME_MAIN ")]
+    [InlineData("PROPERTY_SHOW")]
+    public void A_name_outside_the_bindings_runs_no_command(string name)
     {
-        Assert.Equal(22, GameFacade.Bindings.Count);
-        Assert.Equal(22, GameFacade.Bindings.Select(b => b.Name).Distinct().Count());
+        using var game = new TestGame(reachable: false);
+        var views = game.Context.Get<ViewManager>();
+        var shown = new List<string>();
+        views.ViewShown = shown.Add;
+        views.RegisterView(ViewNames.NETWORK_VIEW, new BaseView());
+        GameFacade.Of(game.Context).SendNotification(name);
+        Assert.Empty(shown);
+        Assert.False(game.Logged("received"), string.Join("\n", game.Lines));
     }
 
     [Fact]
@@ -65,8 +66,14 @@ public class GameFacadeTests
         Assert.NotSame(facade, GameFacade.Of(other.Context));
     }
 
+    // Every game-flow name checks the network first.
     [Theory]
     [InlineData("GAME_MAIN")]
+    [InlineData("GAME_START")]
+    [InlineData("GAME_PASS")]
+    [InlineData("GAME_FAIL")]
+    [InlineData("GAME_CONTINUE")]
+    [InlineData("GAME_RESULT")]
     [InlineData("GAME_AD_UPGRADE")]
     public void A_game_flow_notification_offline_opens_the_no_connection_screen(string name)
     {
@@ -91,5 +98,27 @@ public class GameFacadeTests
         GameFacade.Of(game.Context).SendNotification(NotificationNames.DIALOGUE_CHECK_START, (Action)(() => started++));
         GameFacade.Of(game.Context).SendNotification(NotificationNames.DIALOGUE_CHECK, (Action)(() => started++));
         Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void The_result_check_asks_for_the_dialogue_screen_with_the_line_of_the_level_just_passed()
+    {
+        using var game = new TestGame();
+        var global = game.Context.Get<GameGlobalData>();
+        var tables = game.Context.Get<JsonTableManager>();
+        global.CurLevel = 1;
+        typeof(JsonTableManager).GetProperty(nameof(JsonTableManager.NpcLevelStruct))!.SetValue(tables, new[]
+        {
+            new NpcLevelStruct { ID = 1, Level = 1, NpcID = 1, LocationType = 0, Repeat = 1, LanguageID = 116 },
+            new NpcLevelStruct { ID = 2, Level = 1, NpcID = 1, LocationType = 1, Repeat = 1, LanguageID = 116 },
+        });
+        var views = game.Context.Get<ViewManager>();
+        var shown = new List<string>();
+        views.ViewShown = shown.Add;
+        views.RegisterView(ViewNames.DIALOGUE_VIEW, new BaseView());
+
+        GameFacade.Of(game.Context).SendNotification(NotificationNames.DIALOGUE_CHECK);
+
+        Assert.Equal(new[] { ViewNames.DIALOGUE_VIEW }, shown);
     }
 }

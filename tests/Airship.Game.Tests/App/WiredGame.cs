@@ -1,6 +1,8 @@
 using Airship.Engine.Device;
 using Airship.Game.App;
 using Airship.Game.Data;
+using Airship.Game.Screens.Background;
+using Airship.Game.Screens.Main;
 using Airship.Game.Tests.Support;
 
 namespace Airship.Game.Tests.App;
@@ -17,7 +19,7 @@ internal sealed class WiredGame : IDisposable
         beforeStart?.Invoke(Test);
         Boot = GameBootstrap.Start(Test.Context);
         Notes = new NoteRecorder(NotificationNames.GAME_MAIN, NotificationNames.BG_INIT, NotificationNames.TUTORIAL_SET_STEP,
-            Airship.Game.Screens.Test.TestView.PROPERTY_HIDE_VIEW, Airship.Game.Screens.Test.TestView.BG_CHANGE_TEST, GameGlobalData.SET_DIAMOND);
+            MainNotes.PROPERTY_HIDE_VIEW, BackgroundNotes.BG_CHANGE_TEST, GameGlobalData.SET_DIAMOND);
         Boot.Facade.RegisterMediator(Notes);
         RunToEnd();
     }

@@ -75,8 +75,8 @@ public sealed class BattleFixture : IDisposable
     public void StartLevel(int level = 0)
     {
         G.CurLevel = level;
-        if (Ship is null) Send(BattleNotes.GAME_MAIN);
-        Send(BattleNotes.GAME_START);
+        if (Ship is null) Send(NotificationNames.GAME_MAIN);
+        Send(NotificationNames.GAME_START);
     }
 
     public static Vector2 Screen(float worldX, float worldY) => ViewMetrics.WorldToScreen(new Vector2(worldX, worldY));
@@ -96,11 +96,11 @@ public sealed class NoteRecorder : Mediator
 {
     private static readonly string[] Names =
     {
-        BattleNotes.GAME_MAIN, BattleNotes.GAME_START, BattleNotes.GAME_PASS, BattleNotes.GAME_FAIL,
-        BattleNotes.GAME_CONTINUE, BattleNotes.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
+        NotificationNames.GAME_MAIN, NotificationNames.GAME_START, NotificationNames.GAME_PASS, NotificationNames.GAME_FAIL,
+        NotificationNames.GAME_CONTINUE, NotificationNames.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
         BattleNotes.BATTLE_SET_PROGRESS, BattleNotes.BATTLE_BOSSTIPS, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
         BattleNotes.BATTLE_WALL_ACTIVE, BattleNotes.BATTLE_PASS_GAME, BattleNotes.BATTLE_END_GAME, BattleNotes.BATTLE_INIT,
-        BattleNotes.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
+        GameGlobalData.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
         BattleNotes.DIE_INIT,
     };
 

@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using System.Numerics;
 using Airship.Engine;
 using Airship.Game.Battle;
@@ -48,7 +49,7 @@ public sealed class BattlePoolTests
     private static void BetweenLevels(BattleFixture f)
     {
         f.G.GameState = GameState.Result;
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
         f.Host.Step();
     }
 

@@ -1,4 +1,5 @@
 using Airship.Game.Battle;
+using Airship.Game.Data;
 
 namespace Airship.Game.Tests.Battle;
 
@@ -59,6 +60,6 @@ public sealed class CoinDropTests
         Assert.Equal(0f, f.G.CurGetCoin);
         f.Host.StepSeconds(0.5f);
         Assert.Equal(4f, f.G.CurGetCoin);
-        Assert.Equal(1, f.Recorder.Count(BattleNotes.SET_TEMPCOIN));
+        Assert.Equal(1, f.Recorder.Count(GameGlobalData.SET_TEMPCOIN));
     }
 }

@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Services;
 using Airship.Game.Tests.Services;
@@ -32,10 +33,10 @@ public sealed class GameFlowAnalyticsTests
         var (f, s) = Recorded();
         using var _ = f;
         f.StartLevel();
-        f.Send(BattleNotes.GAME_FAIL);
-        f.Send(BattleNotes.GAME_CONTINUE, 1);
-        f.Send(BattleNotes.GAME_FAIL);
-        f.Send(BattleNotes.GAME_RESULT);
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Send(NotificationNames.GAME_CONTINUE, 1);
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Send(NotificationNames.GAME_RESULT);
 
         Assert.Equal(new[] { "start 1", "fail 1" }, s.Levels);
         Assert.Equal(new[] { "SessionStartSuc", "LevelStart", "Retry", "LevelEnd" },
@@ -59,7 +60,7 @@ public sealed class GameFlowAnalyticsTests
         var (f, s) = Recorded();
         using var _ = f;
         f.StartLevel();
-        f.Send(BattleNotes.GAME_PASS);
+        f.Send(NotificationNames.GAME_PASS);
 
         Assert.Equal(new[] { "start 1", "finish 1" }, s.Levels);
         var end = s.Events.Single(e => e.Name == "LevelEnd").Params;
@@ -74,13 +75,13 @@ public sealed class GameFlowAnalyticsTests
         var (f, s) = Recorded();
         using var _ = f;
         f.StartLevel();
-        f.Send(BattleNotes.GAME_FAIL);
-        f.Send(BattleNotes.GAME_RESULT);
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Send(NotificationNames.GAME_RESULT);
         var items = f.Game.Get<BattleItemManager>();
         items.AddUseItem(2);
         items.AddUseItem(5);
         f.G.CurLevel = 5;
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
 
         var used = s.Events.Single(e => e.Name == "UseItem").Params;
         Assert.Equal("2", used["item0"]);
@@ -90,7 +91,7 @@ public sealed class GameFlowAnalyticsTests
         Assert.Equal(1, s.Attribution.Count(e => e == token));
         // a second return at the same level sends the milestone no more
         f.G.GameState = Airship.Game.Data.GameState.Result;
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
         Assert.Equal(1, s.Attribution.Count(e => e == token));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Viruses;
 using Airship.Game.Data;
@@ -45,7 +46,7 @@ public sealed class GameFlowTests
         using var _ = f;
         var v = Touch(f);
         long failFrame = f.Game.Scene.Clock.FrameCount;
-        Assert.Equal(1, f.Recorder.Count(BattleNotes.GAME_FAIL));
+        Assert.Equal(1, f.Recorder.Count(NotificationNames.GAME_FAIL));
         Assert.True(f.G.IsDie);
         Assert.Equal(GameState.Gaming, f.G.GameState);
         Assert.False(f.Ship!.IsGunFiring);
@@ -63,7 +64,7 @@ public sealed class GameFlowTests
         // the ship is down: a second touch changes nothing
         MoveAway(f, v);
         Touch(f, v);
-        Assert.Equal(1, f.Recorder.Count(BattleNotes.GAME_FAIL));
+        Assert.Equal(1, f.Recorder.Count(NotificationNames.GAME_FAIL));
     }
 
     [Theory]
@@ -91,7 +92,7 @@ public sealed class GameFlowTests
         var v = Touch(f);
         f.Host.StepSeconds(1.1f);
         MoveAway(f, v);
-        f.Send(BattleNotes.GAME_CONTINUE, 0);
+        f.Send(NotificationNames.GAME_CONTINUE, 0);
         Assert.False(f.G.IsDie);
         Assert.True(f.G.IsHurt);
         Assert.Equal(1, f.G.ReviveCount);
@@ -102,7 +103,7 @@ public sealed class GameFlowTests
         Assert.NotEqual(p, VirusFixture.Position(v));
         // a touch during the protection is harmless
         Touch(f, v);
-        Assert.Equal(1, f.Recorder.Count(BattleNotes.GAME_FAIL));
+        Assert.Equal(1, f.Recorder.Count(NotificationNames.GAME_FAIL));
         MoveAway(f, v);
         f.Host.StepSeconds(4.6f - 8f / 60f - 0.1f);
         Assert.True(f.G.IsHurt);
@@ -111,7 +112,7 @@ public sealed class GameFlowTests
         Assert.False(f.Ship.ShieldVisible);
         // one continue a level by default: the second fail offers only the continue without a video
         Touch(f, v);
-        Assert.Equal(2, f.Recorder.Count(BattleNotes.GAME_FAIL));
+        Assert.Equal(2, f.Recorder.Count(NotificationNames.GAME_FAIL));
         f.Host.StepSeconds(1.1f);
         Assert.Equal(1, f.Recorder.Count(BattleNotes.CONTINUE_INIT_NOAD));
     }
@@ -122,7 +123,7 @@ public sealed class GameFlowTests
         var (f, shown) = Playing();
         using var _ = f;
         Touch(f);
-        f.Send(BattleNotes.GAME_PASS);
+        f.Send(NotificationNames.GAME_PASS);
         Assert.Equal(GameState.Gaming, f.G.GameState);
         f.Host.StepSeconds(2f);
         Assert.Equal(0, f.Recorder.Count(BattleNotes.BATTLE_PASS_GAME));
@@ -138,7 +139,7 @@ public sealed class GameFlowTests
         Touch(f);
         f.Host.StepSeconds(1.1f);
         int listed = f.Round.LevelProgress;
-        f.Send(BattleNotes.GAME_RESULT);
+        f.Send(NotificationNames.GAME_RESULT);
         Assert.Equal(1, f.G.FailCount);
         Assert.Equal(0, f.G.CurLevel);
         Assert.Equal(GameState.Result, f.G.GameState);
@@ -151,7 +152,7 @@ public sealed class GameFlowTests
         Assert.Equal(listed, f.Round.LevelProgress);   // no more rounds go out
 
         int made = f.Round.PooledCount;
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
         Assert.Equal(GameState.Main, f.G.GameState);
         Assert.Equal(0, f.G.HitCount);
         Assert.Equal(0, f.G.NeedHitCount);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
 
@@ -57,9 +58,9 @@ public sealed class LevelPlayTests
         Assert.Equal(f.G.NeedHitCount, f.Recorder.Count(BattleNotes.BATTLE_SET_PROGRESS));
         Assert.Equal(f.G.NeedHitCount, f.G.CoinInCurrentLevel.Count);
 
-        long passFrame = f.Recorder.Notes.Single(n => n.Name == BattleNotes.GAME_PASS).Frame;
+        long passFrame = f.Recorder.Notes.Single(n => n.Name == NotificationNames.GAME_PASS).Frame;
         Sweep(f, 200);
-        Assert.Equal(1, f.Recorder.Count(BattleNotes.GAME_PASS));
+        Assert.Equal(1, f.Recorder.Count(NotificationNames.GAME_PASS));
         var shown = f.Recorder.Notes.Single(n => n.Name == BattleNotes.BATTLE_PASS_GAME);
         Assert.Equal(passFrame + 90, shown.Frame);
         // every coin piece has arrived and was counted once

@@ -109,38 +109,36 @@ public sealed class VirusHitTests
         Assert.Equal(0, f.G.ShowValue);
         Assert.Equal(1, f.Recorder.Count(BattleNotes.BATTLE_SET_PROGRESS));
         Assert.Equal(pays ? coinsBefore + 1 : coinsBefore, f.G.CoinInCurrentLevel.Count);
-        Assert.Equal(0, f.Recorder.Count(BattleNotes.GAME_PASS));
+        Assert.Equal(0, f.Recorder.Count(NotificationNames.GAME_PASS));
     }
 
+    // The colour a player sees for the hit points left, over the level's red value: nine colours from lime
+    // (nothing left) through green, cyan, blue and violet to rose (at or over the red value), blended within a
+    // step but jumping at every step.
     [Theory]
-    // hit points over the level's red value, expected ramp colour index (or -1: a blend)
-    [InlineData(100f, 100f, 8)]
-    [InlineData(150f, 100f, 8)]
-    [InlineData(0f, 100f, 0)]
-    [InlineData(0f, 0f, 0)]      // no red value: nothing left is the first colour
-    [InlineData(5f, 0f, 8)]      // and anything else the last, never a colour from a division by zero
-    [InlineData(89f, 100f, 7)]   // just at the first step: colour 7 with weight 0
-    public void Colour_ramp_by_hit_points(float hp, float red, int index)
+    [InlineData(100f, 100f, "FF3C7D")]
+    [InlineData(150f, 100f, "FF3C7D")]
+    [InlineData(0f, 100f, "D7FF1E")]
+    [InlineData(0f, 0f, "D7FF1E")]       // no red value: nothing left is the first colour
+    [InlineData(5f, 0f, "FF3C7D")]       // and anything else the last, never a colour from a division by zero
+    [InlineData(89f, 100f, "FF3CBA")]    // just at the top step: its colour unblended
+    [InlineData(778f, 1000f, "C43CFF")]  // at a step: violet
+    [InlineData(777f, 1000f, "A33EFF")]  // just under it: 44 % of the way from purple to violet
+    [InlineData(500f, 1000f, "28B6FF")]  // half way: sky blue leaning to blue
+    [InlineData(300f, 1000f, "22FF56")]  // green leaning to cyan
+    [InlineData(200f, 1000f, "48FF1E")]  // the lowest step blends the whole way from lime toward green
+    public void Colour_by_hit_points(float hp, float red, string rgb)
     {
         using var f = new BattleFixture();
         f.G.BallRedValue = red;
         var v = VirusFixture.Spawn(f, 1, 10f, new Vector2(0f, 4f));
         var c = v.GetBallColor(hp);
-        Assert.Equal(f.G.BallColors[index], c);
+        Assert.Equal(rgb, Hex(c.R) + Hex(c.G) + Hex(c.B));
+        Assert.Equal(1f, c.A);
     }
 
-    [Fact]
-    public void The_ramp_steps_at_every_threshold()
-    {
-        using var f = new BattleFixture();
-        f.G.BallRedValue = 1000f;
-        var v = VirusFixture.Spawn(f, 1, 10f, new Vector2(0f, 4f));
-        var below = v.GetBallColor(777f);   // top of segment 2: weight 0.444 toward colour 7
-        var at = v.GetBallColor(778f);      // bottom of segment 1: colour 6 exactly
-        Assert.Equal(f.G.BallColors[6], at);
-        Assert.NotEqual(at, below);
-        Assert.Equal(Color.Lerp(f.G.BallColors[5], f.G.BallColors[6], 4f * (0.777f - 0.666f)), below);
-    }
+    private static string Hex(float channel) =>
+        ((int)MathF.Round(channel * 255f)).ToString("X2", System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void The_expand_event_never_reaches_a_destroyed_virus()

@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using Airship.Game.Data;
 
 namespace Airship.Game.Tests.Data;
@@ -54,14 +55,14 @@ public class DailyTaskTests
         using var game = new PlayerStateGame();
         var tasks = Tasks(game);
         tasks.AddProgress(TaskType.Revive_3, 2);
-        Assert.Equal(0, game.Notes.Count(DailyTaskManager.TIP_ANIM));
+        Assert.Equal(0, game.Notes.Count(NotificationNames.TIP_ANIM));
         tasks.AddProgress(TaskType.Revive_3, 1);
         tasks.AddProgress(TaskType.Revive_3, 1);
         var revive = tasks.GetList()[1];
         Assert.Equal(3, revive.progress);
         Assert.True(tasks.IsReward(1));
-        Assert.Equal(1, game.Notes.Count(DailyTaskManager.TIP_ANIM));
-        Assert.Equal("Revive 3 times   " + game.Global.Texts.TASK_COMPLETE, game.Notes.Sent.Single(n => n.Name == DailyTaskManager.TIP_ANIM).Body);
+        Assert.Equal(1, game.Notes.Count(NotificationNames.TIP_ANIM));
+        Assert.Equal("Revive 3 times   " + game.Global.Texts.TASK_COMPLETE, game.Notes.Sent.Single(n => n.Name == NotificationNames.TIP_ANIM).Body);
         Assert.Equal(new[] { "FinishMission 2", "SendDailyTaskRevive" }, game.Seams.Calls.Where(c => c.StartsWith("FinishMission") || c.StartsWith("SendDaily")).ToArray());
         Assert.Equal(1, tasks.GetList()[5].progress);
     }
@@ -76,7 +77,7 @@ public class DailyTaskTests
         for (int i = 0; i < 3; i++) tasks.AddProgress(Middle(tasks, i), 1000);
         var final = tasks.GetList()[5];
         Assert.True(final.isFinish);
-        Assert.Equal(6, game.Notes.Count(DailyTaskManager.TIP_ANIM));
+        Assert.Equal(6, game.Notes.Count(NotificationNames.TIP_ANIM));
         Assert.Contains("FinishMission 8", game.Seams.Calls);
         tasks.SetRewardState(5);
         Assert.False(tasks.IsReward(5));

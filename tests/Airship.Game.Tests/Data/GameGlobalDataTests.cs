@@ -142,25 +142,29 @@ public class GameGlobalDataTests
 
     // ---------------------------------------------------------------- saving setters
 
-    // Each saving setter writes record and field together, reaches the file, and sends its notifications.
+    // Each saving setter changes what the caller reads, in this game and in the next one started from the data file
+    // as it stands right after the call (no close-time save in between), keeps record and field together, and
+    // sends its notifications. The game starts with 100 coins and nothing else.
     [Theory]
-    [InlineData("AddCurCoin", "SET_COIN,PROPERTY_GOLD_REFRESH_GUIDE")]
-    [InlineData("SetCurCoin", "SET_COIN,PROPERTY_GOLD_REFRESH_GUIDE")]
-    [InlineData("SetCurDiamond", "SET_DIAMOND")]
-    [InlineData("SetFirePower", "")]
-    [InlineData("SetFireSpeed", "")]
-    [InlineData("SetCoinCountLevel", "")]
-    [InlineData("SetCoinOffLineLevel", "")]
-    [InlineData("AddFailCount", "")]
-    [InlineData("SetWeaponID", "")]
-    [InlineData("SetWeaponLevel", "")]
-    [InlineData("ShowRewarded", "")]
-    [InlineData("Engaged", "")]
-    public void A_saving_setter_reaches_the_file_and_notifies(string op, string notes)
+    [InlineData("AddCurCoin", "CurCoin", "123.5", "SET_COIN,PROPERTY_GOLD_REFRESH_GUIDE")]
+    [InlineData("SetCurCoin", "CurCoin", "7", "SET_COIN,PROPERTY_GOLD_REFRESH_GUIDE")]
+    [InlineData("SetCurDiamond", "CurDiamond", "9", "SET_DIAMOND")]
+    [InlineData("SetFirePower", "FirePowerLevel", "2", "")]
+    [InlineData("SetFireSpeed", "FireSpeedLevel", "3", "")]
+    [InlineData("SetCoinCountLevel", "CoinCountLevel", "4", "")]
+    [InlineData("SetCoinOffLineLevel", "CoinOffLineLevel", "5", "")]
+    [InlineData("AddFailCount", "FailCount", "1", "")]
+    [InlineData("SetWeaponID", "WeaponID", "3", "")]
+    [InlineData("SetWeaponLevel", "WeaponLevel_3_1", "1", "")]
+    [InlineData("ShowRewarded", "RewardedCount", "1", "")]
+    [InlineData("Engaged", "Engaged", "True", "")]
+    public void A_saving_setter_changes_what_reads_back_after_a_reload_and_notifies(string op, string value,
+        string expected, string notes)
     {
         using var game = new PlayerStateGame();
         var g = game.Global;
         g.SetCurCoin(100f);
+        var before = game.SavedRecord();
         game.Notes.Sent.Clear();
         switch (op)
         {
@@ -177,26 +181,48 @@ public class GameGlobalDataTests
             case "ShowRewarded": g.ShowRewarded(); break;
             case "Engaged": g.Engaged = false; break;
         }
+        Assert.Equal(notes, string.Join(",", game.Notes.Names));
+        Assert.Equal(expected, ReadValue(g, value));
+        Assert.NotEqual(expected, ReadValue(before, value));
+
         var saved = game.SavedRecord();
         Assert.Equal(g.playerData.TakeSnapshot(), saved);
-        Assert.Equal(g.CurCoin, saved.CurCoin);
-        Assert.Equal(g.CurDiamond, saved.CurDiamond);
-        Assert.Equal(g.FirePowerLevel, saved.FirePowerLevel);
-        Assert.Equal(g.FireSpeedLevel, saved.FireSpeedLevel);
-        Assert.Equal(g.CoinCountLevel, saved.CoinCountLevel);
-        Assert.Equal(g.CoinOffLineLevel, saved.CoinOffLineLevel);
-        Assert.Equal(g.FailCount, saved.FailCount);
-        Assert.Equal(g.WeaponID, saved.WeaponID);
-        for (int i = 0; i < 10; i++) Assert.Equal(g.WeaponLevels[i], saved.WeaponLevels[i]);
-        Assert.Equal(notes, string.Join(",", game.Notes.Names));
-        switch (op)
-        {
-            case "AddCurCoin": Assert.Equal(123.5f, saved.CurCoin); break;
-            case "SetWeaponLevel": Assert.Equal(1, saved.WeaponLevels[7]); Assert.Equal(1, g.GetWeaponLevel(6, 1)); break;
-            case "ShowRewarded": Assert.Equal(1, saved.RewardedCount); break;
-            case "Engaged": Assert.True(saved.Engaged); break;
-        }
+        Assert.Equal(expected, ReadValue(saved, value));
+        using var next = new PlayerStateGame(game.Folder);
+        Assert.Equal(expected, ReadValue(next.Global, value));
     }
+
+    private static string ReadValue(GameGlobalData g, string value) => value switch
+    {
+        "CurCoin" => g.CurCoin.ToString(Inv),
+        "CurDiamond" => g.CurDiamond.ToString(Inv),
+        "FirePowerLevel" => S(g.FirePowerLevel),
+        "FireSpeedLevel" => S(g.FireSpeedLevel),
+        "CoinCountLevel" => S(g.CoinCountLevel),
+        "CoinOffLineLevel" => S(g.CoinOffLineLevel),
+        "FailCount" => S(g.FailCount),
+        "WeaponID" => S(g.WeaponID),
+        "WeaponLevel_3_1" => S(g.GetWeaponLevel(2 * 3, 1)),
+        "RewardedCount" => S(g.playerData.RewardedCount),
+        "Engaged" => g.Engaged.ToString(),
+        _ => throw new ArgumentException(value),
+    };
+
+    private static string ReadValue(PlayerDataSnapshot s, string value) => value switch
+    {
+        "CurCoin" => s.CurCoin.ToString(Inv),
+        "CurDiamond" => s.CurDiamond.ToString(Inv),
+        "FirePowerLevel" => S(s.FirePowerLevel),
+        "FireSpeedLevel" => S(s.FireSpeedLevel),
+        "CoinCountLevel" => S(s.CoinCountLevel),
+        "CoinOffLineLevel" => S(s.CoinOffLineLevel),
+        "FailCount" => S(s.FailCount),
+        "WeaponID" => S(s.WeaponID),
+        "WeaponLevel_3_1" => S(s.WeaponLevels[2 * 3 + 1]),
+        "RewardedCount" => S(s.RewardedCount),
+        "Engaged" => s.Engaged.ToString(),
+        _ => throw new ArgumentException(value),
+    };
 
     [Fact]
     public void Setting_the_coins_of_the_record_alone_keeps_the_field_equal_and_notifies()

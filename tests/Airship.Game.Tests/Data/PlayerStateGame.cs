@@ -116,7 +116,7 @@ internal sealed class PlayerStateGame : IDisposable
         public override string[] ListNotificationInterests() => new[]
         {
             GameGlobalData.SET_COIN, GameGlobalData.PROPERTY_GOLD_REFRESH_GUIDE, GameGlobalData.SET_DIAMOND,
-            GameGlobalData.SET_HEART, GameGlobalData.SET_TEMPCOIN, UpGradeProxy.TASK_UPGRADE, DailyTaskManager.TIP_ANIM,
+            GameGlobalData.SET_HEART, GameGlobalData.SET_TEMPCOIN, NotificationNames.TASK_UPGRADE, NotificationNames.TIP_ANIM,
         };
 
         public override void HandleNotification(Notification n) => Sent.Add((n.Name, n.Body));

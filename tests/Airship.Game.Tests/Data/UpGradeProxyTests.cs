@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using Airship.Game.Data;
 
 namespace Airship.Game.Tests.Data;
@@ -26,7 +27,7 @@ public class UpGradeProxyTests
         var saved = game.SavedRecord();
         Assert.Equal(1, saved.FirePowerLevel);
         Assert.Equal(7700f, saved.CurCoin);
-        Assert.Equal(1, game.Notes.Count(UpGradeProxy.TASK_UPGRADE));
+        Assert.Equal(1, game.Notes.Count(NotificationNames.TASK_UPGRADE));
         Assert.Contains("PlaySound levelGrade", game.Seams.Calls);
         Assert.Contains("EffectAtShip 3.5", game.Seams.Calls);
         Assert.Contains("CostGold -12300 mainfire", game.Seams.Calls);
@@ -75,7 +76,7 @@ public class UpGradeProxyTests
         };
         Assert.Equal(1, level);
         Assert.Equal(1e9f - price, saved.CurCoin);
-        Assert.Equal(1, game.Notes.Count(UpGradeProxy.TASK_UPGRADE));
+        Assert.Equal(1, game.Notes.Count(NotificationNames.TASK_UPGRADE));
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public class UpGradeProxyTests
         Assert.False(done);
         Assert.Equal(before, g.playerData.TakeSnapshot());
         Assert.Equal(price - 1f, g.CurCoin);
-        Assert.Equal(0, game.Notes.Count(UpGradeProxy.TASK_UPGRADE));
+        Assert.Equal(0, game.Notes.Count(NotificationNames.TASK_UPGRADE));
     }
 
     // At the top level nothing more can be bought, with coins or for free.
@@ -194,7 +195,7 @@ public class UpGradeProxyTests
         Assert.False(proxy.MainUpGradeByCoin(selector));
         Assert.False(proxy.CoinUpGradeByFree(selector));
         Assert.Equal(1e9f, game.Global.CurCoin);
-        Assert.Equal(0, game.Notes.Count(UpGradeProxy.TASK_UPGRADE));
+        Assert.Equal(0, game.Notes.Count(NotificationNames.TASK_UPGRADE));
     }
 
     [Fact]

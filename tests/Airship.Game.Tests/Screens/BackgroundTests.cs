@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Background;
 using Airship.Game.Screens.Main;
@@ -52,7 +53,7 @@ public class BackgroundTests
         Assert.True(Old(g).IsDrifting);
 
         g.Global.CurLevel = 10;
-        g.Send(BackgroundNotes.BG_CHANGE);
+        g.Send(BattleNotes.BG_CHANGE);
         Assert.Equal(BackgroundNotes.ZOOM_0, holder.LocalScale.X);
         Assert.Equal(2, Old(g).PictureIndex);
         g.Send(BackgroundNotes.BG_ZOOM, true);
@@ -86,7 +87,7 @@ public class BackgroundTests
 
         // between levels it goes on from the last touch
         g.Global.TouchPos = new Vector2(-1f, 0f);
-        g.Send(BackgroundNotes.BG_CHANGE);
+        g.Send(BattleNotes.BG_CHANGE);
         g.Host.Step(10);
         Assert.True(holder.AnchoredPosition.X > -30f);
     }
@@ -139,12 +140,12 @@ public class BackgroundTests
         Assert.False(first.isPause);
 
         g.Global.CurLevel = 1;
-        g.Send(BackgroundNotes.BG_CHANGE);
+        g.Send(BattleNotes.BG_CHANGE);
         Assert.Same(first, view.item);
         Assert.False(first.isPause);
 
         g.Global.CurLevel = 2;
-        g.Send(BackgroundNotes.BG_CHANGE);
+        g.Send(BattleNotes.BG_CHANGE);
         g.Host.Step();
         Assert.NotSame(first, view.item);
         Assert.True(first.IsDestroyed);

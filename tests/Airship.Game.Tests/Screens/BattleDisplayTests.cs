@@ -1,7 +1,9 @@
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
+using Airship.Game.Screens.Result;
 
 namespace Airship.Game.Tests.Screens;
 
@@ -40,7 +42,7 @@ public sealed class BattleDisplayTests
         using var f = InLevel();
         f.Global.NeedHitCount = target;
         f.Global.HitCount = kills;
-        f.Send(BattleMediator.BATTLE_SET_PROGRESS);
+        f.Send(BattleNotes.BATTLE_SET_PROGRESS);
         Assert.Equal(bar, f.BattleView.imgProgress.LocalScale.X, 4);
         Assert.Equal(text, f.BattleView.txtProgress.Text);
     }
@@ -76,7 +78,7 @@ public sealed class BattleDisplayTests
     {
         using var f = InLevel();
         var v = f.BattleView;
-        f.Send(BattleMediator.BATTLE_BOSSTIPS, boss);
+        f.Send(BattleNotes.BATTLE_BOSSTIPS, boss);
         Assert.Equal(boss, v.bossImg.Node.ActiveSelf);
         Assert.Equal(boss, v.bossTipsBg.Node.ActiveSelf);
         Assert.Equal(!boss, v.FinalTxt.Node.ActiveSelf);
@@ -91,13 +93,13 @@ public sealed class BattleDisplayTests
     }
 
     [Theory]
-    [InlineData(BattleMediator.BATTLE_END_GAME)]
+    [InlineData(BattleNotes.BATTLE_END_GAME)]
     [InlineData(BattleMediator.BATTLE_EXIT_GAME)]
-    [InlineData(BattleMediator.BATTLE_INIT)]
+    [InlineData(BattleNotes.BATTLE_INIT)]
     public void A_warning_cut_short_by_the_end_of_the_level_never_lets_it_spawn_again(string end)
     {
         using var f = InLevel();
-        f.Send(BattleMediator.BATTLE_BOSSTIPS, true);
+        f.Send(BattleNotes.BATTLE_BOSSTIPS, true);
         f.Seconds(1f);
         f.Send(end);
         f.Seconds(6f);
@@ -111,11 +113,11 @@ public sealed class BattleDisplayTests
     {
         using var f = InLevel();
         f.Scene.Clock.TimeScale = 0.1f;
-        f.Send(BattleMediator.BATTLE_MARK, true);
+        f.Send(BattleNotes.BATTLE_MARK, true);
         f.Seconds(0.55f);
         Assert.Equal(1f, f.BattleView.imgMark_0.Color.A, 3);
         f.Scene.Clock.TimeScale = 1f;
-        f.Send(BattleMediator.BATTLE_MARK, false);
+        f.Send(BattleNotes.BATTLE_MARK, false);
         f.Seconds(0.55f);
         Assert.Equal(0f, f.BattleView.imgMark_0.Color.A, 3);
     }
@@ -125,11 +127,11 @@ public sealed class BattleDisplayTests
     {
         using var f = InLevel();
         var coin = f.BattleView.tranCoin;
-        f.Send(BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+        f.Send(BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         f.Host.Step(2);
         float mid = coin.LocalScale.X;
         Assert.True(mid > 1f);
-        f.Send(BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+        f.Send(BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         f.Host.Step(1);
         Assert.True(coin.LocalScale.X > mid);
         f.Seconds(0.2f);
@@ -164,14 +166,14 @@ public sealed class BattleDisplayTests
         if (passed)
         {
             f.Global.AddCurLevel(1);
-            f.Send(BattleMediator.BATTLE_PASS_GAME);
+            f.Send(BattleNotes.BATTLE_PASS_GAME);
             Assert.True(f.Host.StepUntil(() => f.Recorder.Count(NotificationNames.DIALOGUE_CHECK) == 1, 300));
-            Assert.Equal(1, f.Recorder.Count(BattleMediator.PASS_INIT));
+            Assert.Equal(1, f.Recorder.Count(ResultMediator.PASS_INIT));
         }
         else
         {
-            f.Send(BattleMediator.BATTLE_END_GAME);
-            Assert.True(f.Host.StepUntil(() => f.Recorder.Count(BattleMediator.RESULT_INIT) == 1, 120));
+            f.Send(BattleNotes.BATTLE_END_GAME);
+            Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 120));
         }
         f.Send(BattleMediator.BATTLE_EXIT_GAME);
         Assert.Equal(state, f.BattleView.animWidgetLevel.GetCurrentState());
@@ -183,7 +185,7 @@ public sealed class BattleDisplayTests
     {
         using var f = InLevel();
         var leader = f.Battle.Leader.Transform;
-        f.Send(BattleMediator.BATTLE_PASS_GAME);
+        f.Send(BattleNotes.BATTLE_PASS_GAME);
         f.Seconds(0.95f);
         Assert.Equal(-2.5f, leader.Position.Y, 3);
         f.Seconds(0.55f);
@@ -214,7 +216,7 @@ public sealed class BattleDisplayTests
     {
         using var f = InLevel();
         var hurt = f.BattleView.animator.Node.Find("ImgHurt")!.GetComponent<Image>()!;
-        f.Send(BattleMediator.BATTLE_ROLE_BEHIT);
+        f.Send(BattleNotes.BATTLE_ROLE_BEHIT);
         f.Seconds(0.4f);
         Assert.Equal(1f, hurt.Color.A, 3);
         f.Send(BattleMediator.BATTLE_ROLE_REVIVE);
@@ -231,17 +233,17 @@ public sealed class BattleDisplayTests
         using var f = InLevel();
         f.BattleView.tranLevel.Node.SetActive(false);
         f.BattleView.tranProgress.Node.SetActive(false);
-        f.Send(BattleMediator.BATTLE_PASS_GAME);
-        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(BattleMediator.PASS_INIT) == 1, 200));
-        f.Send(BattleMediator.BATTLE_END_GAME);
-        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(BattleMediator.RESULT_INIT) == 1, 60));
+        f.Send(BattleNotes.BATTLE_PASS_GAME);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.PASS_INIT) == 1, 200));
+        f.Send(BattleNotes.BATTLE_END_GAME);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 60));
     }
 
     [Fact]
     public void A_warning_that_ends_while_the_ship_is_down_lets_the_level_go_on_only_after_the_revive()
     {
         using var f = InLevel();
-        f.Send(BattleMediator.BATTLE_BOSSTIPS, false);
+        f.Send(BattleNotes.BATTLE_BOSSTIPS, false);
         f.Global.IsDie = true;
         f.Seconds(3f);
         Assert.Equal(0, f.Battle.Count("ReleaseRoundHold"));

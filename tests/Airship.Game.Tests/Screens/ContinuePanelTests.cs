@@ -1,5 +1,7 @@
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
+using Airship.Game.Screens.Main;
 using Airship.Game.Screens.Result;
 
 namespace Airship.Game.Tests.Screens;
@@ -20,10 +22,10 @@ public sealed class ContinuePanelTests
     }
 
     [Theory]
-    [InlineData(true, 10f, ResultMediator.DIAMOND_CONTINUE_INIT, true, true, 210f, -200f)]
-    [InlineData(true, 9f, ResultMediator.CONTINUE_INIT, true, false, 0f, 0f)]
-    [InlineData(false, 10f, ResultMediator.CONTINUE_INIT_NOAD, false, true, 0f, 0f)]
-    [InlineData(false, 0f, ResultMediator.DIE_INIT, false, false, 0f, 0f)]
+    [InlineData(true, 10f, BattleNotes.DIAMOND_CONTINUE_INIT, true, true, 210f, -200f)]
+    [InlineData(true, 9f, BattleNotes.CONTINUE_INIT, true, false, 0f, 0f)]
+    [InlineData(false, 10f, BattleNotes.CONTINUE_INIT_NOAD, false, true, 0f, 0f)]
+    [InlineData(false, 0f, BattleNotes.DIE_INIT, false, false, 0f, 0f)]
     public void The_continue_panel_offers_the_video_only_when_ready_and_diamonds_only_when_affordable(
         bool adReady, float diamonds, string note, bool video, bool diamond, float videoX, float diamondX)
     {
@@ -143,10 +145,10 @@ public sealed class ContinuePanelTests
         // at the revive limit the diamond revive stays on offer, at the next price, even when short
         f.Send(NotificationNames.GAME_FAIL);
         f.Seconds(1.05f);
-        Assert.Equal(ResultMediator.CONTINUE_INIT_NOAD, ScriptedFlow.FailNote(f));
+        Assert.Equal(BattleNotes.CONTINUE_INIT_NOAD, ScriptedFlow.FailNote(f));
         Assert.Equal("20", v.txtDiamond.Text);
         Assert.True(f.Click(v.btnDiamondContinue));
-        Assert.Equal(1, f.Recorder.Count(ResultMediator.SHOP_INIT));
+        Assert.Equal(1, f.Recorder.Count(MainNotes.SHOP_INIT));
         Assert.True(v.tranContinue.ActiveSelf);
         Assert.Equal(15f, f.Global.CurDiamond);
         Assert.Equal(1, f.FlowCount(NotificationNames.GAME_CONTINUE));

@@ -124,7 +124,7 @@ public sealed class DialogueTests
         using var f = new ScreensFixture();
         int runs = 0;
         f.Views.ShowView(ViewNames.DIALOGUE_VIEW);
-        f.Send(DialogueMediator.SHOW_DIALOGUE_TIP, new DialogueVO
+        f.Send(NotificationNames.SHOW_DIALOGUE_TIP, new DialogueVO
         {
             content = "tip", type = DialogueType.GameTip, firstClickStart = waits, callback = () => runs++,
         });
@@ -147,7 +147,7 @@ public sealed class DialogueTests
         f.EnterMain();
         int tips = 0;
         f.Views.ShowView(ViewNames.DIALOGUE_VIEW);
-        f.Send(DialogueMediator.SHOW_DIALOGUE_TIP, new DialogueVO { content = "tip", type = DialogueType.GameTip, callback = () => tips++ });
+        f.Send(NotificationNames.SHOW_DIALOGUE_TIP, new DialogueVO { content = "tip", type = DialogueType.GameTip, callback = () => tips++ });
         f.Seconds(1f);
         f.StartLevel();
         f.Seconds(5f);

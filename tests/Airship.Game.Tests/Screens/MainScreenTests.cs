@@ -1,5 +1,6 @@
 using System.Numerics;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Main;
 
@@ -123,7 +124,7 @@ public class MainScreenTests
         g.Views.HideView(ViewNames.MAIN_VIEW);
         Assert.True(g.Main.IsHiding);
         g.Seconds(0.15f);
-        g.Views.ShowView(ViewNames.MAIN_VIEW, MainNotes.MAIN_INIT);
+        g.Views.ShowView(ViewNames.MAIN_VIEW, BattleNotes.MAIN_INIT);
         g.Seconds(1f);
         Assert.True(g.Main.IsShow);
         Assert.True(g.Main.Root!.ActiveSelf);
@@ -183,7 +184,7 @@ public class MainScreenTests
         using var g = new ScreensGame(level: 998);
         Assert.Equal("EXT", g.Main.txtLevelName!.Text);
         g.Global.CurLevel = 1500;
-        g.Send(MainNotes.MAIN_INIT);
+        g.Send(BattleNotes.MAIN_INIT);
         Assert.Equal("EXT", g.Main.txtLevelName.Text);
     }
 
@@ -192,14 +193,14 @@ public class MainScreenTests
     {
         using var g = new ScreensGame();
         var icon = g.Main.traIcon!;
-        g.Send(MainNotes.BATTLE_VIEW_GET_COIN_ANI);
+        g.Send(BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         g.Host.Step(2);
         float mid = icon.LocalScale.X;
         Assert.True(mid > 1.1f, "the icon grows at once; scale " + mid);
-        g.Send(MainNotes.BATTLE_VIEW_GET_COIN_ANI);
+        g.Send(BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         g.Seconds(0.1f);
         Assert.Equal(1f, icon.LocalScale.X, 3);
-        g.Send(MainNotes.BATTLE_VIEW_GET_COIN_ANI);
+        g.Send(BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         g.Host.Step(2);
         Assert.True(icon.LocalScale.X > 1.1f, "a later coin pulses again");
     }

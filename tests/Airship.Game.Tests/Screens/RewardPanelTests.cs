@@ -1,5 +1,6 @@
 using Airship.Engine.Rendering;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Screens.Kit;
@@ -56,7 +57,7 @@ public sealed class RewardPanelTests
         Assert.False(v.IsShow);
         Assert.Equal(way == Way.Lucky ? 0 : slotProgress + 1, f.Global.SlotProgress);
         Assert.Equal(1, f.Recorder.Count(BattleMediator.BATTLE_EXIT_GAME));
-        Assert.True(f.Recorder.Count(BattleMediator.BATTLE_VIEW_GET_COIN_ANI) >= 20);
+        Assert.True(f.Recorder.Count(BattleNotes.BATTLE_VIEW_GET_COIN_ANI) >= 20);
     }
 
     [Theory]
@@ -185,7 +186,7 @@ public sealed class RewardPanelTests
         f.EnterMain();
         f.StartLevel();
         f.Play(30);
-        f.Views.ShowView(ViewNames.RESULT_VIEW, ResultMediator.DIE_INIT);
+        f.Views.ShowView(ViewNames.RESULT_VIEW, BattleNotes.DIE_INIT);
         Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 200));
         var v = f.ResultView;
         Assert.False(v.tranUnLock.ActiveSelf);

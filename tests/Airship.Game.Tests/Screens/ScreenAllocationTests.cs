@@ -1,4 +1,5 @@
 using Airship.Engine.Rendering;
+using Airship.Game.Battle;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Tests.Support;
 
@@ -35,9 +36,9 @@ public sealed class ScreenAllocationTests
         {
             t += 1f / 60f;
             foreach (var p in pickups) p.Tick(t % 6f, 6f);
-            f.Send(BattleMediator.BATTLE_SET_PROGRESS);
-            f.Send(BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
-            if (i % 30 == 0) f.Send(BattleMediator.BATTLE_MARK, (i / 30 & 1) == 0 ? lifted : pressed);
+            f.Send(BattleNotes.BATTLE_SET_PROGRESS);
+            f.Send(BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
+            if (i % 30 == 0) f.Send(BattleNotes.BATTLE_MARK, (i / 30 & 1) == 0 ? lifted : pressed);
             f.Host.Step();
             f.Scene.BuildDrawList(drawList);
         }
@@ -57,11 +58,11 @@ public sealed class ScreenAllocationTests
         f.EnterMain();
         var flight = f.Game.Get<Airship.Game.Screens.Kit.RewardFlight>();
         var to = new System.Numerics.Vector2(-3.4f, 8.2f);
-        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         f.Seconds(2f);
         Assert.Equal(0, flight.InFlight);
 
-        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Seconds(1.5f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -42,7 +42,7 @@ public sealed class ScreenTextsTests
         f.StartLevel();
         f.Play(coins: 1_234_567, kills: 1);
         Assert.Equal("1.2M", f.BattleView.txtCurCoin.Text);
-        f.Views.ShowView(ViewNames.RESULT_VIEW, BattleMediator.RESULT_INIT);
+        f.Views.ShowView(ViewNames.RESULT_VIEW, ResultMediator.RESULT_INIT);
         Assert.Equal("1.2M", f.ResultView.txtReward.Text);
         Assert.Equal("6.1M", f.ResultView.txtAdReward.Text);
     }

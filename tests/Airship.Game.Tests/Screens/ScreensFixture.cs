@@ -5,10 +5,12 @@ using Airship.Engine.Mvc;
 using Airship.Engine.Rendering;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Screens.Dialogue;
 using Airship.Game.Screens.LuckyBox;
+using Airship.Game.Screens.Main;
 using Airship.Game.Screens.Result;
 using Airship.Game.Screens.Shop;
 using Airship.Game.Screens.Story;
@@ -130,7 +132,7 @@ internal sealed class ScreensFixture : IDisposable
         for (int i = 1; i <= kills; i++)
         {
             Global.HitCount = i;
-            Send(BattleMediator.BATTLE_SET_PROGRESS);
+            Send(BattleNotes.BATTLE_SET_PROGRESS);
         }
         if (coins > 0) Global.AddCurGetCoin(coins);
         Seconds(0.5f);
@@ -190,8 +192,8 @@ internal sealed class NoteLog : Mediator
     {
         NotificationNames.DIALOGUE_CHECK, ResultMediator.PASS_INIT, ResultMediator.RESULT_INIT, BattleMediator.BATTLE_HIDE,
         BattleMediator.BATTLE_EXIT_GAME, BattleMediator.BATTLE_ROLE_REVIVE, ResultMediator.RESULT_VIEW_HIDE,
-        DialogueMediator.SHOW_DIALOGUE, ResultMediator.SHOP_INIT, ResultMediator.LUCKYBOX_INIT,
-        BattleMediator.BATTLE_VIEW_GET_COIN_ANI,
+        DialogueMediator.SHOW_DIALOGUE, MainNotes.SHOP_INIT, MainNotes.LUCKYBOX_INIT,
+        BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
     };
 
     private readonly ScreensFixture _f;

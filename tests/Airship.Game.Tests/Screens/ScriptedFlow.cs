@@ -1,5 +1,6 @@
 using Airship.Engine.Mvc;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Screens.Result;
@@ -34,18 +35,18 @@ internal sealed class ScriptedFlow : Command
                     f.BattleShown = true;
                     f.Views.ShowView(ViewNames.BATTLE_VIEW);
                 }
-                SendNotification(BattleMediator.BATTLE_INIT);
+                SendNotification(BattleNotes.BATTLE_INIT);
                 break;
             case NotificationNames.GAME_START:
                 global.ReviveCount = 0;
-                SendNotification(BattleMediator.BATTLE_WALL_ACTIVE);
+                SendNotification(BattleNotes.BATTLE_WALL_ACTIVE);
                 SendNotification(NotificationNames.DIALOGUE_CHECK_START, f.LevelStart);
                 break;
             case NotificationNames.GAME_PASS:
                 game.Scene.Clock.TimeScale = 1f;
                 global.AddCurLevel(1);
                 global.SetSlotProgress(global.SlotProgress + 1);
-                game.Scene.Timers.Register(1.5f, () => GameFacade.Of(game).SendNotification(BattleMediator.BATTLE_PASS_GAME));
+                game.Scene.Timers.Register(1.5f, () => GameFacade.Of(game).SendNotification(BattleNotes.BATTLE_PASS_GAME));
                 break;
             case NotificationNames.GAME_FAIL:
                 game.Scene.Clock.TimeScale = 1f;
@@ -56,7 +57,7 @@ internal sealed class ScriptedFlow : Command
                 break;
             case NotificationNames.GAME_RESULT:
                 global.SetSlotProgress(global.SlotProgress + 1);
-                SendNotification(BattleMediator.BATTLE_END_GAME);
+                SendNotification(BattleNotes.BATTLE_END_GAME);
                 break;
         }
     }
@@ -69,9 +70,9 @@ internal sealed class ScriptedFlow : Command
         bool canPay = diamonds.IsEnough(diamonds.CalCostDiamondRetry());
         if (global.ReviveCount < global.ReviveCountMax)
         {
-            if (f.Ads.Ready) return canPay ? ResultMediator.DIAMOND_CONTINUE_INIT : ResultMediator.CONTINUE_INIT;
-            return canPay ? ResultMediator.CONTINUE_INIT_NOAD : ResultMediator.DIE_INIT;
+            if (f.Ads.Ready) return canPay ? BattleNotes.DIAMOND_CONTINUE_INIT : BattleNotes.CONTINUE_INIT;
+            return canPay ? BattleNotes.CONTINUE_INIT_NOAD : BattleNotes.DIE_INIT;
         }
-        return f.Game.Device.IsIPhone ? ResultMediator.DIE_INIT : ResultMediator.CONTINUE_INIT_NOAD;
+        return f.Game.Device.IsIPhone ? BattleNotes.DIE_INIT : BattleNotes.CONTINUE_INIT_NOAD;
     }
 }

@@ -3,6 +3,8 @@ using Airship.Engine.Mvc;
 using Airship.Engine.Ui;
 using Airship.Game.App;
 using Airship.Game.Data;
+using Airship.Game.Screens.Background;
+using Airship.Game.Screens.Main;
 using Airship.Game.Screens.Test;
 using Airship.Game.Tests.App;
 
@@ -25,7 +27,7 @@ public class TestViewTests
     {
         public readonly List<(string Name, object? Body)> Sent = new();
         public BodyRecorder() : base("TEST_BODIES") { }
-        public override string[] ListNotificationInterests() => new[] { TestView.BG_CHANGE_TEST };
+        public override string[] ListNotificationInterests() => new[] { BackgroundNotes.BG_CHANGE_TEST };
         public override void HandleNotification(Notification n) => Sent.Add((n.Name, n.Body));
     }
 
@@ -123,7 +125,7 @@ public class TestViewTests
         Assert.Null(r.View.OpenPanel);
         r.Click("BtnEnter");
         Assert.Equal(TestView.TranMain, r.View.OpenPanel);
-        Assert.Contains(TestView.PROPERTY_HIDE_VIEW, r.Game.Notes.Heard);
+        Assert.Contains(MainNotes.PROPERTY_HIDE_VIEW, r.Game.Notes.Heard);
     }
 
     [Fact]
@@ -288,7 +290,7 @@ public class TestViewTests
         r.Type(Rig.In(TestView.TranBG, 0), typed);
         r.Click(TestView.TranBG + "/BtnEnter");
         if (index is null) Assert.Empty(r.Bodies.Sent);
-        else Assert.Equal((TestView.BG_CHANGE_TEST, (object?)index.Value), Assert.Single(r.Bodies.Sent));
+        else Assert.Equal((BackgroundNotes.BG_CHANGE_TEST, (object?)index.Value), Assert.Single(r.Bodies.Sent));
     }
 
     [Theory]

@@ -19,8 +19,8 @@ public class TipAndNetworkTests
         Assert.True(view.IsShow);
         Assert.False(view.tranAnimTip!.Node.ActiveSelf);
 
-        g.Send(TipMediator.TIP_ANIM, "Not enough diamonds");
-        g.Send(TipMediator.TIP_ANIM, "Login game   <color=#FFDB00>Complete!</color>");
+        g.Send(NotificationNames.TIP_ANIM, "Not enough diamonds");
+        g.Send(NotificationNames.TIP_ANIM, "Login game   <color=#FFDB00>Complete!</color>");
         Assert.True(view.tranAnimTip.Node.ActiveSelf);
         Assert.Equal("Not enough diamonds", view.txtAnimTip!.Text);
         g.Seconds(0.5f);
@@ -43,9 +43,9 @@ public class TipAndNetworkTests
     {
         using var g = new ScreensGame();
         var view = Tips(g);
-        g.Send(TipMediator.TIP_ANIM, "first");
+        g.Send(NotificationNames.TIP_ANIM, "first");
         g.Seconds(1.7f);
-        g.Send(TipMediator.TIP_ANIM, "second");
+        g.Send(NotificationNames.TIP_ANIM, "second");
         Assert.Equal("first", view.txtAnimTip!.Text);
         g.Seconds(0.35f);
         Assert.Equal("second", view.txtAnimTip.Text);
@@ -54,7 +54,7 @@ public class TipAndNetworkTests
         Assert.False(view.tranAnimTip.Node.ActiveSelf);
 
         // the next message brings it back
-        g.Send(TipMediator.TIP_ANIM, "third");
+        g.Send(NotificationNames.TIP_ANIM, "third");
         Assert.True(view.tranAnimTip.Node.ActiveSelf);
         Assert.Equal("third", view.txtAnimTip.Text);
     }
@@ -63,8 +63,8 @@ public class TipAndNetworkTests
     public void A_tip_without_a_text_is_logged_and_dropped()
     {
         using var g = new ScreensGame();
-        g.Send(TipMediator.TIP_ANIM, 42);
-        g.Send(TipMediator.TIP_ANIM);
+        g.Send(NotificationNames.TIP_ANIM, 42);
+        g.Send(NotificationNames.TIP_ANIM);
         Assert.Equal(0, TipQueue(g).QueueCount);
         Assert.False(Tips(g).tranAnimTip!.Node.ActiveSelf);
         Assert.True(g.Test.Logged("a tip without a text"));

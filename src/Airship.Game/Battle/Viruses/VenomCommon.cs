@@ -552,7 +552,7 @@ public class VenomCommon : BarrierBase, IPooled
     {
         if (_g.IsDie || _g.IsHurt || _g.GameState != GameState.Gaming) return;
         _g.IsDie = true;
-        SendNotification(BattleNotes.GAME_FAIL);
+        SendNotification(NotificationNames.GAME_FAIL);
     }
 
     /// <summary>The impact wave: a push straight away from the wave's line, 5 units in 0.5 s, and a new heading.</summary>

@@ -4,6 +4,7 @@ using Airship.Engine.Rendering;
 using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 
 namespace Airship.Game.Screens.Background;
@@ -49,8 +50,8 @@ public sealed class BackgroundMediator : Mediator
     {
         switch (notification.Name)
         {
-            case BackgroundNotes.BG_INIT:
-            case BackgroundNotes.BG_CHANGE:
+            case NotificationNames.BG_INIT:
+            case BattleNotes.BG_CHANGE:
                 Choose();
                 SetZoomAtOnce();
                 break;

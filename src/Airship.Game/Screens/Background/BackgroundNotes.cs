@@ -1,12 +1,13 @@
+using Airship.Game.App;
+using Airship.Game.Battle;
+
 namespace Airship.Game.Screens.Background;
 
-/// <summary>The notifications both backgrounds hear, and the zoom they share.</summary>
+/// <summary>The notifications both backgrounds hear (the start-up and the game flow declare theirs), and the zoom they share.</summary>
 public static class BackgroundNotes
 {
     public const string MEDIATOR_NAME = "BACKGROUND";
 
-    public const string BG_INIT = "BG_INIT";
-    public const string BG_CHANGE = "BG_CHANGE";
     public const string BG_ZOOM = "BG_ZOOM";
     public const string BG_CHANGE_TEST = "BG_CHANGE_TEST";
 
@@ -22,5 +23,8 @@ public static class BackgroundNotes
     public const float DriftLimit = 30f;
     public const float DriftFollow = 0.7f;
 
-    internal static readonly string[] Interests = { BG_INIT, BG_CHANGE, BG_ZOOM, BG_CHANGE_TEST };
+    internal static readonly string[] Interests =
+    {
+        NotificationNames.BG_INIT, BattleNotes.BG_CHANGE, BG_ZOOM, BG_CHANGE_TEST,
+    };
 }

@@ -5,6 +5,7 @@ using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 
 namespace Airship.Game.Screens.Background;
@@ -44,11 +45,11 @@ public sealed class OldBackgroundMediator : Mediator
     {
         switch (notification.Name)
         {
-            case BackgroundNotes.BG_INIT:
+            case NotificationNames.BG_INIT:
                 _curID = 0;
                 Change();
                 break;
-            case BackgroundNotes.BG_CHANGE:
+            case BattleNotes.BG_CHANGE:
                 Change();
                 break;
             case BackgroundNotes.BG_ZOOM:

@@ -6,8 +6,10 @@ using Airship.Engine.Rendering;
 using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Result;
 
 namespace Airship.Game.Screens.Battle;
 
@@ -21,28 +23,16 @@ public sealed class BattleMediator : Mediator
 {
     public const string NAME = "BATTLE";
 
-    public const string BATTLE_INIT = "BATTLE_INIT";
     public const string BATTLE_START_GAME = "BATTLE_START_GAME";
-    public const string BATTLE_SET_PROGRESS = "BATTLE_SET_PROGRESS";
-    public const string SET_TEMPCOIN = "SET_TEMPCOIN";
-    public const string BATTLE_VIEW_GET_COIN_ANI = "BATTLE_VIEW_GET_COIN_ANI";
     public const string BATTLE_GAIN_ITEM = "BATTLE_GAIN_ITEM";
     public const string BATTLE_ITEM_STATE_START = "BATTLE_ITEM_STATE_START";
     public const string BATTLE_ITEM_STATE_TIMEOUT = "BATTLE_ITEM_STATE_TIMEOUT";
-    public const string BATTLE_MARK = "BATTLE_MARK";
-    public const string BATTLE_BOSSTIPS = "BATTLE_BOSSTIPS";
-    public const string BATTLE_ROLE_BEHIT = "BATTLE_ROLE_BEHIT";
     public const string BATTLE_ROLE_REVIVE = "BATTLE_ROLE_REVIVE";
-    public const string BATTLE_WALL_ACTIVE = "BATTLE_WALL_ACTIVE";
-    public const string BATTLE_PASS_GAME = "BATTLE_PASS_GAME";
-    public const string BATTLE_END_GAME = "BATTLE_END_GAME";
     public const string BATTLE_HIDE = "BATTLE_HIDE";
     public const string BATTLE_EXIT_GAME = "BATTLE_EXIT_GAME";
     public const string BATTLE_LEVEL_RESULT_MOVEDOWN = "BATTLE_LEVEL_RESULT_MOVEDOWN";
     public const string SHARE_SUCCESS = "SHARE_SUCCESS";
     public const string SHARE_FAIL = "SHARE_FAIL";
-    public const string RESULT_INIT = "RESULT_INIT";
-    public const string PASS_INIT = "PASS_INIT";
 
     /// <summary>Seconds from "BATTLE_EXIT_GAME" to "GAME_MAIN".</summary>
     public const float ExitSeconds = 1.5f;
@@ -53,9 +43,11 @@ public sealed class BattleMediator : Mediator
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private static readonly string[] Interests =
     {
-        BATTLE_INIT, BATTLE_START_GAME, BATTLE_SET_PROGRESS, SET_TEMPCOIN, BATTLE_VIEW_GET_COIN_ANI, BATTLE_GAIN_ITEM,
-        BATTLE_ITEM_STATE_START, BATTLE_ITEM_STATE_TIMEOUT, BATTLE_MARK, BATTLE_BOSSTIPS, BATTLE_ROLE_BEHIT,
-        BATTLE_ROLE_REVIVE, BATTLE_WALL_ACTIVE, BATTLE_PASS_GAME, BATTLE_END_GAME, BATTLE_HIDE, BATTLE_EXIT_GAME,
+        BattleNotes.BATTLE_INIT, BATTLE_START_GAME, BattleNotes.BATTLE_SET_PROGRESS, GameGlobalData.SET_TEMPCOIN,
+        BattleNotes.BATTLE_VIEW_GET_COIN_ANI, BATTLE_GAIN_ITEM, BATTLE_ITEM_STATE_START, BATTLE_ITEM_STATE_TIMEOUT,
+        BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_BOSSTIPS, BattleNotes.BATTLE_ROLE_BEHIT, BATTLE_ROLE_REVIVE,
+        BattleNotes.BATTLE_WALL_ACTIVE, BattleNotes.BATTLE_PASS_GAME, BattleNotes.BATTLE_END_GAME, BATTLE_HIDE,
+        BATTLE_EXIT_GAME,
         BATTLE_LEVEL_RESULT_MOVEDOWN, SHARE_SUCCESS, SHARE_FAIL,
     };
 
@@ -149,21 +141,21 @@ public sealed class BattleMediator : Mediator
     {
         switch (notification.Name)
         {
-            case BATTLE_INIT: OnBattleInit(); break;
+            case BattleNotes.BATTLE_INIT: OnBattleInit(); break;
             case BATTLE_START_GAME: OnStartGame(); break;
-            case BATTLE_SET_PROGRESS: SetProgressFromHits(); break;
-            case SET_TEMPCOIN: SetCurCoint(); break;
-            case BATTLE_VIEW_GET_COIN_ANI: CoinGetAni(); break;
+            case BattleNotes.BATTLE_SET_PROGRESS: SetProgressFromHits(); break;
+            case GameGlobalData.SET_TEMPCOIN: SetCurCoint(); break;
+            case BattleNotes.BATTLE_VIEW_GET_COIN_ANI: CoinGetAni(); break;
             case BATTLE_GAIN_ITEM: AddPickupIcon(notification.Body); break;
             case BATTLE_ITEM_STATE_START: AddBattleItemIcon(notification.Body); break;
             case BATTLE_ITEM_STATE_TIMEOUT: NotBuiltOnce("the battle item buttons"); break;
-            case BATTLE_MARK: SetMark(notification.Body); break;
-            case BATTLE_BOSSTIPS: SetBossActive(false, notification.Body is true); break;
-            case BATTLE_ROLE_BEHIT: SetBackGroundAnim(true); break;
+            case BattleNotes.BATTLE_MARK: SetMark(notification.Body); break;
+            case BattleNotes.BATTLE_BOSSTIPS: SetBossActive(false, notification.Body is true); break;
+            case BattleNotes.BATTLE_ROLE_BEHIT: SetBackGroundAnim(true); break;
             case BATTLE_ROLE_REVIVE: OnRevive(); break;
-            case BATTLE_WALL_ACTIVE: _view.tranWall.SetActive(true); break;
-            case BATTLE_PASS_GAME: OnPassGame(); break;
-            case BATTLE_END_GAME: OnEndGame(); break;
+            case BattleNotes.BATTLE_WALL_ACTIVE: _view.tranWall.SetActive(true); break;
+            case BattleNotes.BATTLE_PASS_GAME: OnPassGame(); break;
+            case BattleNotes.BATTLE_END_GAME: OnEndGame(); break;
             case BATTLE_HIDE: OnHide(); break;
             case BATTLE_EXIT_GAME: OnExitGame(); break;
             case BATTLE_LEVEL_RESULT_MOVEDOWN: MoveLevelDown(); break;
@@ -221,7 +213,7 @@ public sealed class BattleMediator : Mediator
 
     private void OnPassNextLevel()
     {
-        _game.Get<ViewManager>().ShowView(ViewNames.RESULT_VIEW, PASS_INIT);
+        _game.Get<ViewManager>().ShowView(ViewNames.RESULT_VIEW, ResultMediator.PASS_INIT);
         SendNotification(NotificationNames.DIALOGUE_CHECK);
     }
 
@@ -235,7 +227,7 @@ public sealed class BattleMediator : Mediator
         CloseItemPanel();
     }
 
-    private void OnEndProgressMoved() => SendNotification(RESULT_INIT);
+    private void OnEndProgressMoved() => SendNotification(ResultMediator.RESULT_INIT);
 
     private void OnHide()
     {

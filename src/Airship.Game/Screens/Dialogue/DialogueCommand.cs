@@ -16,7 +16,6 @@ namespace Airship.Game.Screens.Dialogue;
 /// </summary>
 public sealed class DialogueCommand : GameCommand
 {
-    public const string SHOW_DIALOGUE = "SHOW_DIALOGUE";
 
     public override void Execute(Notification notification)
     {
@@ -93,7 +92,7 @@ public sealed class DialogueCommand : GameCommand
             callback?.Invoke();
             return;
         }
-        facade.SendNotification(SHOW_DIALOGUE, new[] { vo });
+        facade.SendNotification(DialogueMediator.SHOW_DIALOGUE, new[] { vo });
     }
 
     public static void SetDialogue(GameContext game, NpcLevelStruct row) => SetDialogue(game, row, null);

@@ -23,7 +23,6 @@ public sealed class DialogueMediator : Mediator
 {
     public const string NAME = "DIALOGUE";
     public const string SHOW_DIALOGUE = "SHOW_DIALOGUE";
-    public const string SHOW_DIALOGUE_TIP = "SHOW_DIALOGUE_TIP";
 
     public const float AUTO_CLOSE_TIME = 3f;
 
@@ -36,7 +35,7 @@ public sealed class DialogueMediator : Mediator
     public const float SlideSeconds = 0.5f;
     public const float SlideDistance = 500f;
 
-    private static readonly string[] Interests = { SHOW_DIALOGUE, SHOW_DIALOGUE_TIP };
+    private static readonly string[] Interests = { SHOW_DIALOGUE, NotificationNames.SHOW_DIALOGUE_TIP };
 
     private readonly GameContext _game;
     private readonly DialogueView _view;
@@ -89,7 +88,7 @@ public sealed class DialogueMediator : Mediator
         switch (notification.Name)
         {
             case SHOW_DIALOGUE: ShowDialogue(notification.Body); break;
-            case SHOW_DIALOGUE_TIP: ShowTip(notification.Body as DialogueVO); break;
+            case NotificationNames.SHOW_DIALOGUE_TIP: ShowTip(notification.Body as DialogueVO); break;
         }
     }
 

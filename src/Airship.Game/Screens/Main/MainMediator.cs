@@ -6,7 +6,10 @@ using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
+using Airship.Game.Screens.Background;
+using Airship.Game.Screens.Battle;
 using Airship.Game.Services;
 
 namespace Airship.Game.Screens.Main;
@@ -18,7 +21,8 @@ namespace Airship.Game.Screens.Main;
 /// </summary>
 public sealed partial class MainMediator : Mediator
 {
-    public const string NAME = "MAIN";
+    // Mediators and proxies are registered apart, so the main screen may go by the main proxy's name.
+    public const string NAME = UpGradeProxy.NAME;
 
     public const float ExtendOpenX = 264f;
     public const float ExtendClosedX = MainTemplate.ExtendHandleX;
@@ -114,21 +118,21 @@ public sealed partial class MainMediator : Mediator
     {
         switch (notification.Name)
         {
-            case MainNotes.MAIN_INIT: Refresh(); break;
-            case MainNotes.MAIN_HIDE: CancelTimers(); break;
-            case MainNotes.SET_COIN: SetCoin(); break;
-            case MainNotes.SET_DIAMOND: SetDiamond(); break;
+            case BattleNotes.MAIN_INIT: Refresh(); break;
+            case BattleNotes.MAIN_HIDE: CancelTimers(); break;
+            case GameGlobalData.SET_COIN: SetCoin(); break;
+            case GameGlobalData.SET_DIAMOND: SetDiamond(); break;
             case MainNotes.MAIN_TIP_SET_ACTIVE:
                 _view.objShootText?.SetActive(BodyFlag(notification));
                 break;
             case MainNotes.MAIN_GET_OFFLINE: CollectOffline(BodyFlag(notification)); break;
             case MainNotes.MAIN_SET_CLICK_OFFLINE_STATE: _isClickOffline = BodyFlag(notification); break;
-            case MainNotes.BATTLE_VIEW_GET_COIN_ANI: PulseCoin(); break;
-            case MainNotes.MAIN_TASK_TIP:
+            case BattleNotes.BATTLE_VIEW_GET_COIN_ANI: PulseCoin(); break;
+            case BattleNotes.MAIN_TASK_TIP:
                 UpdateTaskTip();
                 UpdateExtendTip();
                 break;
-            case MainNotes.MAIN_TIME_LIMIT_TIPS: UpdateGiftTip(); break;
+            case BattleNotes.MAIN_TIME_LIMIT_TIPS: UpdateGiftTip(); break;
             case MainNotes.MAIN_DIAMOND_STORE_PROGRESS: UpdateFullTipContent(); break;
             case MainNotes.MAIN_PROPSHOP_TIP:
                 _view.tranPropTip?.SetActive(BodyFlag(notification));
@@ -165,9 +169,9 @@ public sealed partial class MainMediator : Mediator
         }
         if (_isExtend) ToggleExtend();
         Global.ClickStartPos = new Vector3(pressPosition.X, pressPosition.Y, 0f);
-        SendNotification(MainNotes.GAME_START);
-        SendNotification(MainNotes.BG_ZOOM, False);
-        SendNotification(MainNotes.BATTLE_START_GAME);
+        SendNotification(NotificationNames.GAME_START);
+        SendNotification(BackgroundNotes.BG_ZOOM, False);
+        SendNotification(BattleMediator.BATTLE_START_GAME);
     }
 
     private void StartAreaBack()
@@ -450,7 +454,7 @@ public sealed partial class MainMediator : Mediator
 
     // ---------------------------------------------------------------- buttons
 
-    private void OnClickLevel() => OpenScreen(ViewNames.LEVEL_VIEW, MainNotes.LEVEL_VIEW_SHOW);
+    private void OnClickLevel() => OpenScreen(ViewNames.LEVEL_VIEW, BattleNotes.LEVEL_VIEW_SHOW);
 
     private void OnClickShop() => OpenScreen(ViewNames.SHOP_VIEW, MainNotes.SHOP_INIT);
 

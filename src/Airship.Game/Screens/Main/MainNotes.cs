@@ -1,19 +1,18 @@
+using Airship.Game.Battle;
+using Airship.Game.Data;
+
 namespace Airship.Game.Screens.Main;
 
-/// <summary>The notifications the main screen hears and sends, and the screens it opens, named as the game names them.</summary>
+/// <summary>
+/// The main screen's own notifications: those it hears and those it sends to the screens it opens, named as the
+/// game names them. What the player data and the battle send it stays with them.
+/// </summary>
 public static class MainNotes
 {
     // heard
-    public const string MAIN_INIT = "MAIN_INIT";
-    public const string MAIN_HIDE = "MAIN_HIDE";
-    public const string SET_COIN = "SET_COIN";
-    public const string SET_DIAMOND = "SET_DIAMOND";
     public const string MAIN_TIP_SET_ACTIVE = "MAIN_TIP_SET_ACTIVE";
     public const string MAIN_GET_OFFLINE = "MAIN_GET_OFFLINE";
     public const string MAIN_SET_CLICK_OFFLINE_STATE = "MAIN_SET_CLICK_OFFLINE_STATE";
-    public const string BATTLE_VIEW_GET_COIN_ANI = "BATTLE_VIEW_GET_COIN_ANI";
-    public const string MAIN_TASK_TIP = "MAIN_TASK_TIP";
-    public const string MAIN_TIME_LIMIT_TIPS = "MAIN_TIME_LIMIT_TIPS";
     public const string MAIN_DIAMOND_STORE_PROGRESS = "MAIN_DIAMOND_STORE_PROGRESS";
     public const string MAIN_PROPSHOP_TIP = "MAIN_PROPSHOP_TIP";
     public const string MAIN_START_GAME = "MAIN_START_GAME";
@@ -22,10 +21,6 @@ public static class MainNotes
     // sent
     public const string PROPERTY_HIDE_VIEW = "PROPERTY_HIDE_VIEW";
     public const string PROPERTY_REFRESH_VIEW = "PROPERTY_REFRESH_VIEW";
-    public const string GAME_START = "GAME_START";
-    public const string BG_ZOOM = "BG_ZOOM";
-    public const string BATTLE_START_GAME = "BATTLE_START_GAME";
-    public const string LEVEL_VIEW_SHOW = "LEVEL_VIEW_SHOW";
     public const string DIALOG_OFFLINE = "DIALOG_OFFLINE";
     public const string SHOP_INIT = "SHOP_INIT";
     public const string CONVERSION_INIT = "CONVERSION_INIT";
@@ -36,8 +31,9 @@ public static class MainNotes
 
     internal static readonly string[] Interests =
     {
-        MAIN_INIT, MAIN_HIDE, SET_COIN, SET_DIAMOND, MAIN_TIP_SET_ACTIVE, MAIN_GET_OFFLINE, MAIN_SET_CLICK_OFFLINE_STATE,
-        BATTLE_VIEW_GET_COIN_ANI, MAIN_TASK_TIP, MAIN_TIME_LIMIT_TIPS, MAIN_DIAMOND_STORE_PROGRESS, MAIN_PROPSHOP_TIP,
+        BattleNotes.MAIN_INIT, BattleNotes.MAIN_HIDE, GameGlobalData.SET_COIN, GameGlobalData.SET_DIAMOND,
+        MAIN_TIP_SET_ACTIVE, MAIN_GET_OFFLINE, MAIN_SET_CLICK_OFFLINE_STATE, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
+        BattleNotes.MAIN_TASK_TIP, BattleNotes.MAIN_TIME_LIMIT_TIPS, MAIN_DIAMOND_STORE_PROGRESS, MAIN_PROPSHOP_TIP,
         MAIN_START_GAME, MAIN_EXTEND_INACTIVE,
     };
 }

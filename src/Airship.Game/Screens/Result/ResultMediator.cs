@@ -7,9 +7,11 @@ using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Main;
 using Airship.Game.Services;
 
 namespace Airship.Game.Screens.Result;
@@ -29,17 +31,9 @@ public sealed class ResultMediator : Mediator
 {
     public const string NAME = "RESULT";
 
-    public const string CONTINUE_INIT = "CONTINUE_INIT";
-    public const string DIAMOND_CONTINUE_INIT = "DIAMOND_CONTINUE_INIT";
-    public const string CONTINUE_INIT_NOAD = "CONTINUE_INIT_NOAD";
-    public const string DIE_INIT = "DIE_INIT";
     public const string RESULT_INIT = "RESULT_INIT";
     public const string PASS_INIT = "PASS_INIT";
-    public const string SET_COIN = "SET_COIN";
-    public const string SET_DIAMOND = "SET_DIAMOND";
     public const string RESULT_VIEW_HIDE = "RESULT_VIEW_HIDE";
-    public const string SHOP_INIT = "SHOP_INIT";
-    public const string LUCKYBOX_INIT = "LUCKYBOX_INIT";
 
     /// <summary>The countdown starts here and the give-up appears when it reaches <see cref="AgainShowsAt"/>.</summary>
     public const int CountdownStart = 9;
@@ -62,8 +56,9 @@ public sealed class ResultMediator : Mediator
     private static readonly object ZeroBody = 0;
     private static readonly string[] Interests =
     {
-        CONTINUE_INIT, DIAMOND_CONTINUE_INIT, CONTINUE_INIT_NOAD, DIE_INIT, RESULT_INIT, PASS_INIT, SET_COIN,
-        SET_DIAMOND, BattleMediator.BATTLE_VIEW_GET_COIN_ANI, RESULT_VIEW_HIDE,
+        BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD, BattleNotes.DIE_INIT,
+        RESULT_INIT, PASS_INIT, GameGlobalData.SET_COIN, GameGlobalData.SET_DIAMOND, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
+        RESULT_VIEW_HIDE,
     };
 
     private static readonly string[] ArgsRevive = { "type@复活" };
@@ -173,28 +168,28 @@ public sealed class ResultMediator : Mediator
     {
         switch (notification.Name)
         {
-            case CONTINUE_INIT:
+            case BattleNotes.CONTINUE_INIT:
                 SetTranActive(ResultViewType.Continue, true);
                 HandleContinue();
                 SetCurDiamond();
                 ContinueEnding();
                 break;
-            case DIAMOND_CONTINUE_INIT:
+            case BattleNotes.DIAMOND_CONTINUE_INIT:
                 SetTranActive(ResultViewType.DiamondContinue, true);
                 HandleContinue();
                 ContinueEnding();
                 break;
-            case CONTINUE_INIT_NOAD:
+            case BattleNotes.CONTINUE_INIT_NOAD:
                 SetTranActive(ResultViewType.DiamondContinue, false);
                 HandleContinueNoAdLoad();
                 ContinueEnding();
                 break;
-            case DIE_INIT: OnClickAgain(); break;
+            case BattleNotes.DIE_INIT: OnClickAgain(); break;
             case RESULT_INIT: OpenReward(false); break;
             case PASS_INIT: OpenReward(true); break;
-            case SET_COIN: SetCoin(); break;
-            case SET_DIAMOND: SetCurDiamond(); break;
-            case BattleMediator.BATTLE_VIEW_GET_COIN_ANI: CoinGetAni(); break;
+            case GameGlobalData.SET_COIN: SetCoin(); break;
+            case GameGlobalData.SET_DIAMOND: SetCurDiamond(); break;
+            case BattleNotes.BATTLE_VIEW_GET_COIN_ANI: CoinGetAni(); break;
             case RESULT_VIEW_HIDE: OnResultViewHide(); break;
         }
     }
@@ -371,7 +366,7 @@ public sealed class ResultMediator : Mediator
         int cost = diamonds.CalCostDiamondRetry();
         if (!diamonds.IsEnough(cost))
         {
-            Views.ShowView(ViewNames.SHOP_VIEW, SHOP_INIT);
+            Views.ShowView(ViewNames.SHOP_VIEW, MainNotes.SHOP_INIT);
             return;
         }
         StopCountDown();
@@ -655,7 +650,7 @@ public sealed class ResultMediator : Mediator
 
     private void FlyCoins(int layer) =>
         _game.Get<RewardFlight>().Fly(_game.Get<ScreenSkin>().FlyingCoin, CoinFlightCount, Vector2.Zero, Global.CoinRecoverTopLeftPos,
-            layer, CoinBurstSeconds, BattleMediator.BATTLE_VIEW_GET_COIN_ANI);
+            layer, CoinBurstSeconds, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
 
     public void OnClickAdReward()
     {
@@ -732,7 +727,7 @@ public sealed class ResultMediator : Mediator
 
     private void PayDiamondGift() => _game.Get<DiamondStorageManager>().ShowVideoAndClean(_diamond);
 
-    public void OnClickJumpLuckyBox() => Views.ShowView(ViewNames.LUCKYBOX_VIEW, LUCKYBOX_INIT);
+    public void OnClickJumpLuckyBox() => Views.ShowView(ViewNames.LUCKYBOX_VIEW, MainNotes.LUCKYBOX_INIT);
 
     private void OnResultViewHide()
     {

@@ -3,6 +3,8 @@ using Airship.Engine.Core;
 using Airship.Engine.Ui;
 using Airship.Game.App;
 using Airship.Game.Data;
+using Airship.Game.Screens.Background;
+using Airship.Game.Screens.Main;
 using Airship.Game.Services;
 
 namespace Airship.Game.Screens.Test;
@@ -24,8 +26,6 @@ public sealed class TestView : BaseView
     public const string TranPlayer = "TranPlayer";
     public const string TranItem = "TranItem";
 
-    public const string BG_CHANGE_TEST = "BG_CHANGE_TEST";
-    public const string PROPERTY_HIDE_VIEW = "PROPERTY_HIDE_VIEW";
 
     /// <summary>Backgrounds there are; "BG_CHANGE_TEST" carries an index below this.</summary>
     public const int BackgroundCount = 7;
@@ -132,7 +132,7 @@ public sealed class TestView : BaseView
     private void OnClickEnter()
     {
         ShowMain();
-        _mediator?.Send(PROPERTY_HIDE_VIEW);
+        _mediator?.Send(MainNotes.PROPERTY_HIDE_VIEW);
     }
 
     private void OnClickGoogle()
@@ -319,7 +319,7 @@ public sealed class TestView : BaseView
         if (TestInput.TryInt(_bgField?.Text, out int number))
         {
             int index = number - 1;
-            if (index >= 0 && index < BackgroundCount) _mediator?.Send(BG_CHANGE_TEST, index);
+            if (index >= 0 && index < BackgroundCount) _mediator?.Send(BackgroundNotes.BG_CHANGE_TEST, index);
             else Game.Log.Warn("[TestView] background " + TestInput.Show(number) + " does not exist");
         }
         ShowMain();

@@ -13,11 +13,10 @@ namespace Airship.Game.Screens.Tip;
 public sealed class TipMediator : Mediator
 {
     public const string NAME = "TIP";
-    public const string TIP_ANIM = "TIP_ANIM";
     public const float FadeSeconds = 0.5f;
     public const float HoldSeconds = 1f;
 
-    private static readonly string[] Interests = { TIP_ANIM };
+    private static readonly string[] Interests = { NotificationNames.TIP_ANIM };
 
     private readonly TipView _view;
     private readonly GameContext _game;
@@ -48,7 +47,7 @@ public sealed class TipMediator : Mediator
 
     public override void HandleNotification(Notification notification)
     {
-        if (notification.Name != TIP_ANIM) return;
+        if (notification.Name != NotificationNames.TIP_ANIM) return;
         if (notification.Body is not string text)
         {
             _game.Log.Warn("TipMediator: a tip without a text (" + (notification.Body?.GetType().Name ?? "null") + ") is ignored");

@@ -1,4 +1,4 @@
-namespace Airship.Game.Screens.Dialogue;
+namespace Airship.Game.App;
 
 /// <summary>One story line, made by its sender and kept by the dialogue screen until the next dialogue.</summary>
 public sealed class DialogueVO
