@@ -16,7 +16,7 @@ namespace Airship.Desktop;
 /// host as the game's lifetime, the sound device, the desktop stand-ins for the outside services, the painted
 /// atlases and the synthesised sounds; then the start-up, which runs from the next step on.
 /// </summary>
-internal sealed class DesktopGame : IDisposable
+public sealed class DesktopGame : IDisposable
 {
     private readonly WebClient _web;
 
@@ -34,8 +34,10 @@ internal sealed class DesktopGame : IDisposable
     public SettingsStore Settings { get; }
 
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
+    /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games
+    /// paints once); by default the game paints its own.</param>
     public static DesktopGame Start(Scene scene, IAppLifetime app, DesktopOptions options, IAudioBackend audio,
-        Func<string, string?> env)
+        Func<string, string?> env, Func<Scene, GameArt>? art = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
@@ -81,8 +83,8 @@ internal sealed class DesktopGame : IDisposable
         var game = new GameContext(scene, services);
         // the stand-ins go in before anything asks for the ad manager, which the start-up does
         var desktop = DesktopServices.Install(game, options.Arguments, env);
-        var art = GameArt.Build(scene, log);
-        var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: art);
+        var painted = art?.Invoke(scene) ?? GameArt.Build(scene, log);
+        var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: painted);
         return new DesktopGame(bootstrap, desktop, settings, web);
     }
 

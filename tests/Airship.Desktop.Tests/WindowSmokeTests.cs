@@ -126,10 +126,11 @@ public class WindowSmokeTests
     public void A_level_started_from_the_main_screen_is_in_play_in_the_window()
     {
         // the finger presses the start area, taps the level's story line away, then holds and sweeps
-        var run = RunGame(g => Script(g, new ScriptedFinger()),
-            "--screenshot", "{shot}", "--frames", "480");
+        ScriptedFinger? script = null;
+        var run = RunGame((g, shot) => script = Script(g, new ScriptedFinger(), shot));
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(script!.Ended, "the play did not reach its last step");
         var game = run.Game!.Game;
         Assert.Equal(GameState.Gaming, game.Get<GameGlobalData>().GameState);
         var viruses = new List<Game.Battle.Viruses.VenomCommon>();
@@ -165,10 +166,10 @@ public class WindowSmokeTests
     public void A_passed_level_leaves_its_reward_panel_on_screen()
     {
         ScriptedPass? script = null;
-        var run = RunGame(g => script = Script(g, new ScriptedPass()),
-            "--screenshot", "{shot}", "--frames", "900");
+        var run = RunGame((g, shot) => script = Script(g, new ScriptedPass(), shot));
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(script!.Ended, "the play did not reach its last step");
         Assert.True(script!.Passed, "level 1 was not in play when the script passed it");
         var game = run.Game!.Game;
         Assert.Equal(GameState.Result, game.Get<GameGlobalData>().GameState);
@@ -236,7 +237,7 @@ public class WindowSmokeTests
     /// <summary>The real game in this process, on the render thread; "{shot}" in the arguments becomes a fresh PNG path.</summary>
     private GameRun RunGame(params string[] args) => RunGame(null, args);
 
-    private GameRun RunGame(Action<DesktopGame>? setup, params string[] args)
+    private GameRun RunGame(Action<DesktopGame, string>? setup, params string[] args)
     {
         var shot = RepoPaths.TempFile("game.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
@@ -247,14 +248,18 @@ public class WindowSmokeTests
         DesktopGame? game = null;
         var errors = new StringWriter();
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
-            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g); }));
+            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g, shot); }, SharedArt.GameArtFor));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
     }
 
-    /// <summary>Hands the pointer to <paramref name="script"/>: the window's mouse is no longer fed to it.</summary>
-    private static T Script<T>(DesktopGame g, T script) where T : Engine.Behaviour
+    /// <summary>
+    /// Hands the pointer to <paramref name="script"/> (the window's mouse is no longer fed to it); the script ends
+    /// the run after its last step, with the screenshot at <paramref name="shot"/>.
+    /// </summary>
+    private static T Script<T>(DesktopGame g, T script, string shot) where T : ScriptedPlay
     {
         ((RaylibWindowHost)g.Game.App).Input.PointerEnabled = false;
+        script.ScreenshotPath = shot;
         return g.Game.Scene.CreateNode("script").AddComponent(script);
     }
 

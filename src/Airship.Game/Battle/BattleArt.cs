@@ -16,8 +16,14 @@ public sealed class BattleArt : Singleton
     private SpriteAtlas? _atlas;
     private Func<char, Sprite?>? _glyph;
 
-    /// <summary>The painted stand-in atlas (made on first use).</summary>
-    public SpriteAtlas Atlas => _atlas ??= Build();
+    /// <summary>The stand-in atlas: one registered under <see cref="BattleSprites.AtlasName"/> already (painted once and handed in), else painted on first use.</summary>
+    public SpriteAtlas Atlas => _atlas ??= Registered() ?? Build();
+
+    private SpriteAtlas? Registered()
+    {
+        var registry = Game.Get<AtlasRegistry>();
+        return registry.Has(BattleSprites.AtlasName) ? registry.GetAtlas(BattleSprites.AtlasName) : null;
+    }
 
     /// <summary>Whether the game's art atlases are registered (the battle then draws with them).</summary>
     public bool UsesGameArt

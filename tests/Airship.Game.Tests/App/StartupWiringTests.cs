@@ -22,7 +22,7 @@ public class StartupWiringTests
         });
         using var g = new WiredGame(folder.Path, new GameOptions { PackageName = "com.test.pkg" });
 
-        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Heard);
+        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Names);
         Assert.True(g.Tables.IsLoaded);
         Assert.True(g.Global.IsLoaded);
         Assert.Equal((7, 1234f, 2, 9), (g.Global.CurLevel, g.Global.CurCoin, g.Global.WeaponID, g.Global.WeaponLevels[4]));
@@ -169,7 +169,7 @@ public class StartupWiringTests
         using var g = new WiredGame(folder.Path, beforeStart: t => t.Settings.SetInt(GameGlobalData.KeyTutorialState, state));
         Assert.Equal(registered, g.Views.HasView(ViewNames.TUTORIAL_VIEW)
             && g.Views.GetView<BaseView>(ViewNames.TUTORIAL_VIEW) is TutorialView);
-        Assert.Equal(stepped, g.Notes.Heard.Contains(NotificationNames.TUTORIAL_SET_STEP));
+        Assert.Equal(stepped, g.Notes.Names.Contains(NotificationNames.TUTORIAL_SET_STEP));
     }
 
     [Fact]

@@ -33,16 +33,9 @@ internal sealed class WiredGame : IDisposable
     /// <summary>Quits the game: its closing hooks write the data file and the settings.</summary>
     public void Quit() => Test.Host.Quit();
 
-    private void RunToEnd()
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (Boot.Manager.Phase != StartupPhase.Done)
-        {
-            Assert.True(DateTime.UtcNow < deadline, "start-up did not end; phase " + Boot.Manager.Phase);
-            Test.Host.Step();
-            if (Boot.Manager.Phase != StartupPhase.Done) Thread.Sleep(1);
-        }
-    }
+    private void RunToEnd() =>
+        Assert.True(Test.StepUntil(() => Boot.Manager.Phase == StartupPhase.Done),
+            "start-up did not end in " + TestGame.StartupStepLimit + " steps; phase " + Boot.Manager.Phase);
 
     public void Dispose() => Test.Dispose();
 

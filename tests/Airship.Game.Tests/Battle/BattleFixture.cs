@@ -22,7 +22,7 @@ public sealed class BattleFixture : IDisposable
         Test = new TestGame(seed);
         Game = Test.Context;
         GameFacade.Of(Game);
-        Recorder = new NoteRecorder { Frame = () => Game.Scene.Clock.FrameCount };
+        Recorder = new NoteRecorder(BattleNotesHeard.Names) { Frame = () => Game.Scene.Clock.FrameCount };
         if (record) Game.Facade.RegisterMediator(Recorder);
         var t = Tables;
         t.Init();
@@ -91,10 +91,10 @@ public sealed class BattleFixture : IDisposable
     public void Dispose() => Test.Dispose();
 }
 
-/// <summary>Hears every notification and keeps its name and body in order.</summary>
-public sealed class NoteRecorder : Mediator
+/// <summary>The battle's notifications a <see cref="BattleFixture"/> records.</summary>
+public static class BattleNotesHeard
 {
-    private static readonly string[] Names =
+    public static readonly string[] Names =
     {
         BattleNotes.GAME_MAIN, BattleNotes.GAME_START, BattleNotes.GAME_PASS, BattleNotes.GAME_FAIL,
         BattleNotes.GAME_CONTINUE, BattleNotes.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
@@ -103,16 +103,4 @@ public sealed class NoteRecorder : Mediator
         BattleNotes.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
         BattleNotes.DIE_INIT,
     };
-
-    public NoteRecorder() : base("NoteRecorder") { }
-
-    public List<(string Name, object? Body, long Frame)> Notes { get; } = new();
-    public Func<long> Frame { get; set; } = () => 0;
-
-    public override string[] ListNotificationInterests() => Names;
-
-    public override void HandleNotification(Notification notification) =>
-        Notes.Add((notification.Name, notification.Body, Frame()));
-
-    public int Count(string name) => Notes.Count(n => n.Name == name);
 }

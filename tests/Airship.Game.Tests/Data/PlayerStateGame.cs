@@ -45,7 +45,8 @@ internal sealed class PlayerStateGame : IDisposable
         });
         Facade = new Facade(Host.Scene);
         Context.Facade = Facade;
-        Notes = new NoteRecorder();
+        Notes = new NoteRecorder(GameGlobalData.SET_COIN, GameGlobalData.PROPERTY_GOLD_REFRESH_GUIDE, GameGlobalData.SET_DIAMOND,
+            GameGlobalData.SET_HEART, GameGlobalData.SET_TEMPCOIN, UpGradeProxy.TASK_UPGRADE, DailyTaskManager.TIP_ANIM);
         Facade.RegisterMediator(Notes);
         Seams = new RecordingSeams();
         Global.Seams.Analytics = Seams;
@@ -104,26 +105,6 @@ internal sealed class PlayerStateGame : IDisposable
         Global.DataStore?.Dispose();
         if (!_ownsFolder) return;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
-    /// <summary>Hears the notifications the player state sends.</summary>
-    internal sealed class NoteRecorder : Mediator
-    {
-        public readonly List<(string Name, object? Body)> Sent = new();
-
-        public NoteRecorder() : base("TEST_NOTES") { }
-
-        public override string[] ListNotificationInterests() => new[]
-        {
-            GameGlobalData.SET_COIN, GameGlobalData.PROPERTY_GOLD_REFRESH_GUIDE, GameGlobalData.SET_DIAMOND,
-            GameGlobalData.SET_HEART, GameGlobalData.SET_TEMPCOIN, UpGradeProxy.TASK_UPGRADE, DailyTaskManager.TIP_ANIM,
-        };
-
-        public override void HandleNotification(Notification n) => Sent.Add((n.Name, n.Body));
-
-        public string[] Names => Sent.Select(s => s.Name).ToArray();
-
-        public int Count(string name) => Sent.Count(s => s.Name == name);
     }
 
     /// <summary>Records every call of the seams; holds fly-ins back while <see cref="HoldFlyIns"/> is set.</summary>

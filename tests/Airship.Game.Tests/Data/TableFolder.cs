@@ -58,7 +58,7 @@ internal sealed class TableFolder : IDisposable
     public static (JsonTableManager Tables, LogProbe Log) Manager(string root)
     {
         var log = new LogProbe();
-        var game = Support.TestServices.Context(new Scene(log.Log));
+        var game = TestServices.Context(new Scene(log.Log));
         var tables = game.Get<JsonTableManager>();
         tables.Assets = new GameAssets(log.Log, root);
         return (tables, log);

@@ -15,8 +15,14 @@ public sealed class ScreenArt : Singleton
 
     private SpriteAtlas? _atlas;
 
-    /// <summary>The atlas, painted on the first call.</summary>
-    public SpriteAtlas Atlas => _atlas ??= Build();
+    /// <summary>The atlas: one registered under <see cref="AtlasName"/> already (painted once and handed in), else painted on the first call.</summary>
+    public SpriteAtlas Atlas => _atlas ??= Registered() ?? Build();
+
+    private SpriteAtlas? Registered()
+    {
+        var registry = Game.Get<AtlasRegistry>();
+        return registry.Has(AtlasName) ? registry.GetAtlas(AtlasName) : null;
+    }
 
     /// <summary>A sprite of the atlas; null (logged once) for a name it does not hold.</summary>
     public Sprite? Get(string name)

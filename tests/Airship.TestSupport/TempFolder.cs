@@ -1,4 +1,4 @@
-namespace Airship.Engine.Tests.Support;
+namespace Airship.TestSupport;
 
 /// <summary>A fresh folder per test, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -4,16 +4,23 @@ using Airship.Engine.Hosting;
 using Airship.Engine.Storage;
 using Airship.Engine.Timing;
 using Airship.Game.App;
+using Airship.Game.Art;
 
-namespace Airship.Game.Tests.Support;
+namespace Airship.TestSupport;
 
 /// <summary>
-/// A headless game with its own temporary data folder, a fixed wall clock, no network and a recording URL opener.
-/// Dispose removes the folder unless it was given (then the test owns it, and a second game may open it).
+/// A headless game context with its own temporary data folder, a fixed wall clock, no network and a recording URL
+/// opener; every log line is kept. The stand-in atlases come painted already (<see cref="SharedArt"/>), and
+/// <see cref="Art"/> holds the game's own art for a start that wants it. Dispose removes the folder unless it was
+/// given (then the test owns it, and a second game may open it).
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>Start-up steps a test waits for at most; start-up itself takes a handful.</summary>
+    public const int StartupStepLimit = 600;
+
     private readonly bool _ownsFolder;
+    private GameArt? _art;
 
     /// <param name="web">The web the game uses; a real client on the scene's main-thread queue by default.</param>
     /// <param name="iPhone">What the platform query answers.</param>
@@ -31,12 +38,13 @@ public sealed class TestGame : IDisposable
         Settings = SettingsStore.InFolder(Folder, Log);
         Urls = new RecordingUrlOpener(Log);
         Reachability = new Reachability(forced: reachable);
+        Web = web ?? new WebClient(Host.Scene);
         var opts = options ?? new GameOptions();
         Context = new GameContext(Host.Scene, new GameServices
         {
             Settings = Settings,
             Device = new DeviceInfo(Log, Settings, GameLanguage.En, reachability: Reachability, isIPhone: iPhone),
-            Web = web ?? new WebClient(Host.Scene),
+            Web = Web,
             Urls = Urls,
             App = Host,
             Options = new GameOptions
@@ -47,6 +55,7 @@ public sealed class TestGame : IDisposable
                 DataFolder = string.IsNullOrEmpty(opts.DataFolder) ? Folder : opts.DataFolder,
             },
         });
+        SharedArt.RegisterStandIns(Context);
     }
 
     public string Folder { get; }
@@ -57,11 +66,30 @@ public sealed class TestGame : IDisposable
     public SettingsStore Settings { get; }
     public RecordingUrlOpener Urls { get; }
     public Reachability Reachability { get; }
+    public IWebClient Web { get; }
     public GameContext Context { get; }
+
+    /// <summary>The game's art for this game's scene (painted once per test run), as the desktop program hands it to the start-up.</summary>
+    public GameArt Art => _art ??= SharedArt.GameArtFor(Host.Scene);
 
     public bool Logged(string fragment)
     {
         lock (Lines) return Lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="condition"/> holds, at most <paramref name="maxSteps"/> steps; while a web request
+    /// is out it waits for its answer between steps (see <see cref="WebWait"/>). False when the steps ran out.
+    /// </summary>
+    public bool StepUntil(Func<bool> condition, int maxSteps = StartupStepLimit)
+    {
+        for (int i = 0; i < maxSteps; i++)
+        {
+            if (condition()) return true;
+            if (Web is WebClient client) WebWait.ForAnswer(client, Host.Scene);
+            Host.Step();
+        }
+        return condition();
     }
 
     public void Dispose()
