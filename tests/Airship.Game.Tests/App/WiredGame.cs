@@ -67,20 +67,3 @@ internal sealed class WiredGame : IDisposable
         return read.Data;
     }
 }
-
-/// <summary>A data folder removed at the end of a test.</summary>
-internal sealed class DataFolderFixture : IDisposable
-{
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "airship-wired-" + Guid.NewGuid().ToString("N"));
-
-    public DataFolderFixture() => Directory.CreateDirectory(Path);
-
-    public string TestMode => PlayerDataStore.FolderFor(Path, testMode: true);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
-}

@@ -1,3 +1,4 @@
+using Airship.Bench;
 using Airship.Game.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Game.Data;

@@ -24,7 +24,7 @@ public class TestViewTests
     /// <summary>A game started with the developer switch: the test screen is up, the hooks record.</summary>
     private sealed class Rig : IDisposable
     {
-        private readonly DataFolderFixture _folder = new();
+        private readonly TempFolder _folder = new();
 
         public Rig()
         {
