@@ -81,11 +81,25 @@ public sealed class DesktopGame : IDisposable
             },
         };
         var game = new GameContext(scene, services);
-        // the stand-ins go in before anything asks for the ad manager, which the start-up does
-        var desktop = DesktopServices.Install(game, options.Arguments, env);
-        var painted = art?.Invoke(scene) ?? GameArt.Build(scene, log);
-        var bootstrap = GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: painted);
+        var (bootstrap, desktop) = Compose(game, options.Arguments, env, art?.Invoke(scene) ?? GameArt.Build(scene, log));
         return new DesktopGame(bootstrap, desktop, settings, web);
+    }
+
+    /// <summary>
+    /// The desktop's parts of a game whose context (scene and services) is made: the stand-ins for the outside
+    /// services, the painted art and the synthesised sounds; then the start-up. Tests compose their games here too,
+    /// so they run what the desktop program runs.
+    /// </summary>
+    /// <param name="args">The command line (the simulated services' switches).</param>
+    /// <param name="steps">The start-up's calls; the game's own by default (a test may override single steps).</param>
+    public static (GameBootstrap Bootstrap, DesktopServices Services) Compose(GameContext game, IReadOnlyList<string> args,
+        Func<string, string?> env, GameArt art, StartupSteps? steps = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        // the stand-ins go in before anything asks for the ad manager, which the start-up does
+        var desktop = DesktopServices.Install(game, args, env);
+        var bootstrap = GameBootstrap.Start(game, steps, clips: new GameSoundClips(), art: art);
+        return (bootstrap, desktop);
     }
 
     /// <summary>

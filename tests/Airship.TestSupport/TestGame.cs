@@ -4,7 +4,9 @@ using Airship.Engine.Hosting;
 using Airship.Engine.Storage;
 using Airship.Engine.Timing;
 using Airship.Game.App;
+using Airship.Desktop;
 using Airship.Game.Art;
+using Airship.Services.Desktop;
 
 namespace Airship.TestSupport;
 
@@ -71,6 +73,24 @@ public sealed class TestGame : IDisposable
 
     /// <summary>The game's art for this game's scene (painted once per test run), as the desktop program hands it to the start-up.</summary>
     public GameArt Art => _art ??= SharedArt.GameArtFor(Host.Scene);
+
+    /// <summary>
+    /// Starts the game in this context as the desktop program composes it (<see cref="DesktopGame.Compose"/>): the
+    /// desktop stand-ins for the outside services, the game's art and sounds, the start-up. Its steps run from the
+    /// next step on.
+    /// </summary>
+    /// <param name="args">The simulated services' switches, as on the command line.</param>
+    /// <param name="env">The environment those services read; an empty one by default.</param>
+    public GameBootstrap StartAsDesktop(StartupSteps? steps = null, IReadOnlyList<string>? args = null,
+        Func<string, string?>? env = null)
+    {
+        var (bootstrap, services) = DesktopGame.Compose(Context, args ?? Array.Empty<string>(), env ?? (_ => null), Art, steps);
+        Desktop = services;
+        return bootstrap;
+    }
+
+    /// <summary>The desktop stand-ins, once <see cref="StartAsDesktop"/> has run.</summary>
+    public DesktopServices? Desktop { get; private set; }
 
     public bool Logged(string fragment)
     {
