@@ -22,7 +22,7 @@ public sealed class BattleFixture : IDisposable
         Test = new TestGame(seed);
         Game = Test.Context;
         GameFacade.Of(Game);
-        Recorder = new NoteRecorder(BattleNotesHeard.Names) { Frame = () => Game.Scene.Clock.FrameCount };
+        Recorder = new NoteRecorder(Recorded) { Frame = () => Game.Scene.Clock.FrameCount };
         if (record) Game.Facade.RegisterMediator(Recorder);
         var t = Tables;
         t.Init();
@@ -31,6 +31,17 @@ public sealed class BattleFixture : IDisposable
         t.CoinLevelJson[0].CoinCount = 10;
         BattleBootstrap.Install(Game);
     }
+
+    /// <summary>The battle's notifications the fixture records.</summary>
+    public static readonly string[] Recorded =
+    {
+        BattleNotes.GAME_MAIN, BattleNotes.GAME_START, BattleNotes.GAME_PASS, BattleNotes.GAME_FAIL,
+        BattleNotes.GAME_CONTINUE, BattleNotes.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
+        BattleNotes.BATTLE_SET_PROGRESS, BattleNotes.BATTLE_BOSSTIPS, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
+        BattleNotes.BATTLE_WALL_ACTIVE, BattleNotes.BATTLE_PASS_GAME, BattleNotes.BATTLE_END_GAME, BattleNotes.BATTLE_INIT,
+        BattleNotes.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
+        BattleNotes.DIE_INIT,
+    };
 
     public TestGame Test { get; }
     public GameContext Game { get; }
@@ -89,18 +100,4 @@ public sealed class BattleFixture : IDisposable
     }
 
     public void Dispose() => Test.Dispose();
-}
-
-/// <summary>The battle's notifications a <see cref="BattleFixture"/> records.</summary>
-public static class BattleNotesHeard
-{
-    public static readonly string[] Names =
-    {
-        BattleNotes.GAME_MAIN, BattleNotes.GAME_START, BattleNotes.GAME_PASS, BattleNotes.GAME_FAIL,
-        BattleNotes.GAME_CONTINUE, BattleNotes.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
-        BattleNotes.BATTLE_SET_PROGRESS, BattleNotes.BATTLE_BOSSTIPS, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
-        BattleNotes.BATTLE_WALL_ACTIVE, BattleNotes.BATTLE_PASS_GAME, BattleNotes.BATTLE_END_GAME, BattleNotes.BATTLE_INIT,
-        BattleNotes.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
-        BattleNotes.DIE_INIT,
-    };
 }
