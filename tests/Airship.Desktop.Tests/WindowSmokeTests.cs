@@ -12,8 +12,12 @@ using Airship.Game.Data;
 namespace Airship.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class WindowSmokeTests
+public class WindowSmokeTests : IDisposable
 {
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     // the colour behind the game's screens
     private static readonly (int R, int G, int B) Backdrop = (12, 18, 40);
 
@@ -89,7 +93,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_window_opens_on_the_check_scene_and_its_screenshot_shows_it()
     {
-        var shot = RepoPaths.TempFile("check.png");
+        var shot = _temp.FreshFile("check.png");
         Assert.True(DesktopOptions.TryParse(new[] { "--check-scene", "--screenshot", shot, "--frames", "12" },
             Environment.GetEnvironmentVariable, out var options, out var error), error);
         var output = new StringWriter();
@@ -104,7 +108,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_executable_saves_a_screenshot_of_the_check_scene_and_exits_0()
     {
-        var shot = RepoPaths.TempFile("exe.png");
+        var shot = _temp.FreshFile("exe.png");
         var (code, _, stderr) = RunExecutable(null, null, "--check-scene", "--screenshot", shot, "--frames", "8");
         Assert.True(code == 0, "exit " + code + ": " + stderr);
         AssertShowsCheckScene(_render.Run(() => Png.Load(shot)));
@@ -113,7 +117,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_executable_plays_the_game_and_keeps_its_settings_in_the_data_folder()
     {
-        var shot = RepoPaths.TempFile("game.png");
+        var shot = _temp.FreshFile("game.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         var (code, _, stderr) = RunExecutable(null, null, "--data-dir", data, "--screenshot", shot, "--frames", "20");
         Assert.True(code == 0, "exit " + code + ": " + stderr);
@@ -208,7 +212,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_game_runs_on_a_sound_device_when_one_is_ready_and_silent_with_one_line_when_none_is()
     {
-        var home = Path.GetDirectoryName(RepoPaths.TempFile("x"))!;
+        var home = Path.GetDirectoryName(_temp.FreshFile("x"))!;
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var (code, stdout, stderr) = RunExecutable(null, home, "--dev", "--data-dir", Path.Combine(home, "data"), "--frames", "90");
 
@@ -239,7 +243,7 @@ public class WindowSmokeTests
 
     private GameRun RunGame(Action<DesktopGame, string>? setup, params string[] args)
     {
-        var shot = RepoPaths.TempFile("game.png");
+        var shot = _temp.FreshFile("game.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         var list = new List<string> { "--data-dir", data, "--mute" };
         list.AddRange(args.Select(a => a == "{shot}" ? shot : a));
