@@ -17,29 +17,27 @@ namespace Airship.TestSupport;
 public static class SharedArt
 {
     private static readonly Lazy<GameArt> PaintedGameArt = new(() => GameArt.Build(new TextureStore(), new Log()));
-    private static readonly Lazy<(TextureStore Store, SpriteAtlas[] Atlases)> PaintedStandIns = new(PaintStandIns);
+    private static readonly Lazy<(TextureStore Store, SpriteAtlas Battle, SpriteAtlas Screens)> PaintedStandIns = new(PaintStandIns);
 
     /// <summary>The game's art (what the desktop program paints at start) in <paramref name="scene"/>'s texture store.</summary>
     public static GameArt GameArtFor(Scene scene) => PaintedGameArt.Value.ShareInto(scene);
 
     /// <summary>
-    /// Registers the stand-in atlases that a game without its art paints on first use (the battle's and the screen
-    /// kit's), so that game finds them painted already.
+    /// Hands <paramref name="game"/> the stand-in atlases it would paint on first use (the battle's and the screen
+    /// kit's), painted already; the game uses them as its own painting.
     /// </summary>
-    public static void RegisterStandIns(GameContext game)
+    public static void HandStandIns(GameContext game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var (store, atlases) = PaintedStandIns.Value;
-        var registry = game.Get<AtlasRegistry>();
-        foreach (var atlas in atlases)
-            if (!registry.Has(atlas.Name)) registry.Register(atlas.Name, atlas.ShareInto(store, game.Scene.Textures, game.Log));
+        var (store, battle, screens) = PaintedStandIns.Value;
+        game.Get<BattleArt>().UsePainted(battle.ShareInto(store, game.Scene.Textures, game.Log));
+        game.Get<ScreenArt>().UsePainted(screens.ShareInto(store, game.Scene.Textures, game.Log));
     }
 
-    private static (TextureStore, SpriteAtlas[]) PaintStandIns()
+    private static (TextureStore, SpriteAtlas, SpriteAtlas) PaintStandIns()
     {
         var host = new HeadlessHost();
         var game = TestServices.Context(host.Scene);
-        var atlases = new[] { game.Get<BattleArt>().Atlas, game.Get<ScreenArt>().Atlas };
-        return (host.Scene.Textures, atlases);
+        return (host.Scene.Textures, game.Get<BattleArt>().Atlas, game.Get<ScreenArt>().Atlas);
     }
 }

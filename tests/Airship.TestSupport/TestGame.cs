@@ -57,7 +57,7 @@ public sealed class TestGame : IDisposable
                 DataFolder = string.IsNullOrEmpty(opts.DataFolder) ? Folder : opts.DataFolder,
             },
         });
-        SharedArt.RegisterStandIns(Context);
+        SharedArt.HandStandIns(Context);
     }
 
     public string Folder { get; }
