@@ -18,8 +18,9 @@ internal static class DesktopApp
     /// <param name="env">Reads the environment; the process's own by default.</param>
     /// <param name="logHandler">Also hears every log line (tests keep them).</param>
     /// <param name="started">Sees the game once it is set up, before the first frame (tests look inside).</param>
+    /// <param name="art">Hands the game its atlases painted already (see <see cref="DesktopGame.Start"/>).</param>
     public static int Run(DesktopOptions options, TextWriter output, TextWriter error, Func<string, string?>? env = null,
-        LogHandler? logHandler = null, Action<DesktopGame>? started = null)
+        LogHandler? logHandler = null, Action<DesktopGame>? started = null, Func<Scene, Game.Art.GameArt>? art = null)
     {
         if (options.Help)
         {
@@ -58,7 +59,7 @@ internal static class DesktopApp
                 scene.DefaultFont = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(texts));
                 try
                 {
-                    game = DesktopGame.Start(scene, host, options, audio, env);
+                    game = DesktopGame.Start(scene, host, options, audio, env, art);
                 }
                 catch (Exception e)
                 {

@@ -4,6 +4,7 @@ using Airship.Engine.Device;
 using Airship.Engine.Hosting;
 using Airship.Engine.Storage;
 using Airship.Game.App;
+using Airship.Game.Art;
 using Airship.Game.Battle;
 using Airship.Services.Desktop;
 
@@ -15,7 +16,7 @@ namespace Airship.Desktop;
 /// host as the game's lifetime, the sound device, the desktop stand-ins for the outside services, the painted
 /// atlases and the synthesised sounds; then the start-up, which runs from the next step on.
 /// </summary>
-internal sealed class DesktopGame : IDisposable
+public sealed class DesktopGame : IDisposable
 {
     private readonly WebClient _web;
 
@@ -33,8 +34,10 @@ internal sealed class DesktopGame : IDisposable
     public SettingsStore Settings { get; }
 
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
+    /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games
+    /// paints once); by default the game paints its own.</param>
     public static DesktopGame Start(Scene scene, IAppLifetime app, DesktopOptions options, IAudioBackend audio,
-        Func<string, string?> env)
+        Func<string, string?> env, Func<Scene, GameArt>? art = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
@@ -78,7 +81,7 @@ internal sealed class DesktopGame : IDisposable
             },
         };
         var game = new GameContext(scene, services);
-        var bootstrap = DesktopComposition.Start(game, options.Arguments, env, out var desktop);
+        var bootstrap = DesktopComposition.Start(game, options.Arguments, env, out var desktop, art?.Invoke(scene));
         return new DesktopGame(bootstrap, desktop, settings, web);
     }
 

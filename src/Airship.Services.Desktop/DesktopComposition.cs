@@ -13,13 +13,15 @@ public static class DesktopComposition
     /// <param name="args">The command line (tester switches of the stand-ins).</param>
     /// <param name="getEnvironment">Reads the environment; the process's own by default.</param>
     /// <param name="services">The stand-ins installed (the simulated ad network and the local files).</param>
+    /// <param name="art">Atlases painted already (tests share one painting); painted here when null.</param>
+    /// <param name="steps">The start-up's calls; the game's own by default (a test may override single steps).</param>
     public static GameBootstrap Start(GameContext game, IReadOnlyList<string>? args, Func<string, string?>? getEnvironment,
-        out DesktopServices services)
+        out DesktopServices services, GameArt? art = null, StartupSteps? steps = null)
     {
         ArgumentNullException.ThrowIfNull(game);
         // the stand-ins go in before anything asks for the ad manager, which the start-up does
         services = DesktopServices.Install(game, args, getEnvironment);
-        var art = GameArt.Build(game.Scene, game.Log);
-        return GameBootstrap.Start(game, steps: null, clips: new GameSoundClips(), art: art);
+        art ??= GameArt.Build(game.Scene, game.Log);
+        return GameBootstrap.Start(game, steps, clips: new GameSoundClips(), art: art);
     }
 }

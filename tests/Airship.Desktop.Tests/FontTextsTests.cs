@@ -4,8 +4,12 @@ using Airship.Engine.Raylib;
 
 namespace Airship.Desktop.Tests;
 
-public class FontTextsTests
+public class FontTextsTests : IDisposable
 {
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     [Fact]
     public void The_loaded_code_points_cover_the_language_table_the_built_in_texts_and_latin_1()
     {
@@ -25,7 +29,7 @@ public class FontTextsTests
     [Fact]
     public void A_table_that_cannot_be_read_is_skipped_with_a_line_and_the_others_still_count()
     {
-        var folder = Path.GetDirectoryName(RepoPaths.TempFile("x"))!;
+        var folder = Path.GetDirectoryName(_temp.FreshFile("x"))!;
         File.WriteAllText(Path.Combine(folder, "Good.json"), "[{\"text\":\"界\"}]");
         File.WriteAllText(Path.Combine(folder, "Bad.json"), "{\"text\": \"猫");
         var lines = new List<string>();

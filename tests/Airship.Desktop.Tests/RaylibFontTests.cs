@@ -7,8 +7,12 @@ using Airship.Engine.Raylib;
 namespace Airship.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class RaylibFontTests
+public class RaylibFontTests : IDisposable
 {
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     private readonly RenderThreadFixture _render;
 
     public RaylibFontTests(RenderThreadFixture render) => _render = render;
@@ -43,7 +47,7 @@ public class RaylibFontTests
     [InlineData("empty", "too short")]
     public void A_font_that_cannot_be_used_falls_back_to_the_built_in_one_with_one_error_line(string kind, string reason)
     {
-        var path = RepoPaths.TempFile("font.otf");
+        var path = _temp.FreshFile("font.otf");
         switch (kind)
         {
             case "collection": File.WriteAllBytes(path, "ttcf\0\u0002\0\0\0\0\0\u0001"u8.ToArray()); break;

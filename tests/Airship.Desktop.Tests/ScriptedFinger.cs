@@ -4,19 +4,19 @@ using Airship.Engine;
 namespace Airship.Desktop.Tests;
 
 /// <summary>
-/// A finger for window tests, by frame: presses the main screen's start area, lets go, taps the story line that
+/// A finger for window tests, by step: presses the main screen's start area, lets go, taps the story line that
 /// level 1 opens with, then holds the finger down and sweeps it left and right so the ship fires.
 /// </summary>
-public sealed class ScriptedFinger : Behaviour
+public sealed class ScriptedFinger : ScriptedPlay
 {
+    public ScriptedFinger() : base(lastStep: 420) { }
+
     private static readonly Vector2 StartArea = new(540f, 700f);
     private static readonly Vector2 Dialogue = new(540f, 300f);
-    private int _frame;
-
-    protected override void Update()
+    protected override void Act(int step)
     {
         var p = Scene.Pointer;
-        switch (++_frame)
+        switch (step)
         {
             case 40: p.FeedPress(StartArea); break;
             case 46: p.FeedRelease(StartArea); break;
@@ -28,6 +28,6 @@ public sealed class ScriptedFinger : Behaviour
             case 240: p.FeedPress(StartArea); break;
         }
         // sweep a while, then hold still so the gun's stream stands in one column for the screenshot
-        if (_frame > 240 && _frame < 380) p.FeedMove(new Vector2(540f + 300f * MathF.Sin((_frame - 240) * 0.045f), 700f));
+        if (step > 240 && step < 380) p.FeedMove(new Vector2(540f + 300f * MathF.Sin((step - 240) * 0.045f), 700f));
     }
 }

@@ -6,25 +6,24 @@ using Airship.Game.Data;
 namespace Airship.Desktop.Tests;
 
 /// <summary>
-/// For window tests, by frame: starts level 1 from the main screen, taps its story line away, lets the level run a
+/// For window tests, by step: starts level 1 from the main screen, taps its story line away, lets the level run a
 /// moment, then passes it the way the last kill does (the game flow's "GAME_PASS") and taps away the result line
 /// that level 1 closes with, so the reward panel is left on screen. Taps land on the top-left counter, clear of
 /// the panel's buttons.
 /// </summary>
-public sealed class ScriptedPass : Behaviour
+public sealed class ScriptedPass : ScriptedPlay
 {
+    public ScriptedPass() : base(lastStep: 900) { }
+
     private static readonly Vector2 StartArea = new(540f, 700f);
     private static readonly Vector2 Dialogue = new(540f, 300f);
     private static readonly Vector2 Corner = new(100f, 1820f);
-    private int _frame;
-
     public bool Passed { get; private set; }
 
-    protected override void Update()
+    protected override void Act(int step)
     {
         var p = Scene.Pointer;
-        _frame++;
-        switch (_frame)
+        switch (step)
         {
             case 40: p.FeedPress(StartArea); break;
             case 46: p.FeedRelease(StartArea); break;
@@ -34,12 +33,12 @@ public sealed class ScriptedPass : Behaviour
             case 174: p.FeedRelease(Dialogue); break;
         }
         var game = GameContext.Of(this);
-        if (_frame == 260 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
+        if (step == 260 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
         {
             game.Facade.SendNotification("GAME_PASS");
             Passed = true;
         }
-        if (_frame > 500 && _frame % 60 == 0) p.FeedPress(Corner);
-        if (_frame > 500 && _frame % 60 == 4) p.FeedRelease(Corner);
+        if (step > 500 && step % 60 == 0) p.FeedPress(Corner);
+        if (step > 500 && step % 60 == 4) p.FeedRelease(Corner);
     }
 }

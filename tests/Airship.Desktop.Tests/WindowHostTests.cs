@@ -7,8 +7,12 @@ using Raylib_cs;
 namespace Airship.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class WindowHostTests
+public class WindowHostTests : IDisposable
 {
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     private readonly RenderThreadFixture _render;
 
     public WindowHostTests(RenderThreadFixture render) => _render = render;
@@ -68,7 +72,7 @@ public class WindowHostTests
     {
         var scene = new Scene();
         scene.CreateNode("fill").AddComponent(new Fill());
-        var shot = RepoPaths.TempFile("wide.png");
+        var shot = _temp.FreshFile("wide.png");
         using var host = new RaylibWindowHost(scene, new WindowOptions { Width = 800, Height = 600 });
         _render.Run(() =>
         {

@@ -12,8 +12,12 @@ using Airship.Game.Data;
 namespace Airship.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class WindowSmokeTests
+public class WindowSmokeTests : IDisposable
 {
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
     // the colour behind the game's screens
     private static readonly (int R, int G, int B) Backdrop = (12, 18, 40);
 
@@ -113,7 +117,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_window_opens_on_the_check_scene_and_its_screenshot_shows_it()
     {
-        var shot = RepoPaths.TempFile("check.png");
+        var shot = _temp.FreshFile("check.png");
         Assert.True(DesktopOptions.TryParse(new[] { "--check-scene", "--screenshot", shot, "--frames", "12" },
             Environment.GetEnvironmentVariable, out var options, out var error), error);
         var output = new StringWriter();
@@ -128,7 +132,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_executable_saves_a_screenshot_of_the_check_scene_and_exits_0()
     {
-        var shot = RepoPaths.TempFile("exe.png");
+        var shot = _temp.FreshFile("exe.png");
         var (code, _, stderr) = RunExecutable(null, null, "--check-scene", "--screenshot", shot, "--frames", "8");
         Assert.True(code == 0, "exit " + code + ": " + stderr);
         AssertShowsCheckScene(_render.Run(() => Png.Load(shot)));
@@ -137,7 +141,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_executable_plays_the_game_and_keeps_its_settings_in_the_data_folder()
     {
-        var shot = RepoPaths.TempFile("game.png");
+        var shot = _temp.FreshFile("game.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         var (code, _, stderr) = RunExecutable(null, null, "--data-dir", data, "--screenshot", shot, "--frames", "20");
         Assert.True(code == 0, "exit " + code + ": " + stderr);
@@ -150,10 +154,11 @@ public class WindowSmokeTests
     public void A_level_started_from_the_main_screen_is_in_play_in_the_window()
     {
         // the finger presses the start area, taps the level's story line away, then holds and sweeps
-        var run = RunGame(g => Script(g, new ScriptedFinger()),
-            "--screenshot", "{shot}", "--frames", "480");
+        ScriptedFinger? script = null;
+        var run = RunGame((g, shot) => script = Script(g, new ScriptedFinger(), shot));
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(script!.Ended, "the play did not reach its last step");
         var game = run.Game!.Game;
         Assert.Equal(GameState.Gaming, game.Get<GameGlobalData>().GameState);
         var viruses = new List<Game.Battle.Viruses.VenomCommon>();
@@ -189,10 +194,10 @@ public class WindowSmokeTests
     public void A_passed_level_leaves_its_reward_panel_on_screen()
     {
         ScriptedPass? script = null;
-        var run = RunGame(g => script = Script(g, new ScriptedPass()),
-            "--screenshot", "{shot}", "--frames", "900");
+        var run = RunGame((g, shot) => script = Script(g, new ScriptedPass(), shot));
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        Assert.True(script!.Ended, "the play did not reach its last step");
         Assert.True(script!.Passed, "level 1 was not in play when the script passed it");
         var game = run.Game!.Game;
         Assert.Equal(GameState.Result, game.Get<GameGlobalData>().GameState);
@@ -231,7 +236,7 @@ public class WindowSmokeTests
     [DisplayFact]
     public void The_game_runs_on_a_sound_device_when_one_is_ready_and_silent_with_one_line_when_none_is()
     {
-        var home = Path.GetDirectoryName(RepoPaths.TempFile("x"))!;
+        var home = Path.GetDirectoryName(_temp.FreshFile("x"))!;
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
         var (code, stdout, stderr) = RunExecutable(null, home, "--dev", "--data-dir", Path.Combine(home, "data"), "--frames", "90");
 
@@ -260,9 +265,9 @@ public class WindowSmokeTests
     /// <summary>The real game in this process, on the render thread; "{shot}" in the arguments becomes a fresh PNG path.</summary>
     private GameRun RunGame(params string[] args) => RunGame(null, args);
 
-    private GameRun RunGame(Action<DesktopGame>? setup, params string[] args)
+    private GameRun RunGame(Action<DesktopGame, string>? setup, params string[] args)
     {
-        var shot = RepoPaths.TempFile("game.png");
+        var shot = _temp.FreshFile("game.png");
         var data = Path.Combine(Path.GetDirectoryName(shot)!, "data");
         var list = new List<string> { "--data-dir", data, "--mute" };
         list.AddRange(args.Select(a => a == "{shot}" ? shot : a));
@@ -271,14 +276,18 @@ public class WindowSmokeTests
         DesktopGame? game = null;
         var errors = new StringWriter();
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
-            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g); }));
+            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g, shot); }, SharedArt.GameArtFor));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
     }
 
-    /// <summary>Hands the pointer to <paramref name="script"/>: the window's mouse is no longer fed to it.</summary>
-    private static T Script<T>(DesktopGame g, T script) where T : Engine.Behaviour
+    /// <summary>
+    /// Hands the pointer to <paramref name="script"/> (the window's mouse is no longer fed to it); the script ends
+    /// the run after its last step, with the screenshot at <paramref name="shot"/>.
+    /// </summary>
+    private static T Script<T>(DesktopGame g, T script, string shot) where T : ScriptedPlay
     {
         ((RaylibWindowHost)g.Game.App).Input.PointerEnabled = false;
+        script.ScreenshotPath = shot;
         return g.Game.Scene.CreateNode("script").AddComponent(script);
     }
 

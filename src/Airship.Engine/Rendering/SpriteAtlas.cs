@@ -42,6 +42,30 @@ public sealed class SpriteAtlas
         return null;
     }
 
+    /// <summary>
+    /// The same atlas in another texture store: its pages (read from <paramref name="from"/>, the store it was built
+    /// into) are added to <paramref name="to"/> as they are, not copied, so neither side may paint on them again.
+    /// Lets pictures painted once serve many scenes.
+    /// </summary>
+    public SpriteAtlas ShareInto(TextureStore from, TextureStore to, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        ArgumentNullException.ThrowIfNull(log);
+        var ids = new Dictionary<int, int>();
+        var pages = new int[_pages.Length];
+        for (int i = 0; i < _pages.Length; i++)
+        {
+            var image = from.Get(_pages[i]) ?? throw new ArgumentException("atlas " + Name + ": page " + _pages[i] + " is not in the given store", nameof(from));
+            pages[i] = to.Add(image);
+            ids[_pages[i]] = pages[i];
+        }
+        var sprites = new Dictionary<string, Sprite>(_sprites.Count, StringComparer.Ordinal);
+        foreach (var (name, s) in _sprites)
+            sprites[name] = new Sprite(s.Name, ids[s.TextureId], s.Source, s.Pivot, s.PixelsPerUnit) { Border = s.Border };
+        return new SpriteAtlas(Name, sprites, pages, log);
+    }
+
     /// <summary>Looks a sprite up without logging a miss.</summary>
     public bool TryGet(string name, out Sprite sprite)
     {

@@ -16,11 +16,13 @@ public sealed class GameArt
 {
     private readonly Dictionary<string, SpriteAtlas> _atlases;
     private readonly Log _log;
+    private readonly TextureStore _textures;
 
-    private GameArt(Dictionary<string, SpriteAtlas> atlases, Log log, TimeSpan buildTime)
+    private GameArt(Dictionary<string, SpriteAtlas> atlases, Log log, TextureStore textures, TimeSpan buildTime)
     {
         _atlases = atlases;
         _log = log;
+        _textures = textures;
         BuildTime = buildTime;
     }
 
@@ -97,7 +99,20 @@ public sealed class GameArt
         watch.Stop();
         log.Info("art: " + atlases.Count.ToString(CultureInfo.InvariantCulture) + " atlases painted in "
             + watch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
-        return new GameArt(atlases, log, watch.Elapsed);
+        return new GameArt(atlases, log, textures, watch.Elapsed);
+    }
+
+    /// <summary>
+    /// This art for another scene without painting it again: the same pages go into <paramref name="scene"/>'s
+    /// texture store (shared, read-only), under that scene's log. The pictures are the same whoever built them, so
+    /// a process that starts many games (the tests) paints once and hands the result to each.
+    /// </summary>
+    public GameArt ShareInto(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        var atlases = new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal);
+        foreach (var pair in _atlases) atlases[pair.Key] = pair.Value.ShareInto(_textures, scene.Textures, scene.Log);
+        return new GameArt(atlases, scene.Log, scene.Textures, TimeSpan.Zero);
     }
 
     /// <summary>The atlas, or null (logged once) when there is none by that name.</summary>

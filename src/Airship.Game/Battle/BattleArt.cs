@@ -16,8 +16,21 @@ public sealed class BattleArt : Singleton
     private SpriteAtlas? _atlas;
     private Func<char, Sprite?>? _glyph;
 
-    /// <summary>The painted stand-in atlas (made on first use).</summary>
-    public SpriteAtlas Atlas => _atlas ??= Build();
+    private SpriteAtlas? _handed;
+
+    /// <summary>The painted stand-in atlas (made on first use, unless one was handed in).</summary>
+    public SpriteAtlas Atlas => _atlas ??= _handed ?? Build();
+
+    /// <summary>
+    /// Takes this stand-in atlas, painted already for this game's scene, instead of painting it on first use (a
+    /// process that starts many games paints once).
+    /// </summary>
+    public void UsePainted(SpriteAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        if (_atlas != null) Game.Log.Warn("BattleArt: a painted atlas came after the first use; the first one is kept");
+        else _handed = atlas;
+    }
 
     /// <summary>Whether the game's art atlases are registered (the battle then draws with them).</summary>
     public bool UsesGameArt

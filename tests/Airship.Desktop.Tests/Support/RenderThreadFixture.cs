@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using Xunit.Abstractions;
+using Xunit.Sdk;
 
 namespace Airship.Desktop.Tests.Support;
 
@@ -13,8 +15,12 @@ public sealed class RenderThreadFixture : IDisposable
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread _thread;
 
-    public RenderThreadFixture()
+    /// <param name="diagnostics">Hears why the window tests are skipped here: a skip reason alone shows only at
+    /// detailed verbosity, and a whole skipped collection should say so in every run.</param>
+    public RenderThreadFixture(IMessageSink diagnostics)
     {
+        if (WindowEnvironment.SkipReason() is { } reason)
+            diagnostics.OnMessage(new DiagnosticMessage("window tests skipped: " + reason));
         _thread = new Thread(Loop) { IsBackground = true, Name = "render" };
         _thread.Start();
     }

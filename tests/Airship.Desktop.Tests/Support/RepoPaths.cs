@@ -15,11 +15,4 @@ internal static class RepoPaths
 
     public static string Assets => Path.Combine(Root, "assets");
     public static string Font => Path.Combine(Assets, "fonts", "NotoSansCJKsc-Subset.otf");
-
-    public static string TempFile(string name)
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "airship-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        return Path.Combine(dir, name);
-    }
 }

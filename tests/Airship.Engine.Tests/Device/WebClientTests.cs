@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Airship.Engine.Device;
 using Airship.Engine.Hosting;
 using Airship.Engine.Tests.Support;
+using Airship.TestSupport;
 
 namespace Airship.Engine.Tests.Device;
 
@@ -9,7 +9,19 @@ public class WebClientTests : IClassFixture<LocalHttpServer>
 {
     private readonly LocalHttpServer _server;
 
-    public WebClientTests(LocalHttpServer server) => _server = server;
+    private const int BigBodyBytes = 70 * 1024;
+
+    public WebClientTests(LocalHttpServer server)
+    {
+        _server = server
+            .Answer("/good", 200, "1|2")
+            .Answer("/error", 500, "oops")
+            .Hang("/slow")
+            .Answer("/big", 200, Enumerable.Repeat((byte)'x', BigBodyBytes).ToArray())
+            .AnswerChunked("/big-chunked", 200, new byte[10 * 8 * 1024])
+            .Answer("/not-utf8", 200, new byte[] { 0x31, 0x7C, 0xFF, 0xFE, 0x80 })
+            .Echo("/form");
+    }
 
     /// <summary>A host whose steps are numbered: <see cref="Current"/> is the step running (or the last one run).</summary>
     private sealed class Stepper
@@ -26,14 +38,13 @@ public class WebClientTests : IClassFixture<LocalHttpServer>
             }
         }
 
-        /// <summary>Steps until the answer comes, at most ten seconds of wall time.</summary>
-        public void StepUntilAnswered(Answer answer)
+        /// <summary>Steps until the answer comes: between steps it waits for the answer to be queued, never on a clock.</summary>
+        public void StepUntilAnswered(Answer answer, WebClient client)
         {
-            var clock = Stopwatch.StartNew();
-            while (answer.Response is null && clock.Elapsed < TimeSpan.FromSeconds(10))
+            for (int i = 0; i < 100 && answer.Response is null; i++)
             {
+                WebWait.ForAnswer(client, Host.Scene);
                 Step();
-                if (answer.Response is null) Thread.Sleep(2);
             }
             Assert.NotNull(answer.Response);
         }
@@ -70,7 +81,7 @@ public class WebClientTests : IClassFixture<LocalHttpServer>
 
         client.Get(_server.Url(path), timeout, s.Record(answer));
         Assert.Null(answer.Response);               // never in the call itself
-        s.StepUntilAnswered(answer);
+        s.StepUntilAnswered(answer, client);
 
         var r = answer.Response!.Value;
         Assert.Equal(status, r.StatusCode);
@@ -130,7 +141,7 @@ public class WebClientTests : IClassFixture<LocalHttpServer>
 
         client.PostForm(_server.Url("/form"), fields, 5f, s.Record(answer));
         fields.Clear();                             // the request already holds its own copy
-        s.StepUntilAnswered(answer);
+        s.StepUntilAnswered(answer, client);
 
         var r = answer.Response!.Value;
         Assert.True(r.IsSuccess, r.Error);
@@ -145,12 +156,8 @@ public class WebClientTests : IClassFixture<LocalHttpServer>
         var answer = new Answer();
         client.Get(_server.Url("/slow"), 10f, s.Record(answer));
         client.Dispose();
-        var clock = Stopwatch.StartNew();
-        while (client.Pending > 0 && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            s.Step();
-            Thread.Sleep(2);
-        }
+        // the dropped request ends on its own thread; its answer is never queued
+        SpinWait.SpinUntil(() => client.Pending == 0);
         s.Step(2);
         Assert.Equal(0, client.Pending);
         Assert.Null(answer.Response);

@@ -164,4 +164,34 @@ public class AtlasBuilderTests
         }
         Assert.Equal(Build(), Build());
     }
+
+    [Fact]
+    public void An_atlas_shared_into_another_store_draws_the_same_pixels_there_and_reports_misses_to_its_own_log()
+    {
+        var rig = new Rig();
+        var builder = new AtlasBuilder("Game", rig.Log, padding: 1, maxPageSize: 64);
+        for (int i = 0; i < 12; i++) builder.Add("s" + i, Tile(20, 20, i), new Vector2(0.25f, 0.75f), new Vector4(1, 2, 3, 4));
+        var atlas = builder.Build(rig.Textures);
+        Assert.True(atlas.PageCount > 1);
+        var other = new Rig();
+        other.Textures.Add(new ImageBuffer(1, 1));  // a store that holds pages already gives other ids
+
+        var shared = atlas.ShareInto(rig.Textures, other.Textures, other.Log);
+
+        Assert.Equal(atlas.PageCount, shared.PageCount);
+        foreach (var name in atlas.Names)
+        {
+            var a = atlas.Get(name)!;
+            var b = shared.Get(name)!;
+            Assert.NotEqual(a.TextureId, b.TextureId);
+            Assert.Equal((a.Source, a.Pivot, a.Border, a.PixelsPerUnit), (b.Source, b.Pivot, b.Border, b.PixelsPerUnit));
+            var pa = rig.Textures.Get(a.TextureId)!;
+            var pb = other.Textures.Get(b.TextureId)!;
+            Assert.Equal(Px(pa, a.Source.X, a.Source.Y), Px(pb, b.Source.X, b.Source.Y));
+            Assert.Equal(Px(pa, a.Source.X + 5, a.Source.Y + 5), Px(pb, b.Source.X + 5, b.Source.Y + 5));
+        }
+        Assert.Null(shared.Get("none"));
+        Assert.Single(other.Lines);
+        Assert.Empty(rig.Lines);
+    }
 }

@@ -21,7 +21,7 @@ public sealed class GameAssetsTests : IDisposable
     [Fact]
     public void A_table_reads_as_its_rows_and_missing_members_read_null()
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         var rows = new GameAssets(log.Log, _root).GetJson<LanguageStruct>("Good");
         Assert.NotNull(rows);
         Assert.Equal(2, rows!.Length);
@@ -38,9 +38,9 @@ public sealed class GameAssetsTests : IDisposable
     [InlineData("Null")]
     public void A_missing_or_malformed_table_is_null_with_one_log_line(string name)
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         Assert.Null(new GameAssets(log.Log, _root).GetJson<LanguageStruct>(name));
-        Assert.Single(log.Lines, l => l.Contains(name));
+        Assert.Single(log.Messages, l => l.Contains(name));
     }
 
     [Theory]
@@ -53,15 +53,15 @@ public sealed class GameAssetsTests : IDisposable
     [InlineData("")]
     public void A_name_that_could_leave_the_assets_folder_is_refused(string path)
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         Assert.Null(new GameAssets(log.Log, _root).LoadText(path));
-        Assert.Single(log.Lines, l => l.Contains("refused"));
+        Assert.Single(log.Messages, l => l.Contains("refused"));
     }
 
     [Fact]
     public void By_default_the_assets_beside_the_game_are_read()
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         var assets = new GameAssets(log.Log);
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "assets"), assets.Root.TrimEnd(Path.DirectorySeparatorChar));
         Assert.StartsWith("[", assets.LoadText("GameJson/Language"));

@@ -35,12 +35,12 @@ public class GameManagerTests
         Assert.True(g.Views.IsInitialised);
         Assert.Equal(5, g.Test.Context.Get<AudioManager>().EffectSourceCount);
         Assert.NotNull(g.Test.Context.Language);
-        Assert.Empty(g.Notes.Heard);
+        Assert.Empty(g.Notes.Names);
         Assert.Empty(g.Shown);
 
         g.Test.Host.Step();
         Assert.Equal(StartupPhase.FirstScreens, g.Manager.Phase);
-        Assert.Equal(new[] { NotificationNames.BG_INIT, NotificationNames.GAME_MAIN }, g.Notes.Heard);
+        Assert.Equal(new[] { NotificationNames.BG_INIT, NotificationNames.GAME_MAIN }, g.Notes.Names);
         // the first "GAME_MAIN" then spawns the ship and opens the battle display, the first story and the main screen
         Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW, ViewNames.BATTLE_VIEW, ViewNames.STORY_VIEW, ViewNames.MAIN_VIEW }, g.Shown);
         Assert.Equal("reload-set", g.Steps.Steps[^1]);
@@ -133,7 +133,7 @@ public class GameManagerTests
         if (failure is null) Assert.False(g.Test.Logged("Download failed"));
         else Assert.True(g.Test.Logged(failure));
         Assert.Equal(20, g.Views.ViewCount);
-        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Heard);
+        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Names);
     }
 
     [Theory]
@@ -145,12 +145,7 @@ public class GameManagerTests
         using var server = new LocalHttpServer().Answer("/values", 200, body);
         using var test = new TestGame(options: new GameOptions { RemoteValuesUrl = server.Url("/values") });
         var boot = GameBootstrap.Start(test.Context);
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (boot.Manager.Phase != StartupPhase.Done && DateTime.UtcNow < deadline)
-        {
-            test.Host.Step();
-            Thread.Sleep(1);
-        }
+        test.StepUntil(() => boot.Manager.Phase == StartupPhase.Done);
         Assert.Equal(StartupPhase.Done, boot.Manager.Phase);
         Assert.Equal(loaded, test.Context.Get<Airship.Game.Data.JsonTableManager>().WeaponVariant);
         Assert.Equal(fellBack, test.Logged("Weapon2"));
@@ -192,7 +187,7 @@ public class GameManagerTests
         using var g = new StartedGame(configure: s => { s.TutorialNew = pending; s.Tutorial = state; });
         g.RunToEnd();
         Assert.Equal(registered, g.Views.GetView<BaseView>(ViewNames.TUTORIAL_VIEW) is TutorialView);
-        Assert.Equal(stepped, g.Notes.Heard.Contains(NotificationNames.TUTORIAL_SET_STEP));
+        Assert.Equal(stepped, g.Notes.Names.Contains(NotificationNames.TUTORIAL_SET_STEP));
     }
 
     [Fact]
@@ -211,7 +206,7 @@ public class GameManagerTests
         using var g = new StartedGame(configure: s => s.Failing.Add("tables"));
         g.RunToEnd();
         Assert.True(g.Test.Logged("start-up: tables failed; start-up goes on:"));
-        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Heard);
+        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Names);
     }
 
     [Fact]
@@ -248,7 +243,7 @@ public class GameManagerTests
         Assert.Equal(stored, g.Steps.UpdateUrl);
         bool offered = stored != null;
         Assert.Equal(offered, g.Shown.Contains(ViewNames.DIALOG_VIEW));
-        Assert.Equal(offered, g.Notes.Heard.Contains(NotificationNames.DIALOG_DOWNLOAD));
+        Assert.Equal(offered, g.Notes.Names.Contains(NotificationNames.DIALOG_DOWNLOAD));
     }
 
     [Theory]
@@ -264,7 +259,7 @@ public class GameManagerTests
         g.RunUntil(() => server.Posted.Count == 1 && g.Test.Host.Scene.MainThread.Pending == 0
             && ((WebClient)g.Test.Context.Web).Pending == 0);
         Assert.Equal("/api/v1/getConfig|pkg_name=com.test.pkg&ver_code=1&ver_name=1&os=android", server.Posted[0]);
-        Assert.Equal(offered, g.Notes.Heard.Contains(NotificationNames.DIALOG_DOWNLOAD));
+        Assert.Equal(offered, g.Notes.Names.Contains(NotificationNames.DIALOG_DOWNLOAD));
         if (logged != null) Assert.True(g.Test.Logged(logged));
     }
 
@@ -274,7 +269,7 @@ public class GameManagerTests
         using var g = new StartedGame();
         g.RunToEnd();
         Assert.True(g.Test.Logged("[UrlController]request.responseCode = no game-service host is set"));
-        Assert.DoesNotContain(NotificationNames.DIALOG_DOWNLOAD, g.Notes.Heard);
+        Assert.DoesNotContain(NotificationNames.DIALOG_DOWNLOAD, g.Notes.Names);
     }
 
     /// <summary>A web that answers inside the call, against its contract, as a careless stand-in might.</summary>

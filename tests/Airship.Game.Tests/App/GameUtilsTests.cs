@@ -8,9 +8,9 @@ public class GameUtilsTests
 {
     private static readonly DateTime Noon = new(2030, 6, 15, 12, 0, 0, DateTimeKind.Local);
 
-    private static (GameUtils utils, LogProbe log, FakeWallClock clock) Make(DateTime? now = null)
+    private static (GameUtils utils, LogCapture log, FakeWallClock clock) Make(DateTime? now = null)
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         var clock = new FakeWallClock(now ?? Noon);
         return (new GameUtils(log.Log, clock), log, clock);
     }
@@ -50,7 +50,7 @@ public class GameUtilsTests
         var (utils, log, _) = Make();
         Assert.Equal("0", utils.FloatToUnit(float.NaN));
         Assert.Equal("0", utils.FloatToUnit(float.NaN));
-        Assert.Single(log.Lines, l => l.Contains("NaN"));
+        Assert.Single(log.Messages, l => l.Contains("NaN"));
 
         var inf = utils.FloatToUnit(float.PositiveInfinity);
         Assert.Equal(utils.FloatToUnit(float.MaxValue), inf);
@@ -302,7 +302,7 @@ public class GameUtilsTests
         Assert.False(utils.IsArryNullOrEmpty(new[] { 1 }));
         utils.DebugLogArr(null, ",");
         utils.DebugLogArr(new[] { 1, 2, 3 }, ",");
-        Assert.Equal(new[] { "1,2,3," }, log.Lines);
+        Assert.Equal(new[] { "1,2,3," }, log.Messages);
     }
 
     [Fact]

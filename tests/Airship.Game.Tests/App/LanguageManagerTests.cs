@@ -51,7 +51,7 @@ public class LanguageManagerTests
     [InlineData(null, "En")]
     public void The_device_language_picks_the_column(string? device, string column)
     {
-        var manager = new LanguageManager(NamedTable(3), device, new LogProbe().Log);
+        var manager = new LanguageManager(NamedTable(3), device, new LogCapture().Log);
         Assert.Equal(column + "#2", manager.GetLanguage().GetTxt(2));
     }
 
@@ -66,7 +66,7 @@ public class LanguageManagerTests
     [InlineData(TextLanguage.DE, "")]
     public void Exactly_one_device_test_answers_yes_and_never_the_russian_or_german_one(TextLanguage device, string yes)
     {
-        var m = new LanguageManager(NamedTable(1), device, new LogProbe().Log);
+        var m = new LanguageManager(NamedTable(1), device, new LogCapture().Log);
         var answers = new Dictionary<string, bool>
         {
             ["Cn"] = m.IsCn(), ["Korean"] = m.IsKorean(), ["Portuguese"] = m.IsPortuguese(),
@@ -116,11 +116,11 @@ public class LanguageManagerTests
     {
         var table = NamedTable(3);
         table[1].ID = 7;
-        var log = new LogProbe();
+        var log = new LogCapture();
         _ = new LanguageManager(table, "En", log.Log);
-        Assert.Single(log.Lines, l => l.Contains("row 2") && l.Contains("ID 7"));
+        Assert.Single(log.Messages, l => l.Contains("row 2") && l.Contains("ID 7"));
 
-        var log2 = new LogProbe();
+        var log2 = new LogCapture();
         var m = new LanguageManager(null, "Cn", log2.Log);
         Assert.Single(log2.Lines);
         var texts = new GameTexts();
@@ -133,7 +133,7 @@ public class LanguageManagerTests
     {
         var texts = new GameTexts();
         var defaults = new GameTexts();
-        new LanguageManager(NamedTable(170), "Korean", new LogProbe().Log).Init(texts);
+        new LanguageManager(NamedTable(170), "Korean", new LogCapture().Log).Init(texts);
 
         Assert.Equal("Korean#44", texts.MAX);
         Assert.Equal("Korean#1", texts.RESULT_TITLE);
@@ -163,7 +163,7 @@ public class LanguageManagerTests
         var pairs = texts.WEAPON_PROPTERY_NAMES;
         var firstPair = pairs[0];
         var names = texts.constellation_names;
-        new LanguageManager(NamedTable(170), "Spanish", new LogProbe().Log).Init(texts);
+        new LanguageManager(NamedTable(170), "Spanish", new LogCapture().Log).Init(texts);
 
         Assert.Same(stars, texts.STARS_STRINGS);
         Assert.Equal(new[] { "Spanish#60", "Spanish#61", "Spanish#62", "Spanish#63" }, stars);
@@ -179,7 +179,7 @@ public class LanguageManagerTests
     public void A_short_table_leaves_the_fields_past_it_empty_not_null()
     {
         var texts = new GameTexts();
-        new LanguageManager(NamedTable(20), "En", new LogProbe().Log).Init(texts);
+        new LanguageManager(NamedTable(20), "En", new LogCapture().Log).Init(texts);
         Assert.Equal("En#20", texts.FINAL_WAVE);
         Assert.Equal("", texts.OK);
         Assert.Equal("", texts.TIPS[0]);

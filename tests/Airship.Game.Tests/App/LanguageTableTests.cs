@@ -18,7 +18,7 @@ public class LanguageTableTests
 
     private static LanguageStruct[] Table()
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         var rows = new GameAssets(log.Log).GetJson<LanguageStruct>("Language");
         Assert.Empty(log.Lines);
         Assert.NotNull(rows);
@@ -34,7 +34,7 @@ public class LanguageTableTests
         var marked = new LanguageStruct[200];
         for (int i = 0; i < marked.Length; i++) marked[i] = new LanguageStruct { ID = i + 1, En = "@" + (i + 1) };
         var texts = new GameTexts();
-        new LanguageManager(marked, "En", new LogProbe().Log).Init(texts);
+        new LanguageManager(marked, "En", new LogCapture().Log).Init(texts);
         var ids = new SortedSet<int>();
         foreach (var text in LanguageManagerTests.AllTexts(texts))
         {
@@ -139,7 +139,7 @@ public class LanguageTableTests
         };
         var texts = new GameTexts();
         var defaults = new GameTexts();
-        new LanguageManager(Table(), "En", new LogProbe().Log).Init(texts);
+        new LanguageManager(Table(), "En", new LogCapture().Log).Init(texts);
         foreach (var field in typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (authoredOnly.Contains(field.Name)) continue;

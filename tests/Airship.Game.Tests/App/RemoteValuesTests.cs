@@ -32,7 +32,7 @@ public class RemoteValuesTests
     [InlineData("<html><body>portal</body></html>", 2, 1.5f, true)]
     public void Each_value_reads_or_keeps_its_default(string body, int variant, float difficulty, bool logged)
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         var values = RemoteValues.Parse(body, log.Log);
         Assert.Equal(variant, values.WeaponJsonId);
         Assert.Equal(difficulty, values.Difficulty);
@@ -46,7 +46,7 @@ public class RemoteValuesTests
         try
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-            Assert.Equal(1.2f, RemoteValues.Parse("3|1.2", new LogProbe().Log).Difficulty);
+            Assert.Equal(1.2f, RemoteValues.Parse("3|1.2", new LogCapture().Log).Difficulty);
         }
         finally { CultureInfo.CurrentCulture = saved; }
     }

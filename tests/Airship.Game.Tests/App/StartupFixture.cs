@@ -50,20 +50,6 @@ internal sealed class RecordingSteps : StartupSteps
     public override void SetReloadData() => Record("reload-set");
 }
 
-/// <summary>Hears the names a test lists and keeps them in arrival order.</summary>
-internal sealed class NoteRecorder : Mediator
-{
-    private readonly string[] _names;
-
-    public NoteRecorder(params string[] names) : base("TEST_RECORDER") => _names = names;
-
-    public List<string> Heard { get; } = new();
-
-    public override string[] ListNotificationInterests() => _names;
-
-    public override void HandleNotification(Notification notification) => Heard.Add(notification.Name);
-}
-
 /// <summary>A test game with the frame started in it: recording steps, a notification recorder and shown views.</summary>
 internal sealed class StartedGame : IDisposable
 {
@@ -89,19 +75,11 @@ internal sealed class StartedGame : IDisposable
     public ViewManager Views => Test.Context.Get<ViewManager>();
     public long Frame => Test.Host.Scene.Clock.FrameCount;
 
-    /// <summary>Steps until start-up is done; web answers come from other threads, so the wait is by the wall clock.</summary>
+    /// <summary>Steps until start-up is done (web answers are waited for between steps).</summary>
     public void RunToEnd() => RunUntil(() => Manager.Phase == StartupPhase.Done);
 
-    public void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "start-up did not get there; phase " + Manager.Phase);
-            Test.Host.Step();
-            if (!condition()) Thread.Sleep(1);
-        }
-    }
+    public void RunUntil(Func<bool> condition) =>
+        Assert.True(Test.StepUntil(condition), "start-up did not get there in " + TestGame.StartupStepLimit + " steps; phase " + Manager.Phase);
 
     public void Dispose() => Test.Dispose();
 }

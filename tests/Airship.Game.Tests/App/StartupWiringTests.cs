@@ -12,7 +12,7 @@ public class StartupWiringTests
     [Fact]
     public void A_headless_start_reaches_the_main_screen_with_the_stored_state_loaded()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         WiredGame.WriteRecord(folder.Path, d =>
         {
             d.CurLevel = 7;
@@ -22,7 +22,7 @@ public class StartupWiringTests
         });
         using var g = new WiredGame(folder.Path, new GameOptions { PackageName = "com.test.pkg" });
 
-        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Heard);
+        Assert.Contains(NotificationNames.GAME_MAIN, g.Notes.Names);
         Assert.True(g.Tables.IsLoaded);
         Assert.True(g.Global.IsLoaded);
         Assert.Equal((7, 1234f, 2, 9), (g.Global.CurLevel, g.Global.CurCoin, g.Global.WeaponID, g.Global.WeaponLevels[4]));
@@ -36,7 +36,7 @@ public class StartupWiringTests
     [Fact]
     public void Stored_progress_past_the_levels_is_brought_back_to_the_last_level_of_the_real_table()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         WiredGame.WriteRecord(folder.Path, d => d.CurLevel = 100_000);
         using var g = new WiredGame(folder.Path);
         Assert.Equal(g.Tables.LevelJson.Length - 1, g.Global.CurLevel);
@@ -46,7 +46,7 @@ public class StartupWiringTests
     [Fact]
     public void Player_state_loaded_before_the_tables_keeps_its_progress()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         WiredGame.WriteRecord(folder.Path, d => { d.CurLevel = 42; d.SetWeaponLevel(0, 30); });
         using var test = new TestGame(folder: folder.Path);
         var tables = test.Context.Get<JsonTableManager>(); // created, holding the built-in tables: one level only
@@ -64,7 +64,7 @@ public class StartupWiringTests
     [InlineData("2|NaN", 1.5f)]
     public void The_difficulty_is_saved_into_the_data_file_on_every_start(string? body, float saved)
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using var server = new LocalHttpServer();
         WiredGame.WriteRecord(folder.Path, d => { d.Difficulty = 2f; d.CurCoin = 55f; });
         var options = new GameOptions();
@@ -85,7 +85,7 @@ public class StartupWiringTests
     [Fact]
     public void An_unreadable_data_file_is_kept_aside_and_never_saved_over()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         var garbage = new byte[] { 0, 1, 2, 3, 4, 5, 6, 7 };
         File.WriteAllBytes(Path.Combine(folder.Path, PlayerDataStore.FileName), garbage);
         using (var g = new WiredGame(folder.Path)) g.Quit();
@@ -99,7 +99,7 @@ public class StartupWiringTests
     [Fact]
     public void A_second_game_in_the_same_folder_loads_what_the_first_saved()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using (var first = new WiredGame(folder.Path))
         {
             Assert.True(first.Audio.VolumeBgm > 0f);
@@ -125,7 +125,7 @@ public class StartupWiringTests
     [InlineData(9, true, false)]   // not a test state the game knows: none
     public void Test_states_skip_the_music_and_apply_the_test_data_before_the_effects(int testState, bool music, bool testData)
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using var g = new WiredGame(folder.Path, new GameOptions { TestState = testState });
 
         Assert.Equal(music, g.Audio.GetBgmSourceAt(0).IsPlaying);
@@ -143,7 +143,7 @@ public class StartupWiringTests
     [Fact]
     public void A_test_run_saves_into_its_own_folder_and_leaves_the_players_data_file_alone()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         WiredGame.WriteRecord(folder.Path, d => { d.CurCoin = 5f; d.CurLevel = 3; });
         var before = File.ReadAllBytes(Path.Combine(folder.Path, PlayerDataStore.FileName));
         using (var g = new WiredGame(folder.Path, new GameOptions { TestState = (int)GameTestState.Record }))
@@ -153,7 +153,7 @@ public class StartupWiringTests
         }
 
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(folder.Path, PlayerDataStore.FileName)));
-        var test = WiredGame.ReadRecord(folder.TestMode);
+        var test = WiredGame.ReadRecord(PlayerDataStore.FolderFor(folder.Path, testMode: true));
         Assert.True(test.CurCoin > 9e24f);
         Assert.Equal((0, 5), (test.WeaponID, test.OpenWeaponCount));
     }
@@ -165,17 +165,17 @@ public class StartupWiringTests
     [InlineData(3, false, false)]
     public void The_stored_tutorial_step_decides_the_tutorial_screen_and_its_first_step(int state, bool registered, bool stepped)
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using var g = new WiredGame(folder.Path, beforeStart: t => t.Settings.SetInt(GameGlobalData.KeyTutorialState, state));
         Assert.Equal(registered, g.Views.HasView(ViewNames.TUTORIAL_VIEW)
             && g.Views.GetView<BaseView>(ViewNames.TUTORIAL_VIEW) is TutorialView);
-        Assert.Equal(stepped, g.Notes.Heard.Contains(NotificationNames.TUTORIAL_SET_STEP));
+        Assert.Equal(stepped, g.Notes.Names.Contains(NotificationNames.TUTORIAL_SET_STEP));
     }
 
     [Fact]
     public void A_newer_version_address_from_the_game_service_becomes_the_store_link()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using var g = new WiredGame(folder.Path);
         g.Boot.Manager.TestAction(" https://example.org/newer \r\n");
         Assert.Equal("https://example.org/newer", g.Global.GARDE_URL);
@@ -186,7 +186,7 @@ public class StartupWiringTests
     [Fact]
     public void The_progress_record_is_read_and_written_without_a_log_of_missing_steps()
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using var g = new WiredGame(folder.Path);
         Assert.DoesNotContain(g.Test.Lines, l => l.Message.Contains("not wired yet", StringComparison.Ordinal));
         Assert.DoesNotContain(g.Test.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("start-up:", StringComparison.Ordinal));

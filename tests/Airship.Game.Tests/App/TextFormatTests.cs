@@ -14,7 +14,7 @@ public class TextFormatTests
     [InlineData("no placeholder", "no placeholder")]
     public void One_value_is_filled_in_and_a_bad_placeholder_is_shown_instead_of_thrown(string format, string expected)
     {
-        var log = new LogProbe();
+        var log = new LogCapture();
         var f = new TextFormat(log.Log);
         Assert.Equal(expected, f.Format(format, 7));
         Assert.Equal(expected, f.Format(format, 7));
@@ -25,7 +25,7 @@ public class TextFormatTests
     [Fact]
     public void Values_are_written_culture_invariant_and_a_missing_format_reads_empty()
     {
-        var f = new TextFormat(new LogProbe().Log);
+        var f = new TextFormat(new LogCapture().Log);
         var saved = CultureInfo.CurrentCulture;
         try
         {

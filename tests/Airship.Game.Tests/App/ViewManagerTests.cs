@@ -87,12 +87,12 @@ public class ViewManagerTests
         using var f = new Fixture();
         f.Views.ShowView("NOPE_VIEW", NotificationNames.BG_INIT);
         Assert.True(f.Test.Logged("ShowView is null:NOPE_VIEW"));
-        Assert.Equal(new[] { NotificationNames.BG_INIT }, f.Notes.Heard);
+        Assert.Equal(new[] { NotificationNames.BG_INIT }, f.Notes.Names);
         Assert.Empty(f.Shown);
 
         f.Views.HideView("NOPE_VIEW", NotificationNames.BG_INIT);
         Assert.True(f.Test.Logged("HideView is null:NOPE_VIEW"));
-        Assert.Equal(2, f.Notes.Heard.Count);
+        Assert.Equal(2, f.Notes.Names.Length);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class ViewManagerTests
         Assert.True(view.IsLoad && view.IsInit && view.IsShow);
         Assert.Same(f.Views.GetLayerTran(ViewManager.LAYER_SHORT).Node, view.Root!.Parent);
         Assert.True(view.Root.ActiveInHierarchy);
-        Assert.Equal(new[] { NotificationNames.BG_INIT }, f.Notes.Heard);
+        Assert.Equal(new[] { NotificationNames.BG_INIT }, f.Notes.Names);
         Assert.True(f.Test.Logged("Create View : " + ProbeView.Path));
 
         f.Views.HideView("PROBE_VIEW");

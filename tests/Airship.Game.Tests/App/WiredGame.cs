@@ -35,16 +35,9 @@ internal sealed class WiredGame : IDisposable
     /// <summary>Quits the game: its closing hooks write the data file and the settings.</summary>
     public void Quit() => Test.Host.Quit();
 
-    private void RunToEnd()
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (Boot.Manager.Phase != StartupPhase.Done)
-        {
-            Assert.True(DateTime.UtcNow < deadline, "start-up did not end; phase " + Boot.Manager.Phase);
-            Test.Host.Step();
-            if (Boot.Manager.Phase != StartupPhase.Done) Thread.Sleep(1);
-        }
-    }
+    private void RunToEnd() =>
+        Assert.True(Test.StepUntil(() => Boot.Manager.Phase == StartupPhase.Done),
+            "start-up did not end in " + TestGame.StartupStepLimit + " steps; phase " + Boot.Manager.Phase);
 
     public void Dispose() => Test.Dispose();
 
@@ -74,22 +67,5 @@ internal sealed class WiredGame : IDisposable
         var read = PlayerDataReader.Read(File.ReadAllBytes(Path.Combine(folder, PlayerDataStore.FileName)));
         Assert.True(read.IsReadable, read.Reason);
         return read.Data;
-    }
-}
-
-/// <summary>A data folder removed at the end of a test.</summary>
-internal sealed class DataFolderFixture : IDisposable
-{
-    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "airship-wired-" + Guid.NewGuid().ToString("N"));
-
-    public DataFolderFixture() => Directory.CreateDirectory(Path);
-
-    public string TestMode => PlayerDataStore.FolderFor(Path, testMode: true);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
     }
 }

@@ -192,6 +192,25 @@ public sealed class GameArtTests : IClassFixture<ArtFixture>
     }
 
     [Fact]
+    public void Shared_into_another_scene_every_sprite_stays_on_the_same_pixels()
+    {
+        var scene = new Engine.Scene(new Log());
+        scene.Textures.Add(new ImageBuffer(1, 1));
+
+        var shared = _f.Art.ShareInto(scene);
+
+        Assert.Equal(_f.Art.Atlases.Keys.Order(StringComparer.Ordinal), shared.Atlases.Keys.Order(StringComparer.Ordinal));
+        foreach (var (name, atlas) in _f.Art.Atlases)
+            foreach (var n in atlas.Names)
+            {
+                var painted = atlas.Get(n)!;
+                var there = shared.GetSprite(name, n)!;
+                Assert.Equal(painted.Source, there.Source);
+                Assert.Same(_f.Textures.Get(painted.TextureId), scene.Textures.Get(there.TextureId));
+            }
+    }
+
+    [Fact]
     public void Building_twice_paints_the_same_pixels()
     {
         var store = new TextureStore();

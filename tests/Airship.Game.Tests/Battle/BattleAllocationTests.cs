@@ -1,3 +1,4 @@
+using Airship.Bench;
 using Airship.Game.Battle;
 using Airship.Game.Tests.Support;
 

@@ -8,11 +8,7 @@ namespace Airship.Game.Tests.Battle;
 
 public sealed class BattleArtTests
 {
-    private static void RegisterBattleArt(BattleFixture f)
-    {
-        var sheets = ArtCatalogue.Sheets().Where(s => s.Name == ArtNames.Atlases.Battle || s.Name == ArtNames.Atlases.Venom).ToList();
-        BattleArt.Register(f.Game, GameArt.Build(f.Game.Scene.Textures, f.Game.Log, sheets));
-    }
+    private static void RegisterBattleArt(BattleFixture f) => BattleArt.Register(f.Game, f.Test.Art);
 
     private static List<SpriteRenderer> Renderers(Engine.SceneNode node)
     {

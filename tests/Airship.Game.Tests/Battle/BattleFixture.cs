@@ -22,7 +22,7 @@ public sealed class BattleFixture : IDisposable
         Test = new TestGame(seed);
         Game = Test.Context;
         GameFacade.Of(Game);
-        Recorder = new NoteRecorder { Frame = () => Game.Scene.Clock.FrameCount };
+        Recorder = new NoteRecorder(Recorded) { Frame = () => Game.Scene.Clock.FrameCount };
         if (record) Game.Facade.RegisterMediator(Recorder);
         var t = Tables;
         t.Init();
@@ -31,6 +31,17 @@ public sealed class BattleFixture : IDisposable
         t.CoinLevelJson[0].CoinCount = 10;
         BattleBootstrap.Install(Game);
     }
+
+    /// <summary>The battle's notifications the fixture records.</summary>
+    public static readonly string[] Recorded =
+    {
+        NotificationNames.GAME_MAIN, NotificationNames.GAME_START, NotificationNames.GAME_PASS, NotificationNames.GAME_FAIL,
+        NotificationNames.GAME_CONTINUE, NotificationNames.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
+        BattleNotes.BATTLE_SET_PROGRESS, BattleNotes.BATTLE_BOSSTIPS, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
+        BattleNotes.BATTLE_WALL_ACTIVE, BattleNotes.BATTLE_PASS_GAME, BattleNotes.BATTLE_END_GAME, BattleNotes.BATTLE_INIT,
+        GameGlobalData.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
+        BattleNotes.DIE_INIT,
+    };
 
     public TestGame Test { get; }
     public GameContext Game { get; }
@@ -89,30 +100,4 @@ public sealed class BattleFixture : IDisposable
     }
 
     public void Dispose() => Test.Dispose();
-}
-
-/// <summary>Hears every notification and keeps its name and body in order.</summary>
-public sealed class NoteRecorder : Mediator
-{
-    private static readonly string[] Names =
-    {
-        NotificationNames.GAME_MAIN, NotificationNames.GAME_START, NotificationNames.GAME_PASS, NotificationNames.GAME_FAIL,
-        NotificationNames.GAME_CONTINUE, NotificationNames.GAME_RESULT, BattleNotes.BATTLE_MARK, BattleNotes.BATTLE_ROLE_BEHIT,
-        BattleNotes.BATTLE_SET_PROGRESS, BattleNotes.BATTLE_BOSSTIPS, BattleNotes.BATTLE_VIEW_GET_COIN_ANI,
-        BattleNotes.BATTLE_WALL_ACTIVE, BattleNotes.BATTLE_PASS_GAME, BattleNotes.BATTLE_END_GAME, BattleNotes.BATTLE_INIT,
-        GameGlobalData.SET_TEMPCOIN, BattleNotes.CONTINUE_INIT, BattleNotes.DIAMOND_CONTINUE_INIT, BattleNotes.CONTINUE_INIT_NOAD,
-        BattleNotes.DIE_INIT,
-    };
-
-    public NoteRecorder() : base("NoteRecorder") { }
-
-    public List<(string Name, object? Body, long Frame)> Notes { get; } = new();
-    public Func<long> Frame { get; set; } = () => 0;
-
-    public override string[] ListNotificationInterests() => Names;
-
-    public override void HandleNotification(Notification notification) =>
-        Notes.Add((notification.Name, notification.Body, Frame()));
-
-    public int Count(string name) => Notes.Count(n => n.Name == name);
 }

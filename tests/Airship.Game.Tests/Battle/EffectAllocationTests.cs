@@ -36,7 +36,7 @@ public sealed class EffectAllocationTests
         var steps = new Airship.Game.App.StartupSteps();
         steps.Attach(f.Game);
         steps.InitEffects();
-        var bench = Airship.Game.Battle.BattleBenchScenario.Setup(f.Game, viruses: 150, bullets: 600, coins: 40);
+        var bench = Airship.Bench.BattleBenchScenario.Setup(f.Game, viruses: 150, bullets: 600, coins: 40);
         for (int i = 0; i < 1200; i++)
         {
             bench.Tick();

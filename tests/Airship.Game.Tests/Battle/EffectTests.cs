@@ -22,7 +22,7 @@ public sealed class EffectTests
     [InlineData(7u, typeof(Weapon1HitEffectSpawner))]
     public void Start_up_registers_each_spawner_under_its_id(uint id, Type type)
     {
-        using var folder = new DataFolderFixture();
+        using var folder = new TempFolder();
         using var g = new WiredGame(folder.Path);
         var effects = g.Test.Context.Get<EffectManager>();
         Assert.Equal(7, effects.ActionCount);

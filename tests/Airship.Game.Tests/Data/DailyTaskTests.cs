@@ -62,7 +62,7 @@ public class DailyTaskTests
         Assert.Equal(3, revive.progress);
         Assert.True(tasks.IsReward(1));
         Assert.Equal(1, game.Notes.Count(NotificationNames.TIP_ANIM));
-        Assert.Equal("Revive 3 times   " + game.Global.Texts.TASK_COMPLETE, game.Notes.Sent.Single(n => n.Name == NotificationNames.TIP_ANIM).Body);
+        Assert.Equal("Revive 3 times   " + game.Global.Texts.TASK_COMPLETE, game.Notes.Notes.Single(n => n.Name == NotificationNames.TIP_ANIM).Body);
         Assert.Equal(new[] { "FinishMission 2", "SendDailyTaskRevive" }, game.Seams.Calls.Where(c => c.StartsWith("FinishMission") || c.StartsWith("SendDaily")).ToArray());
         Assert.Equal(1, tasks.GetList()[5].progress);
     }

@@ -165,7 +165,7 @@ public class GameGlobalDataTests
         var g = game.Global;
         g.SetCurCoin(100f);
         var before = game.SavedRecord();
-        game.Notes.Sent.Clear();
+        game.Notes.Notes.Clear();
         switch (op)
         {
             case "AddCurCoin": g.AddCurCoin(23.5f); break;
@@ -245,11 +245,11 @@ public class GameGlobalDataTests
     {
         using var game = new PlayerStateGame();
         game.Global.SetCurCoin(balance);
-        game.Notes.Sent.Clear();
+        game.Notes.Notes.Clear();
         Assert.Equal(accepted, game.Global.AddCurCoin(change));
         Assert.Equal(after, game.Global.CurCoin);
         Assert.Equal(after, game.Global.playerData.CurCoin);
-        Assert.Equal(accepted ? 2 : 0, game.Notes.Sent.Count);
+        Assert.Equal(accepted ? 2 : 0, game.Notes.Notes.Count);
     }
 
     [Theory]

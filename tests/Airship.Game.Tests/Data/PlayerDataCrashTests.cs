@@ -29,7 +29,7 @@ public class PlayerDataCrashTests
             string context = "run " + run + " (killed " + delayMs + " ms after " + (waitForReady ? "ready" : "start")
                 + ", last printed " + ranTo + ")\n" + errors;
 
-            var log = new LogRecorder();
+            var log = new LogCapture();
             var loaded = new PlayerDataStore(folder.Path, log.Log).Load();
             Assert.True(loaded.Status == PlayerDataLoadStatus.Loaded, context + loaded.Message);
             Assert.DoesNotContain("corrected", loaded.Message);

@@ -26,7 +26,7 @@ public class PlayerDataDamageTests : IDisposable
     // a data file holding state 2 over a backup holding state 1, both written by the store, with their sums
     private void SaveTwo()
     {
-        using var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        using var store = new PlayerDataStore(_folder.Path, new LogCapture().Log);
         store.Load();
         store.Save(State(1));
         Assert.True(store.Flush(Patience));
@@ -73,7 +73,7 @@ public class PlayerDataDamageTests : IDisposable
     public void A_flipped_bit_that_still_decodes_is_set_aside_and_the_good_backup_is_loaded_and_kept(string where, int bit, bool withSum)
     {
         SaveTwo();
-        var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        var store = new PlayerDataStore(_folder.Path, new LogCapture().Log);
         var flipped = File.ReadAllBytes(store.FilePath);
         int at = Offset(where);
         Assert.True(at >= 0, where);
@@ -95,7 +95,7 @@ public class PlayerDataDamageTests : IDisposable
         Assert.True(store.Flush(Patience));
         store.Dispose();
         Assert.Equal(State(3), ReadFile(store.BackupPath));
-        var again = new PlayerDataStore(_folder.Path, new LogRecorder().Log).Load();
+        var again = new PlayerDataStore(_folder.Path, new LogCapture().Log).Load();
         Assert.Equal(PlayerDataLoadStatus.Loaded, again.Status);
         Assert.Equal(State(4), again.Data);
     }
@@ -104,7 +104,7 @@ public class PlayerDataDamageTests : IDisposable
     public void With_no_copy_that_reads_cleanly_the_readable_values_are_used_and_both_copies_are_kept()
     {
         SaveTwo();
-        var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        var store = new PlayerDataStore(_folder.Path, new LogCapture().Log);
         var main = File.ReadAllBytes(store.FilePath);
         main[Offset("name CurLevel")] ^= 1;
         File.WriteAllBytes(store.FilePath, main);
@@ -129,7 +129,7 @@ public class PlayerDataDamageTests : IDisposable
     public void A_missing_checksum_is_accepted_with_a_note_and_written_with_the_next_save()
     {
         SaveTwo();
-        var log = new LogRecorder();
+        var log = new LogCapture();
         var store = new PlayerDataStore(_folder.Path, log.Log);
         File.Delete(store.ChecksumPath);
 
@@ -150,7 +150,7 @@ public class PlayerDataDamageTests : IDisposable
     public void An_unusable_checksum_file_is_kept_aside_and_the_copies_are_checked_by_reading(string kind)
     {
         SaveTwo();
-        var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        var store = new PlayerDataStore(_folder.Path, new LogCapture().Log);
         File.Delete(store.ChecksumPath);
         if (kind == "folder") Directory.CreateDirectory(store.ChecksumPath);
         else File.WriteAllText(store.ChecksumPath, "not a sum");
@@ -175,7 +175,7 @@ public class PlayerDataDamageTests : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         SaveTwo();
-        var log = new LogRecorder();
+        var log = new LogCapture();
         var store = new PlayerDataStore(_folder.Path, log.Log);
         File.Delete(store.FilePath);
         Plant(kind, store.FilePath);
@@ -199,7 +199,7 @@ public class PlayerDataDamageTests : IDisposable
     public void A_folder_beside_a_good_data_file_does_not_stop_the_saves(string suffix)
     {
         SaveTwo();
-        var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        var store = new PlayerDataStore(_folder.Path, new LogCapture().Log);
         var path = store.FilePath + suffix;
         if (File.Exists(path)) File.Delete(path);
         Directory.CreateDirectory(Path.Combine(path, "inside"));
@@ -225,7 +225,7 @@ public class PlayerDataDamageTests : IDisposable
         SaveTwo();
         var victim = _folder.File("victim.txt");
         File.WriteAllText(victim, "not yours");
-        var store = new PlayerDataStore(_folder.Path, new LogRecorder().Log);
+        var store = new PlayerDataStore(_folder.Path, new LogCapture().Log);
         File.CreateSymbolicLink(store.FilePath + suffix, victim);
 
         store.Load();

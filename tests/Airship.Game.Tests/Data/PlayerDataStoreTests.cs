@@ -1,3 +1,4 @@
+using Airship.Bench;
 using Airship.Game.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Game.Data;
@@ -26,7 +27,7 @@ public class PlayerDataStoreTests
     public void The_file_holds_the_newest_of_quick_saves_and_the_backup_the_one_before()
     {
         using var folder = new TempFolder();
-        var log = new LogRecorder();
+        var log = new LogCapture();
         using var store = new PlayerDataStore(folder.Path, log.Log);
 
         store.Save(State(1));
@@ -47,7 +48,7 @@ public class PlayerDataStoreTests
     public void A_save_takes_the_record_as_it_was_at_the_request()
     {
         using var folder = new TempFolder();
-        using var store = new PlayerDataStore(folder.Path, new LogRecorder().Log);
+        using var store = new PlayerDataStore(folder.Path, new LogCapture().Log);
         var live = new PlayerData();
         live.Apply(State(3));
         store.Save(live);
@@ -61,7 +62,7 @@ public class PlayerDataStoreTests
     public void Handing_a_save_to_the_writer_allocates_nothing_on_the_main_thread()
     {
         using var folder = new TempFolder();
-        using var store = new PlayerDataStore(folder.Path, new LogRecorder().Log);
+        using var store = new PlayerDataStore(folder.Path, new LogCapture().Log);
         var live = new PlayerData();
         store.Save(live);
         store.Flush(Patience);
@@ -93,7 +94,7 @@ public class PlayerDataStoreTests
         string main, string backup, PlayerDataLoadStatus status, int state, bool mainAside, bool backupAside)
     {
         using var folder = new TempFolder();
-        var log = new LogRecorder();
+        var log = new LogCapture();
         var store = new PlayerDataStore(folder.Path, log.Log);
         byte[]? mainBytes = Content(main, 2);
         byte[]? backupBytes = Content(backup, 1);
@@ -130,7 +131,7 @@ public class PlayerDataStoreTests
     public void The_first_save_after_an_unreadable_file_leaves_the_kept_copy_and_the_backup_alone()
     {
         using var folder = new TempFolder();
-        var store = new PlayerDataStore(folder.Path, new LogRecorder().Log);
+        var store = new PlayerDataStore(folder.Path, new LogCapture().Log);
         File.WriteAllBytes(store.FilePath, Corrupt(2));
         File.WriteAllBytes(store.BackupPath, Writer.ToArray(State(1)));
         File.WriteAllBytes(store.FilePath + ".bad", [1, 2, 3]); // left by an earlier start
@@ -151,7 +152,7 @@ public class PlayerDataStoreTests
     public void Nothing_is_saved_over_an_unreadable_file_until_it_can_be_set_aside()
     {
         using var folder = new TempFolder();
-        var log = new LogRecorder();
+        var log = new LogCapture();
         using var store = new PlayerDataStore(folder.Path, log.Log);
         File.WriteAllBytes(store.FilePath, Corrupt(2));
         Directory.CreateDirectory(store.FilePath + ".bad"); // takes the name the bad file would move to
@@ -174,7 +175,7 @@ public class PlayerDataStoreTests
     {
         using var folder = new TempFolder();
         string nested = Path.Combine(folder.Path, "a", "b");
-        var log = new LogRecorder();
+        var log = new LogCapture();
         using var store = new PlayerDataStore(nested, log.Log);
 
         var loaded = store.Load();
@@ -193,7 +194,7 @@ public class PlayerDataStoreTests
         using var folder = new TempFolder();
         string blocker = folder.File("blocker");
         File.WriteAllText(blocker, "a file where the data folder should be");
-        var log = new LogRecorder();
+        var log = new LogCapture();
         using var store = new PlayerDataStore(Path.Combine(blocker, "data"), log.Log);
 
         for (int i = 1; i <= 3; i++)
@@ -219,7 +220,7 @@ public class PlayerDataStoreTests
         using var folder = new TempFolder();
         string blocker = folder.File("blocker");
         File.WriteAllText(blocker, "");
-        using var store = new PlayerDataStore(Path.Combine(blocker, "data"), new LogRecorder().Log);
+        using var store = new PlayerDataStore(Path.Combine(blocker, "data"), new LogCapture().Log);
         store.Save(State(1));
         Assert.False(store.Flush(Patience));
         File.Delete(blocker);
@@ -231,7 +232,7 @@ public class PlayerDataStoreTests
     public void Dispose_writes_the_pending_save_and_later_saves_are_ignored()
     {
         using var folder = new TempFolder();
-        var log = new LogRecorder();
+        var log = new LogCapture();
         var store = new PlayerDataStore(folder.Path, log.Log);
         Assert.True(store.Flush(Patience)); // nothing pending
         store.Save(State(4));
@@ -246,11 +247,11 @@ public class PlayerDataStoreTests
     public void Test_mode_saves_beside_the_real_file_never_over_it()
     {
         using var folder = new TempFolder();
-        using var real = new PlayerDataStore(PlayerDataStore.FolderFor(folder.Path, testMode: false), new LogRecorder().Log);
+        using var real = new PlayerDataStore(PlayerDataStore.FolderFor(folder.Path, testMode: false), new LogCapture().Log);
         real.Save(State(1));
         Assert.True(real.Flush(Patience));
 
-        using var test = new PlayerDataStore(PlayerDataStore.FolderFor(folder.Path, testMode: true), new LogRecorder().Log);
+        using var test = new PlayerDataStore(PlayerDataStore.FolderFor(folder.Path, testMode: true), new LogCapture().Log);
         Assert.Equal(PlayerDataLoadStatus.NoFile, test.Load().Status);
         test.Save(State(99));
         Assert.True(test.Flush(Patience));

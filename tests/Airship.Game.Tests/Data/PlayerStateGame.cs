@@ -17,35 +17,14 @@ namespace Airship.Game.Tests.Data;
 /// </summary>
 internal sealed class PlayerStateGame : IDisposable
 {
-    private readonly bool _ownsFolder;
-
     public PlayerStateGame(string? folder = null, DateTime? localNow = null, GameOptions? options = null,
         bool load = true, Action<PlayerStateGame>? beforeLoad = null, int seed = 1)
     {
-        _ownsFolder = folder is null;
-        Folder = folder ?? Path.Combine(Path.GetTempPath(), "airship-state-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        Clock = new FakeWallClock(localNow ?? new DateTime(2026, 6, 15, 12, 0, 0));
-        Log = new Log();
-        Log.AddHandler((m, _, level) => { lock (Lines) Lines.Add((level, m)); });
-        Host = new HeadlessHost(seed, Clock, Log);
-        Settings = SettingsStore.InFolder(Folder, Log);
-        var opts = options ?? new GameOptions();
-        Context = new GameContext(Host.Scene, new GameServices
-        {
-            Settings = Settings,
-            Device = new DeviceInfo(Log, Settings, GameLanguage.En, reachability: new Reachability(forced: true)),
-            Web = new WebClient(Host.Scene),
-            Urls = new RecordingUrlOpener(Log),
-            App = Host,
-            Options = new GameOptions
-            {
-                IsTest = opts.IsTest, TestState = opts.TestState, DataFolder = string.IsNullOrEmpty(opts.DataFolder) ? Folder : opts.DataFolder,
-            },
-        });
+        Test = new TestGame(seed, localNow, options, folder: folder);
         Facade = new Facade(Host.Scene);
         Context.Facade = Facade;
-        Notes = new NoteRecorder();
+        Notes = new NoteRecorder(GameGlobalData.SET_COIN, GameGlobalData.PROPERTY_GOLD_REFRESH_GUIDE, GameGlobalData.SET_DIAMOND,
+            GameGlobalData.SET_HEART, GameGlobalData.SET_TEMPCOIN, NotificationNames.TASK_UPGRADE, NotificationNames.TIP_ANIM);
         Facade.RegisterMediator(Notes);
         Seams = new RecordingSeams();
         Global.Seams.Analytics = Seams;
@@ -58,13 +37,14 @@ internal sealed class PlayerStateGame : IDisposable
         if (load) Global.InitPlayerPrefs();
     }
 
-    public string Folder { get; }
-    public FakeWallClock Clock { get; }
-    public Log Log { get; }
-    public List<(LogLevel Level, string Message)> Lines { get; } = new();
-    public HeadlessHost Host { get; }
-    public SettingsStore Settings { get; }
-    public GameContext Context { get; }
+    public TestGame Test { get; }
+    public string Folder => Test.Folder;
+    public FakeWallClock Clock => Test.Clock;
+    public Log Log => Test.Log;
+    public List<(LogLevel Level, string Message)> Lines => Test.Lines;
+    public HeadlessHost Host => Test.Host;
+    public SettingsStore Settings => Test.Settings;
+    public GameContext Context => Test.Context;
     public Facade Facade { get; }
     public NoteRecorder Notes { get; }
     public RecordingSeams Seams { get; }
@@ -72,10 +52,7 @@ internal sealed class PlayerStateGame : IDisposable
     public JsonTableManager Tables => Context.Get<JsonTableManager>();
     public T Get<T>() where T : Singleton, new() => Context.Get<T>();
 
-    public bool Logged(string fragment)
-    {
-        lock (Lines) return Lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
-    }
+    public bool Logged(string fragment) => Test.Logged(fragment);
 
     /// <summary>Quits this game (its closing hooks flush the data file and the settings) and starts a new one on the same folder.</summary>
     public PlayerStateGame Restart(DateTime? localNow = null, GameOptions? options = null)
@@ -102,28 +79,7 @@ internal sealed class PlayerStateGame : IDisposable
     public void Dispose()
     {
         Global.DataStore?.Dispose();
-        if (!_ownsFolder) return;
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
-
-    /// <summary>Hears the notifications the player state sends.</summary>
-    internal sealed class NoteRecorder : Mediator
-    {
-        public readonly List<(string Name, object? Body)> Sent = new();
-
-        public NoteRecorder() : base("TEST_NOTES") { }
-
-        public override string[] ListNotificationInterests() => new[]
-        {
-            GameGlobalData.SET_COIN, GameGlobalData.PROPERTY_GOLD_REFRESH_GUIDE, GameGlobalData.SET_DIAMOND,
-            GameGlobalData.SET_HEART, GameGlobalData.SET_TEMPCOIN, NotificationNames.TASK_UPGRADE, NotificationNames.TIP_ANIM,
-        };
-
-        public override void HandleNotification(Notification n) => Sent.Add((n.Name, n.Body));
-
-        public string[] Names => Sent.Select(s => s.Name).ToArray();
-
-        public int Count(string name) => Sent.Count(s => s.Name == name);
+        Test.Dispose();
     }
 
     /// <summary>Records every call of the seams; holds fly-ins back while <see cref="HoldFlyIns"/> is set.</summary>

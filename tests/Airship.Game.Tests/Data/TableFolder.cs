@@ -55,23 +55,23 @@ internal sealed class TableFolder : IDisposable
     }
 
     /// <summary>A fresh game's table manager reading <paramref name="root"/>, and the game's log.</summary>
-    public static (JsonTableManager Tables, LogProbe Log) Manager(string root)
+    public static (JsonTableManager Tables, LogCapture Log) Manager(string root)
     {
-        var log = new LogProbe();
-        var game = Support.TestServices.Context(new Scene(log.Log));
+        var log = new LogCapture();
+        var game = TestServices.Context(new Scene(log.Log));
         var tables = game.Get<JsonTableManager>();
         tables.Assets = new GameAssets(log.Log, root);
         return (tables, log);
     }
 
-    public (JsonTableManager Tables, LogProbe Log) Load(string? weaponVariant = "2")
+    public (JsonTableManager Tables, LogCapture Log) Load(string? weaponVariant = "2")
     {
         var (tables, log) = Manager(Root);
         tables.Init(weaponVariant);
         return (tables, log);
     }
 
-    public static (JsonTableManager Tables, LogProbe Log) LoadShipped(string? weaponVariant = "2")
+    public static (JsonTableManager Tables, LogCapture Log) LoadShipped(string? weaponVariant = "2")
     {
         var (tables, log) = Manager(ShippedRoot);
         tables.Init(weaponVariant);

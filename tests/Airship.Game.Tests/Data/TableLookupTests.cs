@@ -36,7 +36,7 @@ public class TableLookupTests
         Assert.Same(rows[expectedRow == Last ? rows.Length - 1 : expectedRow], row);
 
         Lookup(t, table, argument);
-        Assert.Equal(clamped ? 1 : 0, log.Lines.Count);
+        Assert.Equal(clamped ? 1 : 0, log.Messages.Length);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class TableLookupTests
     {
         Assert.True(UnitText.TryParse(text, out double v));
         Assert.Equal(amount, v, amount * 1e-12);
-        var utils = new GameUtils(new LogProbe().Log, new FakeWallClock(new DateTime(2025, 1, 1)));
+        var utils = new GameUtils(new LogCapture().Log, new FakeWallClock(new DateTime(2025, 1, 1)));
         Assert.Equal((float)amount, utils.UnitToFloat(text));
     }
 

@@ -81,7 +81,7 @@ public class TableValidatorTests
 
         Assert.Contains(tables.Issues, i => i.Table == table && i.Row == row && i.Field == field);
         var line = "Balance table " + table + " row " + row + (field.Length > 0 ? " " + field : "") + ":";
-        Assert.Contains(log.Lines, l => l.StartsWith(line, StringComparison.Ordinal));
+        Assert.Contains(log.Messages, l => l.StartsWith(line, StringComparison.Ordinal));
         // What the checks left behind passes them: nothing is left to refuse.
         Assert.Empty(tables.Validate());
     }
@@ -149,7 +149,7 @@ public class TableValidatorTests
         tables.Init();
 
         Assert.Contains(tables.Issues, i => i.Table == table && i.Row == -1);
-        Assert.Contains(log.Lines, l => l.Contains("GameJson/" + table));
+        Assert.Contains(log.Messages, l => l.Contains("GameJson/" + table));
         Assert.Equal(before, Count(tables, table));
         Assert.Empty(tables.Validate());
     }
@@ -181,7 +181,7 @@ public class TableValidatorTests
         tables.Init("2");
 
         Assert.Contains(tables.Issues, i => i.Table == "Level" && i.Row == -1);
-        Assert.All(log.Lines, l => Assert.DoesNotContain("Exception", l));
+        Assert.All(log.Messages, l => Assert.DoesNotContain("Exception", l));
         Assert.Equal(60, tables.VenomJson.Length);
         Assert.Equal(5, tables.WeaponJson.Length);
         Assert.Equal(6, tables.DiamondGiftJson.Length);

@@ -22,7 +22,7 @@ public class WeaponVariantTests
 
         Assert.Equal(2, tables.WeaponVariant);
         Assert.Equal(Weapon2FirstUnlock, tables.WeaponJson[0].UnLockLevel);
-        Assert.Contains(log.Lines, l => l.Contains("Weapon2 is loaded instead"));
+        Assert.Contains(log.Messages, l => l.Contains("Weapon2 is loaded instead"));
         Assert.Empty(tables.Issues);
     }
 
@@ -63,7 +63,7 @@ public class WeaponVariantTests
         var (tables, log) = folder.Load("3");
 
         Assert.Equal(2, tables.WeaponVariant);
-        Assert.Contains(log.Lines, l => l.Contains("share UnLockLevel 2"));
+        Assert.Contains(log.Messages, l => l.Contains("share UnLockLevel 2"));
     }
 
     [Fact]

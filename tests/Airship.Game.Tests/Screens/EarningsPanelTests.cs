@@ -113,7 +113,7 @@ public class EarningsPanelTests
         Assert.Equal("505", m.txtOfflineCost!.Text);
     }
 
-    private static ScreensGame Diamonds(RewardedAdStub ads, HeldPresenter? presenter = null, long cooldownLeftMs = 0)
+    private static ScreensGame Diamonds(ScriptedAdNetwork ads, HeldPresenter? presenter = null, long cooldownLeftMs = 0)
     {
         return new ScreensGame(level: 9, beforeStart: game => game.Get<ServicePlatform>().Ads = ads, setUp: game =>
         {
@@ -127,7 +127,7 @@ public class EarningsPanelTests
     [Fact]
     public void A_watched_video_pays_ten_diamonds_and_starts_the_half_hour_countdown()
     {
-        var ads = new RewardedAdStub();
+        var ads = new ScriptedAdNetwork { Ready = true };
         var flights = new HeldPresenter();
         using var g = Diamonds(ads, flights);
         var m = g.Main;
@@ -136,7 +136,7 @@ public class EarningsPanelTests
         Assert.Equal("Free", m.txtDiamondOfflineFree.Text);
 
         g.Click(m.btnDiamondOffline!);
-        Assert.Equal(1, ads.Shown);
+        Assert.Equal(1, ads.ShowCount);
         var flight = Assert.Single(flights.Flights);
         Assert.Equal(ResPath.FLOATDIAMOND, flight.Path);
         // the collect button waits while the diamonds fly
@@ -154,17 +154,17 @@ public class EarningsPanelTests
 
         // pressed during the countdown nothing happens
         g.Click(m.btnDiamondOffline);
-        Assert.Equal(1, ads.Shown);
+        Assert.Equal(1, ads.ShowCount);
     }
 
     [Fact]
     public void A_video_closed_before_its_reward_gives_both_buttons_back()
     {
-        var ads = new RewardedAdStub { Pays = false };
+        var ads = new ScriptedAdNetwork { Ready = true, Outcome = VideoOutcome.ClosedEarly };
         using var g = Diamonds(ads);
         g.Click(g.Main.btnDiamondOffline!);
         g.Host.Step();
-        Assert.Equal(1, ads.Shown);
+        Assert.Equal(1, ads.ShowCount);
         Assert.Equal(0f, g.Global.CurDiamond);
         Assert.False(g.MainMediator.IsClickOffline);
         Assert.True(g.Main.btnDiamondOffline!.Interactable);
@@ -173,17 +173,17 @@ public class EarningsPanelTests
     [Fact]
     public void Without_a_video_ready_the_button_does_nothing()
     {
-        var ads = new RewardedAdStub { Ready = false };
+        var ads = new ScriptedAdNetwork { Ready = false };
         using var g = Diamonds(ads);
         g.Click(g.Main.btnDiamondOffline!);
-        Assert.Equal(0, ads.Shown);
+        Assert.Equal(0, ads.ShowCount);
         Assert.False(g.MainMediator.IsClickOffline);
     }
 
     [Fact]
     public void The_countdown_turns_the_button_ready_when_it_runs_out()
     {
-        var ads = new RewardedAdStub();
+        var ads = new ScriptedAdNetwork { Ready = true };
         using var g = Diamonds(ads, cooldownLeftMs: 3000);
         var m = g.Main;
         Assert.Equal("00:00:03", m.txtDiamondOfflineTime!.Text);

@@ -9,11 +9,7 @@ namespace Airship.Game.Tests.Screens;
 public class MainScreenArtTests
 {
     private static ScreensGame WithArt() => new(level: 9, beforeStart: game =>
-    {
-        var art = GameArt.Build(game.Scene, game.Log);
-        var registry = game.Get<AtlasRegistry>();
-        foreach (var atlas in art.Atlases) registry.Register(atlas.Key, atlas.Value);
-    });
+        SharedArt.GameArtFor(game.Scene).RegisterInto(game.Get<AtlasRegistry>()));
 
     [Fact]
     public void With_the_games_art_the_widgets_draw_its_sprites_and_a_held_button_its_pressed_face()

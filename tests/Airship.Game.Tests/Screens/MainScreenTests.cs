@@ -54,7 +54,7 @@ public class MainScreenTests
         g.Host.Step();
         var pointer = g.Scene.Pointer;
         Assert.Equal(new[] { "GAME_START", "BG_ZOOM", "BATTLE_START_GAME" }, g.Notes.Names);
-        Assert.Equal(false, g.Notes.Heard[1].Body);
+        Assert.Equal(false, g.Notes.Notes[1].Body);
         Assert.Equal(new Vector3(540f, 700f, 0f), g.Global.ClickStartPos);
         // the interface took the press edge, but the finger stays visible to the game
         Assert.True(pointer.Down && pointer.DownConsumed && pointer.Held);
@@ -78,8 +78,8 @@ public class MainScreenTests
         using var g = new ScreensGame();
         g.Views.isPropertyViewShow = true;
         g.Click(g.Main.eventStart!);
-        var heard = Assert.Single(g.Notes.Heard);
-        Assert.Equal(("PROPERTY_HIDE_VIEW", (object?)false), heard);
+        var heard = Assert.Single(g.Notes.Notes);
+        Assert.Equal(("PROPERTY_HIDE_VIEW", (object?)false), (heard.Name, heard.Body));
         Assert.True(g.Main.IsShow);
 
         g.Views.isPropertyViewShow = false;
@@ -217,7 +217,7 @@ public class MainScreenTests
         Assert.True(g.MainMediator.IsExtend);
         Assert.Equal(MainMediator.ExtendOpenX, handle.AnchoredPosition.X, 2);
         Assert.True(m.btnExtendClose!.Node.ActiveSelf);
-        Assert.Equal(new object?[] { null }, g.Notes.Heard.Where(h => h.Name == "PROPERTY_HIDE_VIEW").Select(h => h.Body));
+        Assert.Equal(new object?[] { null }, g.Notes.Notes.Where(h => h.Name == "PROPERTY_HIDE_VIEW").Select(h => h.Body));
 
         // the upgrade screen asks it closed; asked again while closed, nothing happens
         g.Send(MainNotes.MAIN_EXTEND_INACTIVE);
@@ -255,7 +255,7 @@ public class MainScreenTests
             "level" => m.btnLevel!,
             _ => m.btnTask!,
         };
-        g.Notes.Heard.Clear();
+        g.Notes.Notes.Clear();
         g.Click(target);
         Assert.Equal(new[] { note }, g.Notes.Names);
         Assert.True(g.Views.GetView<BaseView>(view)!.IsShow);

@@ -25,24 +25,6 @@ internal sealed class PlayerSteps : StartupSteps
     }
 }
 
-/// <summary>Hears the names a test lists and keeps each with its body, in arrival order.</summary>
-internal sealed class BodyRecorder : Mediator
-{
-    private readonly string[] _names;
-
-    public BodyRecorder(params string[] names) : base("TEST_BODY_RECORDER") => _names = names;
-
-    public List<(string Name, object? Body)> Heard { get; } = new();
-
-    public IEnumerable<string> Names => Heard.Select(h => h.Name);
-
-    public int Count(string name) => Heard.Count(h => h.Name == name);
-
-    public override string[] ListNotificationInterests() => _names;
-
-    public override void HandleNotification(Notification notification) => Heard.Add((notification.Name, notification.Body));
-}
-
 /// <summary>A headless game started through the real start-up, with the player state loaded and the game flow running.</summary>
 internal sealed class ScreensGame : IDisposable
 {
@@ -67,7 +49,7 @@ internal sealed class ScreensGame : IDisposable
             SetUp = setUp,
         };
         Boot = GameBootstrap.Start(Test.Context, Steps);
-        Notes = new BodyRecorder(Recorded);
+        Notes = new NoteRecorder(Recorded);
         Boot.Facade.RegisterMediator(Notes);
         Test.Host.StepUntil(() => Boot.Manager.Phase == StartupPhase.Done, 600);
         Assert.Equal(StartupPhase.Done, Boot.Manager.Phase);
@@ -76,7 +58,7 @@ internal sealed class ScreensGame : IDisposable
     public TestGame Test { get; }
     public PlayerSteps Steps { get; }
     public GameBootstrap Boot { get; }
-    public BodyRecorder Notes { get; }
+    public NoteRecorder Notes { get; }
     public GameContext Game => Test.Context;
     public Engine.Hosting.HeadlessHost Host => Test.Host;
     public Scene Scene => Test.Host.Scene;

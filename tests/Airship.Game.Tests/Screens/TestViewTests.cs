@@ -23,18 +23,10 @@ public class TestViewTests
         public void Purchase(string productId, string itemType) => Calls.Add("buy " + productId + " " + itemType);
     }
 
-    private sealed class BodyRecorder : Mediator
-    {
-        public readonly List<(string Name, object? Body)> Sent = new();
-        public BodyRecorder() : base("TEST_BODIES") { }
-        public override string[] ListNotificationInterests() => new[] { BackgroundNotes.BG_CHANGE_TEST };
-        public override void HandleNotification(Notification n) => Sent.Add((n.Name, n.Body));
-    }
-
     /// <summary>A game started with the developer switch: the test screen is up, the hooks record.</summary>
     private sealed class Rig : IDisposable
     {
-        private readonly DataFolderFixture _folder = new();
+        private readonly TempFolder _folder = new();
 
         public Rig()
         {
@@ -47,7 +39,7 @@ public class TestViewTests
         public WiredGame Game { get; }
         public TestView View { get; }
         public RecordingHooks Hooks { get; } = new();
-        public BodyRecorder Bodies { get; } = new();
+        public NoteRecorder Bodies { get; } = new(BackgroundNotes.BG_CHANGE_TEST);
         public GameGlobalData G => Game.Global;
 
         public SceneNode Node(string path) => View.Root!.Find(path) ?? throw new InvalidOperationException("no widget " + path);
@@ -125,7 +117,7 @@ public class TestViewTests
         Assert.Null(r.View.OpenPanel);
         r.Click("BtnEnter");
         Assert.Equal(TestView.TranMain, r.View.OpenPanel);
-        Assert.Contains(MainNotes.PROPERTY_HIDE_VIEW, r.Game.Notes.Heard);
+        Assert.Contains(MainNotes.PROPERTY_HIDE_VIEW, r.Game.Notes.Names);
     }
 
     [Fact]
@@ -157,7 +149,7 @@ public class TestViewTests
         using var r = new Rig();
         SetUpWeapons(r);
         double common = r.Game.Tables.CommonJson[0].Value;
-        r.Game.Notes.Heard.Clear();
+        r.Game.Notes.Clear();
         r.Click("TranMain/BtnWeapon");
 
         string[] shown = new string[8];
@@ -172,7 +164,7 @@ public class TestViewTests
         Assert.Equal(common, r.Game.Tables.CommonJson[0].Value, 6);
         // the way back marks the level over, so the game flow cleans up and returns to the main screen
         Assert.Equal(GameState.Main, g.GameState);
-        Assert.Contains(NotificationNames.GAME_MAIN, r.Game.Notes.Heard);
+        Assert.Contains(NotificationNames.GAME_MAIN, r.Game.Notes.Names);
         Assert.Equal(new[] { "reequip" }, r.Hooks.Calls);
     }
 
@@ -241,7 +233,7 @@ public class TestViewTests
         Assert.Equal(("3", "100"), (r.Text(Rig.In(TestView.TranLevel, 0)), r.Text(TestView.TranLevel + "/TranGold/InputField_0")));
         r.Type(Rig.In(TestView.TranLevel, 0), level);
         r.Type(TestView.TranLevel + "/TranGold/InputField_0", coins);
-        r.Game.Notes.Heard.Clear();
+        r.Game.Notes.Clear();
         r.Click(TestView.TranLevel + "/BtnEnter");
 
         var row = r.Game.Tables.GetTestWeapon(index);
@@ -251,7 +243,7 @@ public class TestViewTests
         Assert.Equal(TestInput.Show(g.FireSpeedLevel + 1), r.Text(Rig.In(TestView.TranWeapon, 0)));
         // the way back marks the level over, so the game flow cleans up and returns to the main screen
         Assert.Equal(GameState.Main, g.GameState);
-        Assert.Contains(NotificationNames.GAME_MAIN, r.Game.Notes.Heard);
+        Assert.Contains(NotificationNames.GAME_MAIN, r.Game.Notes.Names);
         Assert.Equal(index, WiredGame.ReadRecordAfterSave(g).CurLevel);
     }
 
@@ -289,8 +281,8 @@ public class TestViewTests
         r.Click("TranMain/BtnChangeBG");
         r.Type(Rig.In(TestView.TranBG, 0), typed);
         r.Click(TestView.TranBG + "/BtnEnter");
-        if (index is null) Assert.Empty(r.Bodies.Sent);
-        else Assert.Equal((BackgroundNotes.BG_CHANGE_TEST, (object?)index.Value), Assert.Single(r.Bodies.Sent));
+        if (index is null) Assert.Empty(r.Bodies.Notes);
+        else Assert.Equal((BackgroundNotes.BG_CHANGE_TEST, (object?)index.Value), Assert.Single(r.Bodies.Notes) is var n ? (n.Name, n.Body) : default);
     }
 
     [Theory]
@@ -308,12 +300,12 @@ public class TestViewTests
         r.Click("TranMain/BtnChangePlayer");
         string[] typed = { speed, diamonds, item, count };
         for (int i = 0; i < typed.Length; i++) r.Type(Rig.In(TestView.TranPlayer, i), typed[i]);
-        r.Game.Notes.Heard.Clear();
+        r.Game.Notes.Clear();
         r.Click(TestView.TranPlayer + "/BtnEnter");
 
         Assert.Equal(calls, string.Join("|", r.Hooks.Calls));
         Assert.Equal((diamondsAfter, diamondsAfter), (r.G.CurDiamond, r.G.playerData.CurDiamond));
-        Assert.Equal(diamondsAfter > 0f, r.Game.Notes.Heard.Contains(GameGlobalData.SET_DIAMOND));
+        Assert.Equal(diamondsAfter > 0f, r.Game.Notes.Names.Contains(GameGlobalData.SET_DIAMOND));
         Assert.Equal(saves, r.G.DataStore.SavedSequence); // in memory only
     }
 

@@ -20,14 +20,8 @@ public class UrlControllerTests
     // the answer comes from another thread: step the game while the real request runs
     private static void StepUntilAnswered(TestGame test, Func<bool> done)
     {
-        var giveUp = DateTime.UtcNow.AddSeconds(20);
-        do
-        {
-            test.Host.Step();
-            Thread.Sleep(2);
-        }
-        while (!done() && DateTime.UtcNow < giveUp);
-        Assert.True(done(), "no answer in time");
+        test.Host.Step();
+        Assert.True(test.StepUntil(done, 100), "no answer within 100 steps");
         test.Host.Step();
     }
 

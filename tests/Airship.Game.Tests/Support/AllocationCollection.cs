@@ -1,11 +1,10 @@
+using Airship.TestSupport;
+
 namespace Airship.Game.Tests.Support;
 
-/// <summary>
-/// Tests that count allocated bytes run alone: a collection triggered by another test's thread retires this
-/// thread's allocation buffer and shows up as a few kilobytes "allocated" that nothing here asked for.
-/// </summary>
+/// <summary>This assembly's definition of the <see cref="AllocationSensitive"/> collection.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AllocationCollection
 {
-    public const string Name = "allocation-sensitive";
+    public const string Name = AllocationSensitive.Name;
 }

@@ -14,9 +14,27 @@ public sealed class ScreenArt : Singleton
     public const string AtlasName = "GameAtlas/ScreenAtlas";
 
     private SpriteAtlas? _atlas;
+    private SpriteAtlas? _handed;
 
-    /// <summary>The atlas, painted on the first call.</summary>
-    public SpriteAtlas Atlas => _atlas ??= Build();
+    /// <summary>The atlas, on the first call painted (or the one handed in taken) and registered.</summary>
+    public SpriteAtlas Atlas => _atlas ??= Register(_handed ?? Build());
+
+    /// <summary>
+    /// Takes this atlas, painted already for this game's scene, instead of painting it at the first call (a
+    /// process that starts many games paints once).
+    /// </summary>
+    public void UsePainted(SpriteAtlas atlas)
+    {
+        ArgumentNullException.ThrowIfNull(atlas);
+        if (_atlas != null) Game.Log.Warn("ScreenArt: a painted atlas came after the first use; the first one is kept");
+        else _handed = atlas;
+    }
+
+    private SpriteAtlas Register(SpriteAtlas atlas)
+    {
+        Game.Get<AtlasRegistry>().Register(AtlasName, atlas);
+        return atlas;
+    }
 
     /// <summary>A sprite of the atlas; null (logged once) for a name it does not hold.</summary>
     public Sprite? Get(string name)
@@ -53,9 +71,7 @@ public sealed class ScreenArt : Singleton
         b.Add(ScreenSprites.Npc, Npc(), pivot: new Vector2(0.5f, 0f));
         b.Add(ScreenSprites.Wall, Wall());
         for (int i = 0; i < ScreenSprites.Weapons.Length; i++) b.Add(ScreenSprites.Weapons[i], Weapon(i));
-        var atlas = b.Build(Game.Scene.Textures);
-        Game.Get<AtlasRegistry>().Register(AtlasName, atlas);
-        return atlas;
+        return b.Build(Game.Scene.Textures);
     }
 
     // ---------------- panels and buttons ----------------

@@ -1,25 +1,18 @@
 using Airship.Engine;
 using Airship.Game.Services;
 
-namespace Airship.Game.Tests.Screens;
-
-/// <summary>How a scripted video ends.</summary>
-internal enum VideoOutcome
-{
-    Rewarded,
-    ClosedEarly,
-    FailedToShow,
-}
+namespace Airship.TestSupport;
 
 /// <summary>
-/// An ad network whose rewarded video is ready when the test says so and ends as the test says. Every event is
-/// raised on the scene's main-thread queue, at the next step, as a real network does.
+/// An ad network whose rewarded video is ready when the test says so and ends as the test says. Given a scene,
+/// every event is raised on its main-thread queue at the next step, as a real network does; without one, inside
+/// the call (for a test that looks right after the press).
 /// </summary>
-internal sealed class ScriptedAdNetwork : IAdMediationSdk
+public sealed class ScriptedAdNetwork : IAdMediationSdk
 {
-    private readonly Scene _scene;
+    private readonly Scene? _scene;
 
-    public ScriptedAdNetwork(Scene scene) => _scene = scene;
+    public ScriptedAdNetwork(Scene? scene = null) => _scene = scene;
 
     public bool Ready { get; set; }
     public VideoOutcome Outcome { get; set; } = VideoOutcome.Rewarded;
@@ -27,7 +20,7 @@ internal sealed class ScriptedAdNetwork : IAdMediationSdk
     public int InterstitialCount { get; private set; }
 
     public void SetUserId(string userId) { }
-    public void Initialize() => _scene.MainThread.Post(() => Initialized?.Invoke());
+    public void Initialize() => Raise(() => Initialized?.Invoke());
     public event Action? Initialized;
 
     public void LoadRewardedAd(string adUnitId) { }
@@ -37,7 +30,7 @@ internal sealed class ScriptedAdNetwork : IAdMediationSdk
     {
         ShowCount++;
         var outcome = Outcome;
-        _scene.MainThread.Post(() =>
+        Raise(() =>
         {
             if (outcome == VideoOutcome.FailedToShow)
             {
@@ -48,6 +41,12 @@ internal sealed class ScriptedAdNetwork : IAdMediationSdk
             if (outcome == VideoOutcome.Rewarded) RewardedReceived?.Invoke(adUnitId, "coin", 1);
             RewardedHidden?.Invoke(adUnitId);
         });
+    }
+
+    private void Raise(Action events)
+    {
+        if (_scene is null) events();
+        else _scene.MainThread.Post(events);
     }
 
     public event Action<string>? RewardedLoaded { add { } remove { } }

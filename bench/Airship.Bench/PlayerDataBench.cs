@@ -1,6 +1,7 @@
 using Airship.Engine.Core;
+using Airship.Game.Data;
 
-namespace Airship.Game.Data;
+namespace Airship.Bench;
 
 /// <summary>
 /// Hooks for the timing bench: each call does one unit of the save path so the bench can time it. The folder

@@ -1,14 +1,16 @@
 using Airship.Engine.Audio;
 using Airship.Engine.Core;
 using Airship.Engine.Hosting;
+using Airship.Desktop;
 
-namespace Airship.Desktop.Tests.Support;
+namespace Airship.TestSupport;
 
 /// <summary>
 /// The real game as the desktop program sets it up, on a headless host (no window, no sound), with its own
-/// temporary data folder and every log line kept. Dispose removes the folder.
+/// temporary data folder and every log line kept; the art comes painted already (<see cref="SharedArt"/>). Dispose
+/// removes the folder.
 /// </summary>
-internal sealed class HeadlessDesktop : IDisposable
+public sealed class HeadlessDesktop : IDisposable
 {
     public HeadlessDesktop()
     {
@@ -32,7 +34,7 @@ internal sealed class HeadlessDesktop : IDisposable
         var list = new List<string> { "--data-dir", Folder };
         list.AddRange(args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.True(DesktopOptions.TryParse(list, getEnv, out var options, out var error), error);
-        return DesktopGame.Start(Host.Scene, Host, options, new NullAudioBackend(), getEnv);
+        return DesktopGame.Start(Host.Scene, Host, options, new NullAudioBackend(), getEnv, SharedArt.GameArtFor);
     }
 
     public void Dispose()

@@ -1,6 +1,6 @@
 using Airship.Engine.Core;
 
-namespace Airship.Engine.Tests.Support;
+namespace Airship.TestSupport;
 
 /// <summary>Collects what a log says, so a test can check that a refusal was reported.</summary>
 public sealed class LogCapture
@@ -21,6 +21,17 @@ public sealed class LogCapture
         get { lock (_gate) return _lines.ToArray(); }
     }
 
+    /// <summary>The messages alone, oldest first.</summary>
+    public string[] Messages => Array.ConvertAll(Lines.ToArray(), l => l.Message);
+
+    public int Count(LogLevel level)
+    {
+        int n = 0;
+        foreach (var l in Lines)
+            if (l.Level == level) n++;
+        return n;
+    }
+
     public int Count(LogLevel level, string fragment)
     {
         int n = 0;
@@ -36,6 +47,8 @@ public sealed class LogCapture
             if (l.Message.Contains(fragment, StringComparison.Ordinal)) n++;
         return n;
     }
+
+    public override string ToString() => string.Join("\n", Lines.Select(l => l.Level + ": " + l.Message));
 
     private void OnLine(string message, string stack, LogLevel level)
     {

@@ -4,7 +4,7 @@ using Airship.Engine.Hosting;
 using Airship.Engine.Storage;
 using Airship.Game.App;
 
-namespace Airship.Game.Tests.Support;
+namespace Airship.TestSupport;
 
 /// <summary>The least a game context needs, for tests that build one on a bare scene.</summary>
 public static class TestServices

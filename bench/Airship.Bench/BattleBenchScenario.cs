@@ -1,9 +1,10 @@
 using System.Numerics;
 using Airship.Engine;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 
-namespace Airship.Game.Battle;
+namespace Airship.Bench;
 
 /// <summary>
 /// A heavy scripted battle for the bench: a level being played with <see cref="Viruses"/> viruses of mixed sizes
@@ -91,7 +92,7 @@ public sealed class BattleBenchScenario
         return new BattleBenchScenario(game, ship, viruses, bullets, coins);
     }
 
-    private static Vector2 ToScreen(Vector2 world) => Engine.Rendering.ViewMetrics.WorldToScreen(world);
+    private static Vector2 ToScreen(Vector2 world) => Airship.Engine.Rendering.ViewMetrics.WorldToScreen(world);
 
     public Player Ship => _ship;
 

@@ -1,0 +1,9 @@
+namespace Airship.TestSupport;
+
+/// <summary>How a scripted video ends.</summary>
+public enum VideoOutcome
+{
+    Rewarded,
+    ClosedEarly,
+    FailedToShow,
+}
