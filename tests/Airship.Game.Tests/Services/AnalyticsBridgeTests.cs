@@ -1,4 +1,3 @@
-using Airship.Engine.Core;
 using Airship.Game.Services;
 using Airship.Services.Desktop;
 
@@ -6,18 +5,10 @@ namespace Airship.Game.Tests.Services;
 
 public sealed class AnalyticsBridgeTests
 {
-    private static (Log Log, List<string> Lines) Recorded()
-    {
-        var lines = new List<string>();
-        var log = new Log();
-        log.AddHandler((m, _, _) => { lock (lines) lines.Add(m); });
-        return (log, lines);
-    }
-
     [Fact]
     public void The_native_bridge_hands_the_activity_keys_and_values_in_the_dictionarys_order()
     {
-        var (log, _) = Recorded();
+        var (log, _) = RecordedLog.Create();
         var activity = new DesktopActivityAnalytics(log);
         var bridge = new NativeEventBridge(log, activity, isDebug: false, () => new DesktopJavaHashMap());
         var parameters = new Dictionary<string, string> { ["zeta"] = "1", ["alpha"] = "2", ["mid"] = "" };
@@ -39,7 +30,7 @@ public sealed class AnalyticsBridgeTests
     [Fact]
     public void A_failing_activity_or_a_nameless_event_is_logged_and_does_not_throw()
     {
-        var (log, lines) = Recorded();
+        var (log, lines) = RecordedLog.Create();
         var bridge = new NativeEventBridge(log, new ThrowingActivity(), isDebug: true);
         Assert.Contains("NativeEventBridge: ready", lines);
         bridge.OnEvent("X", new Dictionary<string, string> { ["a"] = "b" });
@@ -71,7 +62,7 @@ public sealed class AnalyticsBridgeTests
     [Fact]
     public void Um_writes_its_lines_only_in_debug()
     {
-        var (log, lines) = Recorded();
+        var (log, lines) = RecordedLog.Create();
         var um = new UmAnalytics(log, isDebug: false);
         um.OnEvent("quiet");
         um.OnEventValue("quiet", new[] { "a@1" }, '@', 5);

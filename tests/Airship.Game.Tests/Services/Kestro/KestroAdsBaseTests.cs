@@ -1,19 +1,11 @@
-using Airship.Engine.Core;
 using Airship.Game.Services.Kestro;
+using Airship.Game.Tests.Services;
 using static Airship.Game.Services.Kestro.KestroAdsBase;
 
 namespace Airship.Game.Tests.Services.Kestro;
 
 public sealed class KestroAdsBaseTests
 {
-    private static (Log Log, List<string> Lines) Recorded()
-    {
-        var lines = new List<string>();
-        var log = new Log();
-        log.AddHandler((m, _, _) => { lock (lines) lines.Add(m); });
-        return (log, lines);
-    }
-
     [Theory]
     [InlineData("explicit_yes", UserConsent.Status.Consented, false)]
     [InlineData("explicit_no", UserConsent.Status.Denied, false)]
@@ -32,7 +24,7 @@ public sealed class KestroAdsBaseTests
     [InlineData(null, UserConsent.Status.Unknown, true)]
     public void A_consent_string_reads_as_its_status_or_as_unknown_with_an_error(string? text, UserConsent.Status expected, bool logged)
     {
-        var (log, lines) = Recorded();
+        var (log, lines) = RecordedLog.Create();
         Assert.Equal(expected, UserConsent.FromString(log, text));
         Assert.Equal(logged ? new[] { "Unknown consent status string: " + text } : Array.Empty<string>(), lines);
     }
@@ -97,7 +89,7 @@ public sealed class KestroAdsBaseTests
     [InlineData("javascript:alert(1)", false, true)]
     public void Only_absolute_web_addresses_parse(string? text, bool parsed, bool logged)
     {
-        var (log, lines) = Recorded();
+        var (log, lines) = RecordedLog.Create();
         Assert.Equal(parsed, UrlFromString(log, text) != null);
         Assert.Equal(logged ? new[] { "Invalid URL: " + text } : Array.Empty<string>(), lines);
     }
@@ -108,7 +100,7 @@ public sealed class KestroAdsBaseTests
     [InlineData("unit1", false)]
     public void Starting_without_an_ad_unit_is_an_error(string? unit, bool logged)
     {
-        var (log, lines) = Recorded();
+        var (log, lines) = RecordedLog.Create();
         ValidateAdUnitForSdkInit(log, unit);
         Assert.Equal(logged, lines.Any(l => l.StartsWith("A valid ad unit ID is needed to initialize the", StringComparison.Ordinal)));
         ReportAdUnitNotFound(log, "u9");
