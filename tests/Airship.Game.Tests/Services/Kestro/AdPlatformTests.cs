@@ -265,7 +265,7 @@ public sealed class AdPlatformTests
         Assert.True(empty.IsLoad("anything"));
         Assert.Equal(new[] { "KestroSdk 初始化", "LoadBanner" + new string('-', 23) + ":b1", "ShowInterstitial" + new string('-', 27) + ":i1@@s" },
             rig.Test.Lines.Skip(before).Select(l => l.Message));
-        Assert.Equal(0, rig.Sim.History.Count);
+        Assert.Empty(rig.Sim.History);
     }
 
     [Fact]
@@ -281,5 +281,36 @@ public sealed class AdPlatformTests
         // no ids: no ad objects, so a show does nothing and keeps no id
         Assert.Equal("", platform.CurShowID);
         Assert.Empty(rig.Java.Objects);
+    }
+
+    [Fact]
+    public void With_debug_on_the_platforms_log_each_operation_and_event()
+    {
+        using var rig = new KestroRig();
+        var events = new List<string>();
+        var objects = new KestroAdPlatform(rig.Sdk, rig.Test.Log);
+        objects.SetDebug(true);
+        objects.Init(Args(events, new RewardedVideoListener(rig.Test.Context), new InterstitialAdListener(rig.Test.Context)));
+        objects.ShowVideo("v9", "s");
+        rig.Step(2);
+        var video = (IRewardedVideoAdListener)rig.Java.Objects.Single(o => o.Format == SimAdFormat.Rewarded).Listener!;
+        video.onAdLoaded();
+        video.onAdError(3, "timeout");
+        Assert.True(rig.Test.Logged("KestroSdk 初始化"));
+        Assert.True(rig.Test.Logged("ShowVideo---------------------------:v9@@s"));
+        Assert.True(rig.Test.Logged("video CallBack_AdLoad"));
+        Assert.True(rig.Test.Logged("video CallBack_AdError3, timeout"));
+
+        var simple = new KestroSimpleAdPlatform(rig.Bridge, rig.Test.Log);
+        simple.SetDebug(true);
+        Assert.True(rig.Console.LOG_FLAG);
+        simple.Init(Args(events, new RewardedVideoListener(rig.Test.Context), new InterstitialAdListener(rig.Test.Context)));
+        rig.Simpleton.Listener!.onAdLoadSucceed("reward", "v1");
+        rig.Simpleton.Listener!.onVideoCompleteRewarded("v1");
+        simple.IsLoad("v1");
+        Assert.True(rig.Test.Logged("kestro_sdk : adloaded|reward|v1"));
+        Assert.True(rig.Test.Logged("kestro_sdk : adRewarded|v1"));
+        Assert.True(rig.Test.Logged("IsLoad---------------------------:v1@@False"));
+        Assert.Contains(rig.Simpleton.ErrorLog, l => l.StartsWith("-------", StringComparison.Ordinal) && l.Contains("adRewarded", StringComparison.Ordinal));
     }
 }
