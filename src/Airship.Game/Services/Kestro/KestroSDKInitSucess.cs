@@ -1,0 +1,4 @@
+namespace Airship.Game.Services.Kestro;
+
+/// <summary>The maker's SDK started.</summary>
+public delegate void KestroSDKInitSucess();

@@ -1,0 +1,4 @@
+namespace Airship.Game.Services.Kestro;
+
+/// <summary>The rewarded-video ad object's event.</summary>
+public delegate void KestroVideoAdReward();

@@ -1,0 +1,15 @@
+using Airship.Engine.Core;
+
+namespace Airship.Game.Services.Protocol;
+
+/// <summary>Takes tutorial requests; it only marks them in the log.</summary>
+public sealed class TutorialProtocolHandler : IProtocolHandler<TutorialProtocolParam>, IProtocolLogUser
+{
+    private Log? _log;
+
+    void IProtocolLogUser.UseLog(Log log) => _log = log;
+
+    public void Request(TutorialProtocolParam param) => _log?.Info("@@@@");
+
+    public void Response() => throw new NotImplementedException("the tutorial protocol has no response");
+}
