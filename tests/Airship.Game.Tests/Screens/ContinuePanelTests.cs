@@ -155,4 +155,54 @@ public sealed class ContinuePanelTests
         f.Game.Get<DiamondManager>().Clean();
         Assert.Equal(10, f.Game.Get<DiamondManager>().CalCostDiamondRetry());
     }
+    /// <summary>How the first fail of the run is given up.</summary>
+    public enum FirstGiveUp
+    {
+        NothingToOffer,
+        CountdownRunsOut,
+        NoThanks,
+    }
+
+    [Theory]
+    [InlineData(FirstGiveUp.NothingToOffer)]
+    [InlineData(FirstGiveUp.CountdownRunsOut)]
+    [InlineData(FirstGiveUp.NoThanks)]
+    public void Every_fail_of_a_run_with_nothing_to_offer_is_given_up_and_ends_on_the_reward_panel(FirstGiveUp first)
+    {
+        using var f = new ScreensFixture(npcRows: false, realFlow: true);
+        var g = f.Global;
+        var result = f.ResultView;
+        f.Ads.Ready = first != FirstGiveUp.NothingToOffer;
+        g.SetCurDiamond(0f);
+        f.EnterMain();
+
+        for (int fail = 1; fail <= 2; fail++)
+        {
+            f.StartLevel();
+            f.Seconds(1f);
+            g.IsDie = true;
+            f.Send(NotificationNames.GAME_FAIL);
+            f.Seconds(1.05f);
+            if (fail == 1 && first == FirstGiveUp.CountdownRunsOut) f.Seconds(10f);
+            if (fail == 1 && first == FirstGiveUp.NoThanks)
+            {
+                f.Seconds(3f);
+                Assert.True(f.Click(result.btnAgain));
+            }
+            // a second give-up of the same fail, while the screen shakes, changes nothing
+            f.ResultMediator.OnClickAgain();
+            Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_RESULT) == fail, 200),
+                "fail " + fail + " was never given up");
+            Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == fail, 200));
+            Assert.True(result.btnGetReward.Node.ActiveInHierarchy, "fail " + fail + " left the reward panel without its button");
+            // nor does one on the reward panel
+            f.ResultMediator.OnClickAgain();
+            f.Seconds(1f);
+            Assert.Equal(fail, f.FlowCount(NotificationNames.GAME_RESULT));
+            f.Ads.Ready = false;
+            Assert.True(f.Click(result.btnGetReward));
+            Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_MAIN) == fail + 1, 200));
+        }
+        Assert.Equal(Airship.Game.Data.GameState.Main, g.GameState);
+    }
 }

@@ -84,6 +84,7 @@ public sealed class ResultMediator : Mediator
     private bool _isGetDiamond;
     private int _diamond;
     private bool _givingUp;
+    private bool _failOpen;
     private bool _reviveAsked;
     private bool _countdownRuns;
 
@@ -189,7 +190,12 @@ public sealed class ResultMediator : Mediator
                 HandleContinueNoAdLoad();
                 ContinueEnding();
                 break;
-            case DIE_INIT: OnClickAgain(); break;
+            case DIE_INIT:
+                // nothing to offer: the fail opens and is given up at once
+                _failOpen = true;
+                _givingUp = false;
+                OnClickAgain();
+                break;
             case RESULT_INIT: OpenReward(false); break;
             case PASS_INIT: OpenReward(true); break;
             case SET_COIN: SetCoin(); break;
@@ -209,6 +215,7 @@ public sealed class ResultMediator : Mediator
         switch (type)
         {
             case ResultViewType.Continue:
+                _failOpen = true;
                 _givingUp = false;
                 ResetContinueButtons();
                 v.btnContinue.Transform.LocalScale = Vector3.One;
@@ -220,6 +227,7 @@ public sealed class ResultMediator : Mediator
                 v.btnContinue.Node.SetActive(true);
                 break;
             case ResultViewType.DiamondContinue:
+                _failOpen = true;
                 _givingUp = false;
                 ResetContinueButtons();
                 if (withVideo)
@@ -386,6 +394,7 @@ public sealed class ResultMediator : Mediator
 
     private void Revive()
     {
+        _failOpen = false;
         StopCountDown();
         _countdownRuns = false;
         Views.HideView(ViewNames.RESULT_VIEW);
@@ -400,8 +409,10 @@ public sealed class ResultMediator : Mediator
     /// <summary>Gives up: the panels go, the screen shakes, then "GAME_RESULT"; the ship dies in smoke.</summary>
     public void OnClickAgain()
     {
-        if (_givingUp) return;
+        // each fail is given up once, whichever way comes first (its button, the countdown, nothing to offer)
+        if (_givingUp || !_failOpen) return;
         _givingUp = true;
+        _failOpen = false;
         StopCountDown();
         _countdownRuns = false;
         SetTranActive(ResultViewType.Result, false);
