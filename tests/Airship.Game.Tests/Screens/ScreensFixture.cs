@@ -12,7 +12,7 @@ using Airship.Game.Screens.LuckyBox;
 using Airship.Game.Screens.Result;
 using Airship.Game.Screens.Shop;
 using Airship.Game.Screens.Story;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Battle.ScreenLink;
 using Airship.Game.Services;
 using Airship.Game.Tests.Support;
 
