@@ -205,4 +205,32 @@ public sealed class ContinuePanelTests
         }
         Assert.Equal(Airship.Game.Data.GameState.Main, g.GameState);
     }
+    [Theory]
+    [InlineData("TranContinue/BtnAgain")]
+    [InlineData("TranContinue/BtnContinue/TxtTime")]
+    [InlineData("TranContinue/BtnDiamondContinue")]
+    public void A_continue_panel_missing_a_widget_still_counts_down_and_gives_up(string missing)
+    {
+        using var f = new ScreensFixture(npcRows: false);
+        // the template as built, less one widget
+        f.Scene.Prefabs.Register(ResPath.RESULT_VIEW, (scene, parent) =>
+        {
+            var root = ResultViewTemplate.Build(scene, parent);
+            root.Find(missing)!.Name = "Gone";
+            return root;
+        });
+        f.Ads.Ready = true;
+        f.Global.SetCurDiamond(0f);
+        f.EnterMain();
+        f.StartLevel();
+        f.Play(coins: 40, kills: 2);
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Seconds(1.05f);
+        Assert.True(f.ResultView.tranContinue!.ActiveSelf);
+        Assert.True(f.Test.Logged("ResultView: the template has no"));
+
+        f.Seconds(10.9f);
+        Assert.Equal(1, f.Battle.Count("LeaderDie"));
+        Assert.Equal(1, f.FlowCount(NotificationNames.GAME_RESULT));
+    }
 }

@@ -159,6 +159,7 @@ public static class ResultViewTemplate
             kit.Image(open.Node, "Shine", UiSprites.RingGlow, UiKit.Centre, Vector2.Zero, new Vector2(214f, 214f), Gold);
             Icon(kit, open.Node, "Tick", UiSprites.Check, new Vector2(58f, -56f), 64f);
             var u = item.Node.AddComponent<UnLockItem>();
+            u.icon = icon;
             u.objLock = locked.Node;
             u.objUnLock = open.Node;
             item.Node.SetActive(false);

@@ -239,7 +239,7 @@ public sealed class RewardPanel
     // a row without its own picture shows the weapon of its place in the table
     private void SetWeaponPicture(UnLockItem item, int index, WeaponStruct row)
     {
-        if (item.Node.Find("Icon")?.GetComponent<Image>() is not { } icon) return;
+        if (item.icon is not { } icon) return;
         var atlas = ArtNames.Weapons.Atlas;
         icon.Sprite = (string.IsNullOrEmpty(row.ImageName) ? null : _kit.Sprite(atlas, row.ImageName))
             ?? _kit.Sprite(atlas, ResultViewTemplate.WeaponPictureOf(index));
