@@ -395,6 +395,8 @@ public sealed class BattleMediator : Mediator
             v.FinalTxt.Node.SetActive(true);
             v.FinalTxt.DoFade(0f, 0.01f).SetDelay(1.5f).OnComplete(_closeBossTips);
         }
+        // nothing to show the warning with: it is over at once, so the level is not held for it
+        else CloseBossTips();
     }
 
     public void CloseBossTips()
