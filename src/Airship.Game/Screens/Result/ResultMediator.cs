@@ -122,7 +122,7 @@ public sealed class ResultMediator : Mediator
         }
     }
 
-    public void Send(string name, object? body = null) => SendNotification(name, body);
+    internal void Send(string name, object? body = null) => SendNotification(name, body);
 
     private void OpenReward(bool pass)
     {
