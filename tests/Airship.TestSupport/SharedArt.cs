@@ -5,7 +5,6 @@ using Airship.Engine.Rendering;
 using Airship.Game.App;
 using Airship.Game.Art;
 using Airship.Game.Battle;
-using Airship.Game.Screens.Kit;
 
 namespace Airship.TestSupport;
 
@@ -17,27 +16,26 @@ namespace Airship.TestSupport;
 public static class SharedArt
 {
     private static readonly Lazy<GameArt> PaintedGameArt = new(() => GameArt.Build(new TextureStore(), new Log()));
-    private static readonly Lazy<(TextureStore Store, SpriteAtlas Battle, SpriteAtlas Screens)> PaintedStandIns = new(PaintStandIns);
+    private static readonly Lazy<(TextureStore Store, SpriteAtlas Battle)> PaintedStandIns = new(PaintStandIns);
 
     /// <summary>The game's art (what the desktop program paints at start) in <paramref name="scene"/>'s texture store.</summary>
     public static GameArt GameArtFor(Scene scene) => PaintedGameArt.Value.ShareInto(scene);
 
     /// <summary>
-    /// Hands <paramref name="game"/> the stand-in atlases it would paint on first use (the battle's and the screen
-    /// kit's), painted already; the game uses them as its own painting.
+    /// Hands <paramref name="game"/> the stand-in atlas it would paint on first use (the battle's), painted
+    /// already; the game uses it as its own painting.
     /// </summary>
     public static void HandStandIns(GameContext game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var (store, battle, screens) = PaintedStandIns.Value;
+        var (store, battle) = PaintedStandIns.Value;
         game.Get<BattleArt>().UsePainted(battle.ShareInto(store, game.Scene.Textures, game.Log));
-        game.Get<ScreenArt>().UsePainted(screens.ShareInto(store, game.Scene.Textures, game.Log));
     }
 
-    private static (TextureStore, SpriteAtlas, SpriteAtlas) PaintStandIns()
+    private static (TextureStore, SpriteAtlas) PaintStandIns()
     {
         var host = new HeadlessHost();
         var game = TestServices.Context(host.Scene);
-        return (host.Scene.Textures, game.Get<BattleArt>().Atlas, game.Get<ScreenArt>().Atlas);
+        return (host.Scene.Textures, game.Get<BattleArt>().Atlas);
     }
 }

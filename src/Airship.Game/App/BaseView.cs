@@ -1,5 +1,6 @@
 using System.Numerics;
 using Airship.Engine;
+using Airship.Engine.Core;
 using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
@@ -15,6 +16,12 @@ namespace Airship.Game.App;
 /// and any delayed hide started with <see cref="HideAfter"/>, so a screen shown again inside that window stays up.
 /// A hide likewise ends a scale-in still running.
 /// </para>
+/// <para>
+/// A screen names its template, its layer and the builder of its template once, in its constructor; its first
+/// show registers the builder (unless the path is taken already) and loads the template under the layer. Views
+/// find their widgets with <see cref="Widget{T}"/>: a widget the template lacks is logged once and comes back
+/// null, and the screen goes on without it.
+/// </para>
 /// </summary>
 public class BaseView : IView
 {
@@ -25,6 +32,7 @@ public class BaseView : IView
     protected bool _IsShow;
     protected SceneNode? _Root;
 
+    private readonly PrefabBuilder? _build;
     private GameContext? _game;
     private Tween _showTween;
     private Vector3 _showTarget;
@@ -37,6 +45,25 @@ public class BaseView : IView
     private Action? _hideTimerCallback;
     private Action? _onHideTweenDone;
     private Action? _onHideTimerDone;
+
+    /// <summary>A view with no template of its own (a stand-in, or one that loads its root itself).</summary>
+    public BaseView() { }
+
+    /// <summary>A screen loaded from the template at <paramref name="resourcePath"/> on <paramref name="layer"/>.</summary>
+    /// <param name="build">Builds the template; null when something else registers it.</param>
+    protected BaseView(string resourcePath, int layer, PrefabBuilder? build)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(resourcePath);
+        ResourcePath = resourcePath;
+        Layer = layer;
+        _build = build;
+    }
+
+    /// <summary>The template this screen loads; null for a view without one.</summary>
+    public string? ResourcePath { get; }
+
+    /// <summary>The layer the screen sits on.</summary>
+    public int Layer { get; }
 
     public bool IsInit => _IsInit;
     public bool IsLoad => _IsLoad;
@@ -58,7 +85,33 @@ public class BaseView : IView
 
     public virtual void OnInit() => _IsInit = true;
 
-    public virtual void OnLoad() => _IsLoad = true;
+    /// <summary>Loads the screen's template under its layer (for a screen made with one).</summary>
+    public virtual void OnLoad()
+    {
+        _IsLoad = true;
+        if (ResourcePath is null) return;
+        var prefabs = Game.Scene.Prefabs;
+        if (_build != null && !prefabs.Has(ResourcePath)) prefabs.Register(ResourcePath, _build);
+        CreateView(ResourcePath, Game.Get<ViewManager>().GetLayerTran(Layer));
+    }
+
+    /// <summary>
+    /// The widget at <paramref name="path"/> under the screen's root: the node itself, its transform or a
+    /// component on it. A missing one is logged once and answered with null; the screen does without it.
+    /// </summary>
+    protected T? Widget<T>(string path) where T : class
+    {
+        var node = _Root?.Find(path);
+        T? found = node is null ? null
+            : node as T ?? node.Transform as T ?? node.GetComponent<T>();
+        if (found is null)
+        {
+            string what = node is null ? "\"" + path + "\"" : "the " + typeof(T).Name + " of \"" + path + "\"";
+            Game.Log.Once(GetType().Name + ":" + path + ":" + typeof(T).Name,
+                GetType().Name + ": the template has no " + what + "; the screen does without it", LogLevel.Warning);
+        }
+        return found;
+    }
 
     /// <summary>Loads and initialises on the first call, then switches the root on. The callback is not called here.</summary>
     public virtual void OnShow(Action? callback)

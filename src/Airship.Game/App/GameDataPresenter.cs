@@ -4,7 +4,7 @@ using Airship.Game.Art;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Effects;
 using Airship.Game.Data;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Rewards;
 
 namespace Airship.Game.App;
 

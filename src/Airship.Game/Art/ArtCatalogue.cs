@@ -18,6 +18,7 @@ internal static class ArtCatalogue
 
         var ui = new ArtSheet(ArtNames.Atlases.Main);
         UiArt.Describe(ui);
+        ScreenPictureArt.Describe(ui);
 
         var weapons = new ArtSheet(ArtNames.Atlases.Weapon);
         ShipArt.DescribeIcons(weapons);

@@ -529,5 +529,18 @@ public static class ArtNames
 
         /// <summary>A plain white square for tinted full-screen quads (dimming) and bars.</summary>
         public const string White = "white";
+
+        // the screens' own pictures (white ones are tinted by the widget)
+        public const string Pill = "pill";
+        public const string Circle = "circle";
+        public const string RingGlow = "ring_glow";
+        public const string Vignette = "screen_vignette";
+        public const string HurtVignette = "screen_hurt";
+        public const string SideWall = "side_wall";
+        public const string BossPicture = "boss_picture";
+        public const string StoryStars = "story_stars";
+
+        /// <summary>The pilot who tells the story; pivot at the bottom centre.</summary>
+        public const string Pilot = "npc_pilot";
     }
 }

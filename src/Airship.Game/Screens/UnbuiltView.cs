@@ -11,26 +11,13 @@ namespace Airship.Game.Screens;
 /// </summary>
 public abstract class UnbuiltView : BaseView
 {
-    protected UnbuiltView(string resourcePath, int layer)
-    {
-        ResourcePath = resourcePath;
-        Layer = layer;
-    }
-
-    /// <summary>The template path the built screen will load.</summary>
-    public string ResourcePath { get; }
-
-    /// <summary>The layer the built screen will sit on.</summary>
-    public int Layer { get; }
+    protected UnbuiltView(string resourcePath, int layer) : base(resourcePath, layer, BuildEmpty) { }
 
     public override void OnLoad()
     {
-        base.OnLoad();
         Game.Log.Once("unbuilt-view:" + GetType().Name,
             GetType().Name + ": this screen is not built yet; it shows nothing", LogLevel.Info);
-        var prefabs = Game.Scene.Prefabs;
-        if (!prefabs.Has(ResourcePath)) prefabs.Register(ResourcePath, BuildEmpty);
-        CreateView(ResourcePath, Game.Get<ViewManager>().GetLayerTran(Layer));
+        base.OnLoad();
     }
 
     private static SceneNode BuildEmpty(Scene scene, SceneNode? parent) =>

@@ -1,7 +1,7 @@
 using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Rewards;
 using Airship.Game.Screens.Main;
 using Airship.Game.Services;
 using Airship.Game.Tests.Screens;

@@ -39,6 +39,25 @@ internal sealed class ProbeView : BaseView
 
 internal sealed class OtherView : BaseView { }
 
+/// <summary>A screen made the way every built screen is: its template path, layer and builder in its constructor.</summary>
+internal sealed class TemplateView : BaseView
+{
+    public const string Path = "GameUI/Template/ui_template";
+
+    public TemplateView() : base(Path, ViewManager.LAYER_TOP, Build) { }
+
+    public T? Find<T>(string path) where T : class => Widget<T>(path);
+
+    public static SceneNode Build(Scene scene, SceneNode? parent)
+    {
+        var root = scene.CreateNode("ui_template", parent, new RectTransform());
+        var panel = scene.CreateNode("Panel", root, new RectTransform());
+        scene.CreateNode("Ok", panel, new RectTransform()).AddComponent<Button>();
+        scene.CreateNode("Title", panel, new RectTransform());
+        return root;
+    }
+}
+
 public class ViewManagerTests
 {
     private sealed class Fixture : IDisposable
@@ -139,6 +158,57 @@ public class ViewManagerTests
             base.OnLoad();
             CreateView("GameUI/Missing/ui_missing", Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_LONG));
         }
+    }
+
+    [Fact]
+    public void A_screen_made_with_its_template_loads_it_under_its_layer_on_the_first_show()
+    {
+        using var f = new Fixture();
+        var view = new TemplateView();
+        f.Views.RegisterView("TEMPLATE_VIEW", view);
+        Assert.Null(view.Root);
+        f.Views.ShowView("TEMPLATE_VIEW");
+        Assert.Equal("ui_template", view.Root!.Name);
+        Assert.Same(f.Views.GetLayerTran(ViewManager.LAYER_TOP).Node, view.Root.Parent);
+    }
+
+    public enum Found
+    {
+        Yes,
+        NoNode,
+        NoComponent,
+    }
+
+    [Theory]
+    [InlineData("Panel/Ok", typeof(Button), Found.Yes)]
+    [InlineData("Panel/Ok", typeof(RectTransform), Found.Yes)]
+    [InlineData("Panel", typeof(SceneNode), Found.Yes)]
+    [InlineData("Panel/Title", typeof(Label), Found.NoComponent)]
+    [InlineData("Panel/Gone", typeof(Button), Found.NoNode)]
+    [InlineData("Gone", typeof(SceneNode), Found.NoNode)]
+    public void A_widget_lookup_answers_the_widget_or_null_and_logs_a_missing_one_once(string path, Type type, Found found)
+    {
+        using var f = new Fixture();
+        var view = new TemplateView();
+        f.Views.RegisterView("TEMPLATE_VIEW", view);
+        f.Views.ShowView("TEMPLATE_VIEW");
+        var find = typeof(TemplateView).GetMethod(nameof(TemplateView.Find))!.MakeGenericMethod(type);
+
+        for (int i = 0; i < 2; i++)
+        {
+            var widget = find.Invoke(view, new object[] { path });
+            Assert.Equal(found == Found.Yes, widget != null);
+            if (widget != null) Assert.IsAssignableFrom(type, widget);
+        }
+        var missing = f.Test.Lines.FindAll(l => l.Message.StartsWith("TemplateView: the template has no", StringComparison.Ordinal));
+        if (found == Found.Yes)
+        {
+            Assert.Empty(missing);
+            return;
+        }
+        var line = Assert.Single(missing);
+        string what = found == Found.NoNode ? "\"" + path + "\"" : "the " + type.Name + " of \"" + path + "\"";
+        Assert.Equal("TemplateView: the template has no " + what + "; the screen does without it", line.Message);
     }
 
     [Fact]

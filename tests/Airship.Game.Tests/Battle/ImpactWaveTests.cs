@@ -2,7 +2,7 @@ using System.Numerics;
 using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Effects;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Battle.ScreenLink;
 
 namespace Airship.Game.Tests.Battle;
 

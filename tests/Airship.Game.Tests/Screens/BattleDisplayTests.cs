@@ -239,6 +239,34 @@ public sealed class BattleDisplayTests
         Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 60));
     }
 
+    [Theory]
+    [InlineData("TranLevel")]
+    [InlineData("TranProgress")]
+    [InlineData("BossTips/bosstips")]
+    [InlineData("BossTips")]
+    public void A_display_whose_template_lacks_a_part_still_plays_the_level_to_its_result(string missing)
+    {
+        using var f = new ScreensFixture(npcRows: false);
+        f.Scene.Prefabs.Register(ResPath.BALLTE_VIEW, (scene, parent) =>
+        {
+            var root = BattleViewTemplate.Build(scene, parent);
+            root.Find(missing)!.Name = "Gone";
+            return root;
+        });
+        f.EnterMain();
+        f.StartLevel();
+        f.Seconds(1f);
+        // the boss warning is shown with what there is, and lets the level go on
+        f.Send(BattleNotes.BATTLE_BOSSTIPS, true);
+        f.Seconds(6f);
+        Assert.Equal(1, f.Battle.Count("ReleaseRoundHold"));
+        f.Send(BattleNotes.BATTLE_PASS_GAME);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.PASS_INIT) == 1, 200));
+        f.Send(BattleNotes.BATTLE_END_GAME);
+        Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 60));
+        Assert.True(f.Test.Logged("BattleView: the template has no \"" + missing));
+    }
+
     [Fact]
     public void A_warning_that_ends_while_the_ship_is_down_lets_the_level_go_on_only_after_the_revive()
     {

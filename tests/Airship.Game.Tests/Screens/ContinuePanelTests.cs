@@ -157,4 +157,82 @@ public sealed class ContinuePanelTests
         f.Game.Get<DiamondManager>().Clean();
         Assert.Equal(10, f.Game.Get<DiamondManager>().CalCostDiamondRetry());
     }
+    /// <summary>How the first fail of the run is given up.</summary>
+    public enum FirstGiveUp
+    {
+        NothingToOffer,
+        CountdownRunsOut,
+        NoThanks,
+    }
+
+    [Theory]
+    [InlineData(FirstGiveUp.NothingToOffer)]
+    [InlineData(FirstGiveUp.CountdownRunsOut)]
+    [InlineData(FirstGiveUp.NoThanks)]
+    public void Every_fail_of_a_run_with_nothing_to_offer_is_given_up_and_ends_on_the_reward_panel(FirstGiveUp first)
+    {
+        using var f = new ScreensFixture(npcRows: false, realFlow: true);
+        var g = f.Global;
+        var result = f.ResultView;
+        f.Ads.Ready = first != FirstGiveUp.NothingToOffer;
+        g.SetCurDiamond(0f);
+        f.EnterMain();
+
+        for (int fail = 1; fail <= 2; fail++)
+        {
+            f.StartLevel();
+            f.Seconds(1f);
+            g.IsDie = true;
+            f.Send(NotificationNames.GAME_FAIL);
+            f.Seconds(1.05f);
+            if (fail == 1 && first == FirstGiveUp.CountdownRunsOut) f.Seconds(10f);
+            if (fail == 1 && first == FirstGiveUp.NoThanks)
+            {
+                f.Seconds(3f);
+                Assert.True(f.Click(result.btnAgain));
+            }
+            // a second give-up of the same fail, while the screen shakes, changes nothing
+            f.ResultMediator.OnClickAgain();
+            Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_RESULT) == fail, 200),
+                "fail " + fail + " was never given up");
+            Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == fail, 200));
+            Assert.True(result.btnGetReward.Node.ActiveInHierarchy, "fail " + fail + " left the reward panel without its button");
+            // nor does one on the reward panel
+            f.ResultMediator.OnClickAgain();
+            f.Seconds(1f);
+            Assert.Equal(fail, f.FlowCount(NotificationNames.GAME_RESULT));
+            f.Ads.Ready = false;
+            Assert.True(f.Click(result.btnGetReward));
+            Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_MAIN) == fail + 1, 200));
+        }
+        Assert.Equal(Airship.Game.Data.GameState.Main, g.GameState);
+    }
+    [Theory]
+    [InlineData("TranContinue/BtnAgain")]
+    [InlineData("TranContinue/BtnContinue/TxtTime")]
+    [InlineData("TranContinue/BtnDiamondContinue")]
+    public void A_continue_panel_missing_a_widget_still_counts_down_and_gives_up(string missing)
+    {
+        using var f = new ScreensFixture(npcRows: false);
+        // the template as built, less one widget
+        f.Scene.Prefabs.Register(ResPath.RESULT_VIEW, (scene, parent) =>
+        {
+            var root = ResultViewTemplate.Build(scene, parent);
+            root.Find(missing)!.Name = "Gone";
+            return root;
+        });
+        f.Ads.Ready = true;
+        f.Global.SetCurDiamond(0f);
+        f.EnterMain();
+        f.StartLevel();
+        f.Play(coins: 40, kills: 2);
+        f.Send(NotificationNames.GAME_FAIL);
+        f.Seconds(1.05f);
+        Assert.True(f.ResultView.tranContinue!.ActiveSelf);
+        Assert.True(f.Test.Logged("ResultView: the template has no"));
+
+        f.Seconds(10.9f);
+        Assert.Equal(1, f.Battle.Count("LeaderDie"));
+        Assert.Equal(1, f.FlowCount(NotificationNames.GAME_RESULT));
+    }
 }

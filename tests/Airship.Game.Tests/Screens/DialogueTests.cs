@@ -199,4 +199,22 @@ public sealed class DialogueTests
         Assert.Single(f.LevelStarts);
         Assert.True(f.Test.Logged("the dialogue screen is not there"));
     }
+    [Fact]
+    public void A_dialogue_whose_template_lacks_its_click_catcher_moves_on_by_itself_and_the_level_starts()
+    {
+        using var f = new ScreensFixture();
+        f.Scene.Prefabs.Register(DialogueViewTemplate.ViewPath, (scene, parent) =>
+        {
+            var root = DialogueViewTemplate.Build(scene, parent);
+            root.Find("btn_click")!.Name = "Gone";
+            return root;
+        });
+        f.SetNpcRows(Row(1, 1, 0, 1), Row(2, 1, 1, 1));
+        f.EnterMain();
+        f.StartLevel();
+        Assert.Null(f.DialogueView.btnClick);
+        Assert.Empty(f.LevelStarts);
+        Assert.True(f.Host.StepUntil(() => f.LevelStarts.Count == 1, 600), "the line never moved on");
+        Assert.True(f.Test.Logged("DialogueView: the template has no \"btn_click\""));
+    }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Airship.Engine;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Battle.ScreenLink;
 
 namespace Airship.Game.Tests.Screens;
 

@@ -3,8 +3,8 @@ using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
-using Airship.Game.Screens.Kit;
 using Airship.Game.Screens.Result;
+using Airship.Game.Screens.Rewards;
 
 namespace Airship.Game.Tests.Screens;
 
@@ -84,7 +84,7 @@ public sealed class RewardPanelTests
         f.Ads.Outcome = VideoOutcome.ClosedEarly;
         Assert.True(f.Click(v.btnSlots));
         f.Host.Step(3);
-        Assert.False(f.ResultMediator.IsClickSlots);
+        Assert.False(f.ResultMediator.Reward.IsClickSlots);
         Assert.Equal(5, f.Global.SlotProgress);
 
         // the ad manager's block holds the next request back; once it ends, a paying video pays
@@ -132,7 +132,7 @@ public sealed class RewardPanelTests
         Assert.Equal(locked, v.unLockItems[item].objLock!.ActiveSelf);
         Assert.Equal(!locked, v.unLockItems[item].objUnLock!.ActiveSelf);
         Assert.Equal(line, v.txtUnLockContent.Text);
-        Assert.Equal(locked ? Color.White : ScreenColors.UnlockYellow, v.txtUnLockContent.Color);
+        Assert.Equal(locked ? Color.White : RewardPanel.UnlockYellow, v.txtUnLockContent.Color);
     }
 
     [Theory]
@@ -161,7 +161,7 @@ public sealed class RewardPanelTests
         Assert.Equal(stored >= 600, v.TxtFull.Node.ActiveSelf);
         Assert.Equal(stored < 600, v.txtLuckyBoxProgress.Node.ActiveSelf);
         if (stored >= 600) Assert.Equal("FULL", v.TxtFull.Text);
-        int d = f.ResultMediator.Diamond;
+        int d = f.ResultMediator.Reward.Diamond;
         Assert.InRange(d, 5, 8);
         Assert.Equal("x" + d, v.TxtCost.Text);
         if (!gift) return;
@@ -203,9 +203,9 @@ public sealed class RewardPanelTests
         using var f = Passed(level: 6, coins: 80);
         var v = f.ResultView;
         float before = f.Global.CurCoin;
-        f.ResultMediator.OnClickReward();
-        f.ResultMediator.OnClickReward();
-        f.ResultMediator.OnClickAdReward();
+        f.ResultMediator.Reward.OnClickReward();
+        f.ResultMediator.Reward.OnClickReward();
+        f.ResultMediator.Reward.OnClickAdReward();
         Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_MAIN) == 2, 200));
         f.Seconds(2f);
         Assert.Equal(before + 80f, f.Global.CurCoin);

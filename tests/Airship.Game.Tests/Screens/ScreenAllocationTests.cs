@@ -56,13 +56,13 @@ public sealed class ScreenAllocationTests
         using var f = new ScreensFixture(npcRows: false);
         f.Facade.RemoveMediator(f.Recorder.MediatorName);
         f.EnterMain();
-        var flight = f.Game.Get<Airship.Game.Screens.Kit.RewardFlight>();
+        var flight = f.Game.Get<Airship.Game.Screens.Rewards.RewardFlight>();
         var to = new System.Numerics.Vector2(-3.4f, 8.2f);
-        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
+        flight.Fly(new Airship.Game.Screens.Layout.UiKit(f.Game).Sprite(Airship.Game.Art.ArtNames.Pickups.Atlas, Airship.Game.Art.ArtNames.Pickups.Coin), 20, default, to, 110, 0.25f, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         f.Seconds(2f);
         Assert.Equal(0, flight.InFlight);
 
-        flight.Fly(f.Game.Get<Airship.Game.Screens.Kit.ScreenSkin>().FlyingCoin, 20, default, to, 110, 0.25f, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
+        flight.Fly(new Airship.Game.Screens.Layout.UiKit(f.Game).Sprite(Airship.Game.Art.ArtNames.Pickups.Atlas, Airship.Game.Art.ArtNames.Pickups.Coin), 20, default, to, 110, 0.25f, BattleNotes.BATTLE_VIEW_GET_COIN_ANI);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Seconds(1.5f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -14,7 +14,7 @@ using Airship.Game.Screens.Main;
 using Airship.Game.Screens.Result;
 using Airship.Game.Screens.Shop;
 using Airship.Game.Screens.Story;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Battle.ScreenLink;
 using Airship.Game.Services;
 using Airship.Game.Tests.Support;
 

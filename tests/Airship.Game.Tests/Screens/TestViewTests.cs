@@ -78,6 +78,13 @@ public class TestViewTests
     }
 
     [Fact]
+    public void The_test_screen_finds_every_widget_it_looks_for()
+    {
+        using var rig = new Rig();
+        Assert.DoesNotContain(rig.Game.Test.Lines, l => l.Message.StartsWith("TestView: the template has no", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_screen_sits_on_layer_90_with_its_main_panel_up()
     {
         using var r = new Rig();

@@ -33,9 +33,9 @@ internal static class BackgroundTemplate
 
     public static string ItemPath(int number) => ResPath.BACKGROUND_ITEM + number.ToString(CultureInfo.InvariantCulture);
 
-    public static void Register(PrefabCatalogue prefabs)
+    /// <summary>Registers the background items the view swaps in.</summary>
+    public static void RegisterItems(PrefabCatalogue prefabs)
     {
-        if (!prefabs.Has(ResPath.BACKGROUND_VIEW)) prefabs.Register(ResPath.BACKGROUND_VIEW, BuildView);
         for (int n = 1; n <= ItemCount; n++)
         {
             var path = ItemPath(n);

@@ -14,18 +14,19 @@ public sealed class BackgroundView : BaseView
     public RectTransform? rootItem;
     public UIBackgroundItem? item;
 
+    public BackgroundView() : base(ResPath.BACKGROUND_VIEW, ViewManager.LAYER_LONG, BackgroundTemplate.BuildView) { }
+
     public override void OnLoad()
     {
+        BackgroundTemplate.RegisterItems(Game.Scene.Prefabs);
         base.OnLoad();
-        BackgroundTemplate.Register(Game.Scene.Prefabs);
-        CreateView(ResPath.BACKGROUND_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_LONG));
     }
 
     public override void OnInit()
     {
         base.OnInit();
-        rimgBgLong = Root?.Find("img_bg_0")?.GetComponent<Image>();
-        rootItem = Root?.Find("root_uiitem")?.Transform as RectTransform;
+        rimgBgLong = Widget<Image>("img_bg_0");
+        rootItem = Widget<RectTransform>("root_uiitem");
         if (rootItem is null) Game.Log.Error("BackgroundView: the item holder is missing; the background stays empty");
         GameFacade.Of(Game).RegisterMediator(new BackgroundMediator(this, Game));
     }

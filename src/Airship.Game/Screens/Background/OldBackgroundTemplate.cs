@@ -15,11 +15,6 @@ internal static class OldBackgroundTemplate
     public const string HolderPrefix = "TranBg";
     public const int SlotCount = 1;
 
-    public static void Register(PrefabCatalogue prefabs)
-    {
-        if (!prefabs.Has(ResPath.OLDBACKGROUND_VIEW)) prefabs.Register(ResPath.OLDBACKGROUND_VIEW, Build);
-    }
-
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var rootRt = new RectTransform();

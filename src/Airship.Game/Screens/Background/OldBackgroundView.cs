@@ -19,21 +19,14 @@ public sealed class OldBackgroundView : BaseView
     /// <summary>The backing image, showing the same picture as a sprite.</summary>
     public Image? bg;
 
-    public override void OnLoad()
-    {
-        base.OnLoad();
-        OldBackgroundTemplate.Register(Game.Scene.Prefabs);
-        CreateView(ResPath.OLDBACKGROUND_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_LONG));
-    }
+    public OldBackgroundView() : base(ResPath.OLDBACKGROUND_VIEW, ViewManager.LAYER_LONG, OldBackgroundTemplate.Build) { }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = Root;
-        for (int i = 0; i < TranBgs.Length; i++)
-            TranBgs[i] = root?.Find(OldBackgroundTemplate.HolderPrefix + i)?.Transform as RectTransform;
-        RImgBg = TranBgs[0]?.Node.GetComponent<RawImage>();
-        bg = root?.Find("Image")?.GetComponent<Image>();
+        for (int i = 0; i < TranBgs.Length; i++) TranBgs[i] = Widget<RectTransform>(OldBackgroundTemplate.HolderPrefix + i);
+        RImgBg = Widget<RawImage>(OldBackgroundTemplate.HolderPrefix + "0");
+        bg = Widget<Image>("Image");
         if (TranBgs[0] is null || RImgBg is null) Game.Log.Error("OldBackgroundView: the picture holder is missing; the background stays empty");
         GameFacade.Of(Game).RegisterMediator(new OldBackgroundMediator(this, Game));
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Airship.Engine.Animation;
 using Airship.Engine.Core;
 using Airship.Engine.Mvc;
 using Airship.Engine.Rendering;
@@ -8,7 +9,7 @@ using Airship.Engine.Tweening;
 using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Battle.ScreenLink;
 using Airship.Game.Screens.Result;
 
 namespace Airship.Game.Screens.Battle;
@@ -86,7 +87,7 @@ public sealed class BattleMediator : Mediator
     {
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _view = view ?? throw new ArgumentNullException(nameof(view));
-        _finalColor = view.FinalTxt.Color.WithAlpha(1f);
+        _finalColor = (view.FinalTxt?.Color ?? Color.White).WithAlpha(1f);
         _playEntry = PlayEntry;
         _onLevelOutDone = OnLevelOutDone;
         _onProgressInDone = OnProgressInDone;
@@ -120,14 +121,14 @@ public sealed class BattleMediator : Mediator
     public override void OnRegister()
     {
         var v = _view;
-        v.btnSetting.OnClick.AddListener(NotBuilt);
-        v.btnSettingClose.OnClick.AddListener(NotBuilt);
+        v.btnSetting?.OnClick.AddListener(NotBuilt);
+        v.btnSettingClose?.OnClick.AddListener(NotBuilt);
         // the coins of the battle fly to where the coin icon sits while a level runs
         SetProgressY(BattleViewTemplate.ProgressShownY);
         WriteCoinRecoverPos();
         SetProgressY(BattleViewTemplate.ProgressHiddenY);
-        v.FinalTxt.Text = Texts.FINAL_WAVE;
-        v.txtBossTip.Text = Texts.BOSS_TIP;
+        v.FinalTxt?.Text = Texts.FINAL_WAVE;
+        v.txtBossTip?.Text = Texts.BOSS_TIP;
     }
 
     public override void OnRemove()
@@ -153,7 +154,7 @@ public sealed class BattleMediator : Mediator
             case BattleNotes.BATTLE_BOSSTIPS: SetBossActive(false, notification.Body is true); break;
             case BattleNotes.BATTLE_ROLE_BEHIT: SetBackGroundAnim(true); break;
             case BATTLE_ROLE_REVIVE: OnRevive(); break;
-            case BattleNotes.BATTLE_WALL_ACTIVE: _view.tranWall.SetActive(true); break;
+            case BattleNotes.BATTLE_WALL_ACTIVE: _view.tranWall?.SetActive(true); break;
             case BattleNotes.BATTLE_PASS_GAME: OnPassGame(); break;
             case BattleNotes.BATTLE_END_GAME: OnEndGame(); break;
             case BATTLE_HIDE: OnHide(); break;
@@ -171,8 +172,8 @@ public sealed class BattleMediator : Mediator
         var v = _view;
         KillWarning();
         _passTimer.Cancel();
-        v.tranWall.SetActive(false);
-        v.animWidgetLevel.Play(BattleViewTemplate.LevelRecover);
+        v.tranWall?.SetActive(false);
+        Play(v.animWidgetLevel, BattleViewTemplate.LevelRecover, null);
         SetLevel(Global.CurLevel);
         SetProgress(0f, 100);
         SetCurCoint();
@@ -181,14 +182,14 @@ public sealed class BattleMediator : Mediator
         _entryTimer = _game.Scene.Timers.Register(0.1f, _playEntry);
     }
 
-    private void PlayEntry() => _view.animWidgetLevel.Play(BattleViewTemplate.LevelEntryToMain);
+    private void PlayEntry() => Play(_view.animWidgetLevel, BattleViewTemplate.LevelEntryToMain, null);
 
     private void OnStartGame()
     {
-        _view.animWidgetLevel.Play(BattleViewTemplate.LevelOut, 0, _onLevelOutDone);
+        Play(_view.animWidgetLevel, BattleViewTemplate.LevelOut, _onLevelOutDone);
     }
 
-    private void OnLevelOutDone() => _view.animWidgetProgress.Play(BattleViewTemplate.ProgressIn, 0, _onProgressInDone);
+    private void OnLevelOutDone() => Play(_view.animWidgetProgress, BattleViewTemplate.ProgressIn, _onProgressInDone);
 
     private void OnProgressInDone() => WriteCoinRecoverPos();
 
@@ -196,10 +197,10 @@ public sealed class BattleMediator : Mediator
     {
         var v = _view;
         _mark1Fade.Kill();
-        _mark1Fade = v.imgMark_1.DoFade(0.7f, 0.5f);
+        _mark1Fade = v.imgMark_1?.DoFade(0.7f, 0.5f) ?? default;
         SetPlayerOff();
-        v.animWidgetProgress.Play(BattleViewTemplate.ProgressOut);
-        v.animWidgetLevel.Play(BattleViewTemplate.LevelIn, 0, _onPassLevelIn);
+        Play(v.animWidgetProgress, BattleViewTemplate.ProgressOut, null);
+        Play(v.animWidgetLevel, BattleViewTemplate.LevelIn, _onPassLevelIn);
         _crossLevel = true;
     }
 
@@ -209,7 +210,7 @@ public sealed class BattleMediator : Mediator
         _passTimer = _game.Scene.Timers.Register(1f, _onPassWaited);
     }
 
-    private void OnPassWaited() => _view.animWidgetLevel.Play(BattleViewTemplate.LevelNextLevel, 0, _onPassNextLevel);
+    private void OnPassWaited() => Play(_view.animWidgetLevel, BattleViewTemplate.LevelNextLevel, _onPassNextLevel);
 
     private void OnPassNextLevel()
     {
@@ -221,8 +222,8 @@ public sealed class BattleMediator : Mediator
     {
         var v = _view;
         KillWarning();
-        v.animWidgetLevel.Play(BattleViewTemplate.LevelIn);
-        v.animWidgetProgress.Play(BattleViewTemplate.ProgressMove, 0, _onEndProgressMoved);
+        Play(v.animWidgetLevel, BattleViewTemplate.LevelIn, null);
+        Play(v.animWidgetProgress, BattleViewTemplate.ProgressMove, _onEndProgressMoved);
         FadeMarksOut();
         CloseItemPanel();
     }
@@ -233,7 +234,7 @@ public sealed class BattleMediator : Mediator
     {
         FadeMarksOut();
         CloseItemPanel();
-        _view.animWidgetProgress.Play(BattleViewTemplate.ProgressOut, 0, _onHideProgressOut);
+        Play(_view.animWidgetProgress, BattleViewTemplate.ProgressOut, _onHideProgressOut);
     }
 
     // parked by a flag, not by an offset: a second hide, or a hide that ends after the exit timer, must not
@@ -259,7 +260,7 @@ public sealed class BattleMediator : Mediator
 
     public void exitGameAnim()
     {
-        _view.animWidgetLevel.Play(_crossLevel ? BattleViewTemplate.LevelNextLevelToMain : BattleViewTemplate.LevelExitToMain);
+        Play(_view.animWidgetLevel, _crossLevel ? BattleViewTemplate.LevelNextLevelToMain : BattleViewTemplate.LevelExitToMain, null);
         _crossLevel = false;
     }
 
@@ -286,17 +287,17 @@ public sealed class BattleMediator : Mediator
         for (int j = 0; j < v.txtLevels.Length; j++)
         {
             int number = level + j;
-            v.txtLevels[j].Text = number.ToString(Inv);
+            v.txtLevels[j]?.Text = number.ToString(Inv);
             if (number <= 0) continue;
             int row = number - 1;
             bool boss = false;
             if ((uint)row < (uint)rows.Length) boss = rows[row] is { Type: 2 };
             else Log.Once("battle-strip-row:" + row.ToString(Inv),
                 "BattleMediator: the level table has no row " + row.ToString(Inv) + "; its slot shows a common level");
-            v.bossTou[j].SetActive(boss);
-            v.txtLevels[j].Node.SetActive(!boss);
+            v.bossTou[j]?.SetActive(boss);
+            v.txtLevels[j]?.Node.SetActive(!boss);
         }
-        v.txtLevels[0].Node.Parent?.SetActive(level != 0);
+        v.txtLevels[0]?.Node.Parent?.SetActive(level != 0);
     }
 
     /// <summary>
@@ -320,10 +321,10 @@ public sealed class BattleMediator : Mediator
     public void SetProgress(float p, int percent)
     {
         p = float.IsNaN(p) ? 0f : Math.Clamp(p, 0f, 1f);
-        _view.imgProgress.LocalScale = new Vector3(1f - p, 1f, 1f);
+        _view.imgProgress?.LocalScale = new Vector3(1f - p, 1f, 1f);
         if (percent == _shownPercent) return;
         _shownPercent = percent;
-        _view.txtProgress.Text = TextFormat(Texts.BATTLE_PROGRESS, percent);
+        _view.txtProgress?.Text = TextFormat(Texts.BATTLE_PROGRESS, percent);
     }
 
     public void SetCurCoint()
@@ -331,14 +332,14 @@ public sealed class BattleMediator : Mediator
         float coins = Global.CurGetCoin;
         if (coins.Equals(_shownCoins)) return;
         _shownCoins = coins;
-        _view.txtCurCoin.Text = Global.Utils.FloatToUnit(coins);
+        _view.txtCurCoin?.Text = Global.Utils.FloatToUnit(coins);
     }
 
     /// <summary>The coin icon pulses; a pulse asked for while one runs is dropped.</summary>
     public void CoinGetAni()
     {
         if (_coinTweener.IsActive) return;
-        _coinTweener = _view.tranCoin.DoScale(1.5f, 0.05f).SetLoops(2, LoopType.Yoyo);
+        if (_view.tranCoin is { } coin) _coinTweener = coin.DoScale(1.5f, 0.05f).SetLoops(2, LoopType.Yoyo);
     }
 
     // ---------------- marks and warnings ----------------
@@ -352,15 +353,15 @@ public sealed class BattleMediator : Mediator
         }
         _mark0Fade.Kill();
         // unscaled: the game runs at a tenth of its speed while the finger is lifted
-        _mark0Fade = _view.imgMark_0.DoFade(lifted ? 1f : 0f, 0.5f).SetUpdate(true);
+        _mark0Fade = _view.imgMark_0?.DoFade(lifted ? 1f : 0f, 0.5f).SetUpdate(true) ?? default;
     }
 
     private void FadeMarksOut()
     {
         _mark1Fade.Kill();
         _mark0Fade.Kill();
-        _mark1Fade = _view.imgMark_1.DoFade(0f, 0.1f);
-        _mark0Fade = _view.imgMark_0.DoFade(0f, 0.1f);
+        _mark1Fade = _view.imgMark_1?.DoFade(0f, 0.1f) ?? default;
+        _mark0Fade = _view.imgMark_0?.DoFade(0f, 0.1f) ?? default;
     }
 
     /// <summary>
@@ -372,7 +373,7 @@ public sealed class BattleMediator : Mediator
     {
         var v = _view;
         KillWarning();
-        if (isboss)
+        if (isboss && v.bossImg != null && v.bossTipsBg != null)
         {
             v.bossImg.Node.SetActive(true);
             v.bossTipsBg.Node.SetActive(true);
@@ -381,11 +382,13 @@ public sealed class BattleMediator : Mediator
             v.bossTipsBg.DoFade(0f, 1f).SetDelay(0.5f).SetEase(Ease.Linear).SetLoops(5, LoopType.Yoyo)
                 .OnComplete(_closeBossTips);
         }
-        else
+        else if (v.FinalTxt != null)
         {
             v.FinalTxt.Node.SetActive(true);
             v.FinalTxt.DoFade(0f, 0.01f).SetDelay(1.5f).OnComplete(_closeBossTips);
         }
+        // nothing to show the warning with: it is over at once, so the level is not held for it
+        else CloseBossTips();
     }
 
     public void CloseBossTips()
@@ -421,27 +424,36 @@ public sealed class BattleMediator : Mediator
         _releaseTimer.Cancel();
         var v = _view;
         var tweens = _game.Scene.Tweens;
-        tweens.Kill(v.bossImg);
-        tweens.Kill(v.bossTipsBg);
-        tweens.Kill(v.FinalTxt);
-        v.bossImg.Color = Color.White;
-        v.bossTipsBg.Color = Color.White;
-        v.FinalTxt.Color = _finalColor;
-        v.bossImg.Node.SetActive(false);
-        v.bossTipsBg.Node.SetActive(false);
-        v.FinalTxt.Node.SetActive(false);
+        if (v.bossImg != null)
+        {
+            tweens.Kill(v.bossImg);
+            v.bossImg.Color = Color.White;
+            v.bossImg.Node.SetActive(false);
+        }
+        if (v.bossTipsBg != null)
+        {
+            tweens.Kill(v.bossTipsBg);
+            v.bossTipsBg.Color = Color.White;
+            v.bossTipsBg.Node.SetActive(false);
+        }
+        if (v.FinalTxt != null)
+        {
+            tweens.Kill(v.FinalTxt);
+            v.FinalTxt.Color = _finalColor;
+            v.FinalTxt.Node.SetActive(false);
+        }
     }
 
     public void SetBackGroundAnim(bool isActive) =>
-        _view.animator.Play(isActive ? BattleViewTemplate.BgIn : BattleViewTemplate.BgOut);
+        Play(_view.animator, isActive ? BattleViewTemplate.BgIn : BattleViewTemplate.BgOut, null);
 
     private void MoveLevelDown()
     {
-        if (_view.tranLevel.Node.Parent?.Transform is Engine.Ui.RectTransform parent)
+        if (_view.tranLevel?.Node.Parent?.Transform is Engine.Ui.RectTransform parent)
             parent.DoAnchorPosY(parent.AnchoredPosition.Y - 100f, 0.3f);
     }
 
-    private void CloseItemPanel() => _view.TranBattleItem.LocalScale = Vector3.Zero;
+    private void CloseItemPanel() => _view.TranBattleItem?.LocalScale = Vector3.Zero;
 
     // ---------------- item icons ----------------
 
@@ -468,6 +480,7 @@ public sealed class BattleMediator : Mediator
     private UIItemIconRenderer? NewIcon()
     {
         var column = _view.uIItemIconContent;
+        if (column is null) return null;
         var icon = column.Rent()
             ?? _game.Get<ResourceManager>().ResLoad<UIItemIconRenderer>(ResPath.UI_ITEM_ICON, false, column.Node);
         if (icon is null) return null;
@@ -480,21 +493,32 @@ public sealed class BattleMediator : Mediator
     private void SetParked(bool parked)
     {
         _parked = parked;
-        var rt = _view.tranProgress;
+        if (_view.tranProgress is not { } rt) return;
         rt.AnchoredPosition = new Vector2(parked ? ParkOffset : 0f, rt.AnchoredPosition.Y);
     }
 
     private void SetProgressY(float y)
     {
-        var rt = _view.tranProgress;
+        if (_view.tranProgress is not { } rt) return;
         rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, y);
     }
 
     private void WriteCoinRecoverPos()
     {
-        if (_parked) return;
+        if (_parked || _view.tranCoin is null) return;
         var p = _view.tranCoin.Position;
         Global.CoinRecoverPos = new Vector2(p.X, p.Y);
+    }
+
+    // a display without its animator skips the motion, never the step that follows it
+    private static void Play(StateAnimator? animator, string state, Action? done)
+    {
+        if (animator is null)
+        {
+            done?.Invoke();
+            return;
+        }
+        animator.Play(state, 0, done);
     }
 
     private string TextFormat(string format, int value)

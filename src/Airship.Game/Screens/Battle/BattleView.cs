@@ -16,89 +16,90 @@ public sealed class BattleView : BaseView
     /// <summary>Where the settings detail waits while closed, off to the right.</summary>
     public static readonly Vector3 SettingDetailClosed = new(800f, -18f, 0f);
 
-    public SceneNode tranWall = null!;
-    public RectTransform tranLevel = null!;
-    public readonly Label[] txtLevels = new Label[4];
-    public readonly SceneNode[] bossTou = new SceneNode[4];
-    public StateAnimator animWidgetLevel = null!;
-    public StateAnimator animWidgetProgress = null!;
-    public RectTransform tranProgress = null!;
-    public Label txtProgress = null!;
-    public Transform imgProgress = null!;
-    public Label txtCurCoin = null!;
-    public Transform tranCoin = null!;
-    public Image imgMark_0 = null!;
-    public Image imgMark_1 = null!;
-    public SceneNode bossTips = null!;
-    public Image bossImg = null!;
-    public Image bossTipsBg = null!;
-    public Label txtBossTip = null!;
-    public Label FinalTxt = null!;
-    public UIItemIcon uIItemIconContent = null!;
-    public SceneNode tranTask = null!;
-    public Label txtTaskProgress = null!;
+    public SceneNode? tranWall;
+    public RectTransform? tranLevel;
+    public readonly Label?[] txtLevels = new Label?[4];
+    public readonly SceneNode?[] bossTou = new SceneNode?[4];
+    public StateAnimator? animWidgetLevel;
+    public StateAnimator? animWidgetProgress;
+    public RectTransform? tranProgress;
+    public Label? txtProgress;
+    public Transform? imgProgress;
+    public Label? txtCurCoin;
+    public Transform? tranCoin;
+    public Image? imgMark_0;
+    public Image? imgMark_1;
+    public SceneNode? bossTips;
+    public Image? bossImg;
+    public Image? bossTipsBg;
+    public Label? txtBossTip;
+    public Label? FinalTxt;
+    public UIItemIcon? uIItemIconContent;
+    public SceneNode? tranTask;
+    public Label? txtTaskProgress;
 
     /// <summary>The display's own animation controller (hurt and revive).</summary>
-    public StateAnimator animator = null!;
+    public StateAnimator? animator;
 
     // the panels of the settings, share and battle item widgets the display carries
-    public Button btnSetting = null!;
-    public SceneNode tranSettingTips = null!;
-    public Button btnSettingClose = null!;
-    public Transform tranSettingDetail = null!;
-    public RectTransform rectTranSharePanel = null!;
-    public Transform TranBattleItem = null!;
+    public Button? btnSetting;
+    public SceneNode? tranSettingTips;
+    public Button? btnSettingClose;
+    public Transform? tranSettingDetail;
+    public RectTransform? rectTranSharePanel;
+    public Transform? TranBattleItem;
 
     public BattleMediator? Mediator { get; private set; }
 
+    public BattleView() : base(ResPath.BALLTE_VIEW, ViewManager.LAYER_SHORT, BattleViewTemplate.Build) { }
+
     public override void OnLoad()
     {
+        BattleViewTemplate.RegisterItemIcon(Game.Scene.Prefabs);
         base.OnLoad();
-        BattleViewTemplate.Register(Game.Scene.Prefabs);
-        CreateView(ResPath.BALLTE_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SHORT));
     }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = _Root ?? throw new InvalidOperationException("BattleView: the view template did not load");
-        tranWall = Find(root, "TranWall");
-        tranLevel = (RectTransform)Find(root, "TranLevel").Transform;
+        tranWall = Widget<SceneNode>("TranWall");
+        tranLevel = Widget<RectTransform>("TranLevel");
         for (int j = 0; j < 4; j++)
         {
-            txtLevels[j] = Get<Label>(tranLevel.Node, "Slots/ImgLevel" + j + "/TxtLevel");
-            bossTou[j] = Find(tranLevel.Node, "Slots/ImgLevel" + j + "/Tou");
+            txtLevels[j] = Widget<Label>("TranLevel/Slots/ImgLevel" + j + "/TxtLevel");
+            bossTou[j] = Widget<SceneNode>("TranLevel/Slots/ImgLevel" + j + "/Tou");
         }
-        animWidgetLevel = Get<StateAnimator>(root, "TranLevel");
-        animWidgetProgress = Get<StateAnimator>(root, "TranProgress");
-        tranProgress = (RectTransform)Find(root, "TranProgress").Transform;
-        txtProgress = Get<Label>(root, "TranProgress/TxtProgress");
-        imgProgress = Find(root, "TranProgress/TranProgress/ImgProgress").Transform;
-        txtCurCoin = Get<Label>(root, "TranProgress/TxtCurCoin");
-        tranCoin = Find(root, "TranProgress/TxtCurCoin/ImgCoin").Transform;
-        imgMark_0 = Get<Image>(root, "ImgMark_0");
-        imgMark_1 = Get<Image>(root, "ImgMark_1");
-        bossTips = Find(root, "BossTips");
-        bossImg = Get<Image>(root, "BossTips/img");
-        bossTipsBg = Get<Image>(root, "BossTips/bosstips");
-        txtBossTip = Get<Label>(bossTipsBg.Node, "Text");
-        FinalTxt = Get<Label>(root, "BossTips/FinalTxt");
-        uIItemIconContent = Get<UIItemIcon>(root, "TranItemIcon");
-        tranTask = Find(root, "TranTask");
-        txtTaskProgress = Get<Label>(tranTask, "TxtTaskProgress");
-        animator = root.GetComponent<StateAnimator>() ?? throw Missing("the root's animator");
+        animWidgetLevel = Widget<StateAnimator>("TranLevel");
+        animWidgetProgress = Widget<StateAnimator>("TranProgress");
+        tranProgress = Widget<RectTransform>("TranProgress");
+        txtProgress = Widget<Label>("TranProgress/TxtProgress");
+        imgProgress = Widget<Transform>("TranProgress/TranProgress/ImgProgress");
+        txtCurCoin = Widget<Label>("TranProgress/TxtCurCoin");
+        tranCoin = Widget<Transform>("TranProgress/TxtCurCoin/ImgCoin");
+        imgMark_0 = Widget<Image>("ImgMark_0");
+        imgMark_1 = Widget<Image>("ImgMark_1");
+        bossTips = Widget<SceneNode>("BossTips");
+        bossImg = Widget<Image>("BossTips/img");
+        bossTipsBg = Widget<Image>("BossTips/bosstips");
+        txtBossTip = Widget<Label>("BossTips/bosstips/Text");
+        FinalTxt = Widget<Label>("BossTips/FinalTxt");
+        uIItemIconContent = Widget<UIItemIcon>("TranItemIcon");
+        tranTask = Widget<SceneNode>("TranTask");
+        txtTaskProgress = Widget<Label>("TranTask/TxtTaskProgress");
+        animator = Root?.GetComponent<StateAnimator>();
+        if (animator is null) Game.Log.Once("BattleView:animator", "BattleView: the template has no animator; the hurt and revive tints stay off");
 
-        btnSetting = Get<Button>(root, "TranSetting/BtnSetting");
-        tranSettingTips = Find(root, "TranSetting/SettingTips");
-        btnSettingClose = Get<Button>(root, "BtnCloseSetting");
-        tranSettingDetail = Find(root, "TraSettingDetailCull/TraSettingDetail").Transform;
-        rectTranSharePanel = (RectTransform)Find(root, "TranSharePanel").Transform;
-        TranBattleItem = Find(root, "TranBattleItem").Transform;
+        btnSetting = Widget<Button>("TranSetting/BtnSetting");
+        tranSettingTips = Widget<SceneNode>("TranSetting/SettingTips");
+        btnSettingClose = Widget<Button>("BtnCloseSetting");
+        tranSettingDetail = Widget<Transform>("TraSettingDetailCull/TraSettingDetail");
+        rectTranSharePanel = Widget<RectTransform>("TranSharePanel");
+        TranBattleItem = Widget<Transform>("TranBattleItem");
 
-        btnSettingClose.Node.SetActive(false);
-        tranSettingDetail.LocalPosition = SettingDetailClosed;
-        rectTranSharePanel.AnchoredPosition = new Vector2(0f, -960f);
-        TranBattleItem.LocalScale = Vector3.Zero;
+        btnSettingClose?.Node.SetActive(false);
+        tranSettingDetail?.LocalPosition = SettingDetailClosed;
+        rectTranSharePanel?.AnchoredPosition = new Vector2(0f, -960f);
+        TranBattleItem?.LocalScale = Vector3.Zero;
 
         Mediator = new BattleMediator(Game, this);
         GameFacade.Of(Game).RegisterMediator(Mediator);
@@ -109,13 +110,4 @@ public sealed class BattleView : BaseView
         if (Mediator != null && IsAttached) GameFacade.Of(Game).RemoveMediator(BattleMediator.NAME);
         Mediator = null;
     }
-
-    private static SceneNode Find(SceneNode root, string path) =>
-        root.Find(path) ?? throw Missing("\"" + path + "\"");
-
-    private static T Get<T>(SceneNode root, string path) where T : class =>
-        Find(root, path).GetComponent<T>() ?? throw Missing("the " + typeof(T).Name + " of \"" + path + "\"");
-
-    private static InvalidOperationException Missing(string what) =>
-        new("BattleView: the view template has no " + what);
 }

@@ -5,7 +5,7 @@ using Airship.Engine.Rendering;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
 using Airship.Game.App;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Layout;
 
 namespace Airship.Game.Screens.Battle;
 
@@ -44,169 +44,183 @@ public static class BattleViewTemplate
     public const float ProgressShownY = -95f;
     public const float ProgressHiddenY = 150f;
 
-    public static readonly Color SlotDone = ScreenColors.Teal;
-    public static readonly Color SlotCurrent = ScreenColors.Gold;
-    public static readonly Color SlotNext = ScreenColors.PanelBlue;
+    public static readonly Color SlotDone = Color.FromBytes(51, 191, 179);
+    public static readonly Color SlotCurrent = Color.FromBytes(255, 204, 46);
+    public static readonly Color SlotNext = Color.FromBytes(51, 87, 184);
 
-    public static void Register(PrefabCatalogue prefabs)
+    private static readonly Color TextSoft = Color.FromBytes(199, 214, 255);
+
+    /// <summary>Registers the item icon the display copies for each item in play.</summary>
+    public static void RegisterItemIcon(PrefabCatalogue prefabs)
     {
-        if (!prefabs.Has(ResPath.BALLTE_VIEW)) prefabs.Register(ResPath.BALLTE_VIEW, Build);
         if (!prefabs.Has(ResPath.UI_ITEM_ICON)) prefabs.Register(ResPath.UI_ITEM_ICON, BuildItemIcon);
     }
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
-        var skin = GameContext.Of(scene).Get<ScreenSkin>();
+        var kit = new UiKit(GameContext.Of(scene));
         var rootRt = new RectTransform();
         var root = scene.CreateNode("ui_battleview", parent, rootRt);
         rootRt.FillParent();
         var rootAnim = root.AddComponent<StateAnimator>();
 
-        BuildWall(root, skin);
-        var hurt = UiKit.Image(UiKit.Stretch(root, "ImgHurt"), skin.Painted(ScreenSprites.Hurt), Color.White.WithAlpha(0f));
+        BuildWall(root, kit);
+        var hurt = Cover(kit, root, "ImgHurt", UiSprites.HurtVignette);
+        hurt.Color = hurt.Color.WithAlpha(0f);
 
-        var column = UiKit.Rect(root, "TranItemIcon", UiKit.Left, new Vector2(95f, 0f), new Vector2(130f, 1300f));
+        var column = UiKit.Rect(root, "TranItemIcon", UiKit.MiddleLeft, new Vector2(95f, 0f), new Vector2(130f, 1300f), UiKit.Centre);
         column.Node.AddComponent<UIItemIcon>();
 
-        var progress = BuildProgress(root, skin);
+        var progress = BuildProgress(root, kit);
         // the marks dim the field and the bar; the level strip and the warnings stay bright above them
-        var mark0 = UiKit.Image(UiKit.Stretch(root, "ImgMark_0"), skin.Painted(ScreenSprites.Vignette), Color.White);
-        mark0.Color = Color.White.WithAlpha(0f);
-        UiKit.Image(UiKit.Stretch(root, "ImgMark_1"), null, Color.Black.WithAlpha(0f));
-        var level = BuildLevelStrip(root, skin, out var slots, out var badges, out var texts, out var cursor);
-        BuildBossTips(root, skin);
+        var mark0 = Cover(kit, root, "ImgMark_0", UiSprites.Vignette);
+        mark0.Color = mark0.Color.WithAlpha(0f);
+        Cover(kit, root, "ImgMark_1", null).Color = Color.Black.WithAlpha(0f);
+        var level = BuildLevelStrip(root, kit, out var slots, out var badges, out var texts, out var cursor);
+        BuildBossTips(root, kit);
         BuildTask(root);
-        BuildSettings(root, skin);
+        BuildSettings(root, kit);
         BuildBattleItems(root);
 
         DefineRootStates(rootAnim, hurt);
         DefineProgressStates(progress.Node.AddComponent<StateAnimator>(), progress);
-        DefineLevelStates(level.Node.AddComponent<StateAnimator>(), skin, level, level.Node.GetComponent<FadeGroup>()!,
+        DefineLevelStates(level.Node.AddComponent<StateAnimator>(), kit, level, level.Node.GetComponent<FadeGroup>()!,
             slots, badges, texts, cursor);
         return root;
     }
 
     // ---------------- parts ----------------
 
-    private static void BuildWall(SceneNode root, ScreenSkin skin)
+    // a picture stretched over the whole display, never letterboxed
+    private static Image Cover(UiKit kit, SceneNode root, string name, string? sprite)
+    {
+        var image = kit.AddImage(UiKit.Stretch(root, name).Node, sprite);
+        image.PreserveAspect = false;
+        return image;
+    }
+
+    private static void BuildWall(SceneNode root, UiKit kit)
     {
         var wall = UiKit.Stretch(root, "TranWall");
-        var left = new RectTransform();
-        root.Scene.CreateNode("Left", wall.Node, left);
-        left.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
-        left.SizeDelta = new Vector2(26f, 0f);
-        left.AnchoredPosition = new Vector2(13f, 0f);
-        UiKit.Image(left, skin.Painted(ScreenSprites.Wall), Color.White);
-        var right = new RectTransform();
-        root.Scene.CreateNode("Right", wall.Node, right);
-        right.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 1f));
-        right.SizeDelta = new Vector2(26f, 0f);
-        right.AnchoredPosition = new Vector2(-13f, 0f);
-        right.LocalScale = new Vector3(-1f, 1f, 1f);
-        UiKit.Image(right, skin.Painted(ScreenSprites.Wall), Color.White);
+        for (int side = 0; side < 2; side++)
+        {
+            var rt = new RectTransform();
+            root.Scene.CreateNode(side == 0 ? "Left" : "Right", wall.Node, rt);
+            float x = side;
+            rt.SetAnchors(new Vector2(x, 0f), new Vector2(x, 1f));
+            rt.SizeDelta = new Vector2(26f, 0f);
+            rt.AnchoredPosition = new Vector2(side == 0 ? 13f : -13f, 0f);
+            if (side == 1) rt.LocalScale = new Vector3(-1f, 1f, 1f);
+            kit.AddImage(rt.Node, UiSprites.SideWall).PreserveAspect = false;
+        }
         wall.Node.SetActive(false);
     }
 
-    private static RectTransform BuildProgress(SceneNode root, ScreenSkin skin)
+    private static RectTransform BuildProgress(SceneNode root, UiKit kit)
     {
-        var group = UiKit.Rect(root, "TranProgress", UiKit.Top, new Vector2(0f, ProgressHiddenY), new Vector2(1080f, 170f));
-        var bar = UiKit.Rect(group.Node, "TranProgress", new Vector2(40f, 22f), new Vector2(560f, 46f));
-        UiKit.Image(bar, skin.ProgressBack);
-        var fill = UiKit.Rect(bar.Node, "ImgProgress", UiKit.Left, new Vector2(5f, 0f), new Vector2(550f, 34f));
-        fill.Pivot = new Vector2(0f, 0.5f);
-        fill.AnchoredPosition = new Vector2(5f, 0f);
-        UiKit.Image(fill, skin.ProgressFillGreen);
-        UiKit.Text(group.Node, "TxtProgress", "", 38, ScreenColors.TextSoft, new Vector2(40f, -34f), new Vector2(600f, 48f));
+        var group = UiKit.Rect(root, "TranProgress", UiKit.TopCentre, new Vector2(0f, ProgressHiddenY), new Vector2(1080f, 170f),
+            UiKit.Centre);
+        var bar = kit.Image(group.Node, "TranProgress", UiSprites.ProgressBack, UiKit.Centre, new Vector2(40f, 22f), new Vector2(560f, 46f));
+        var fill = kit.Image(bar.Node, "ImgProgress", UiSprites.ProgressFillGreen, UiKit.MiddleLeft, new Vector2(5f, 0f), new Vector2(550f, 34f));
+        fill.PreserveAspect = false;
+        UiKit.Text(group.Node, "TxtProgress", "", 38, UiKit.Centre, new Vector2(40f, -34f), new Vector2(600f, 48f), TextSoft);
 
-        UiKit.Image(group.Node, "CoinBack", skin.Inset, new Vector2(-405f, 22f), new Vector2(220f, 70f));
-        var coinText = UiKit.Text(group.Node, "TxtCurCoin", "0", 44, ScreenColors.TextGold, new Vector2(-375f, 22f),
-            new Vector2(150f, 60f), TextAnchor.MiddleLeft);
-        UiKit.Icon(coinText.Node, "ImgCoin", skin.Coin, new Vector2(-110f, 0f), 64f);
+        kit.Image(group.Node, "CoinBack", UiSprites.PanelInset, UiKit.Centre, new Vector2(-405f, 22f), new Vector2(220f, 70f));
+        var coinText = UiKit.Text(group.Node, "TxtCurCoin", "0", 44, UiKit.Centre, new Vector2(-375f, 22f), new Vector2(150f, 60f),
+            UiKit.TextGold, TextAnchor.MiddleLeft);
+        kit.Image(coinText.Node, "ImgCoin", UiSprites.Coin, UiKit.Centre, new Vector2(-110f, 0f), new Vector2(64f, 64f));
         return group;
     }
 
-    private static RectTransform BuildLevelStrip(SceneNode root, ScreenSkin skin, out RectTransform slots,
+    private static RectTransform BuildLevelStrip(SceneNode root, UiKit kit, out RectTransform slots,
         out Image[] badges, out Label[] texts, out RectTransform cursor)
     {
-        var level = UiKit.Rect(root, "TranLevel", UiKit.Top, new Vector2(0f, LevelY), new Vector2(900f, 200f));
+        var level = UiKit.Rect(root, "TranLevel", UiKit.TopCentre, new Vector2(0f, LevelY), new Vector2(900f, 200f), UiKit.Centre);
         level.Node.AddComponent<FadeGroup>();
-        slots = UiKit.Rect(level.Node, "Slots", Vector2.Zero, new Vector2(900f, 200f));
-        UiKit.Image(slots.Node, "Line", skin.Painted(ScreenSprites.Pill), new Color(1f, 1f, 1f, 0.3f), Vector2.Zero, new Vector2(680f, 14f));
-        cursor = UiKit.Rect(level.Node, "Cursor", new Vector2(-SlotStep * 0.5f, 0f), new Vector2(196f, 196f));
-        UiKit.Image(cursor, skin.Painted(ScreenSprites.Ring), ScreenColors.Gold);
+        slots = UiKit.Rect(level.Node, "Slots", UiKit.Centre, Vector2.Zero, new Vector2(900f, 200f));
+        kit.Image(slots.Node, "Line", UiSprites.Pill, UiKit.Centre, Vector2.Zero, new Vector2(680f, 14f), new Color(1f, 1f, 1f, 0.3f));
+        cursor = UiKit.Rect(level.Node, "Cursor", UiKit.Centre, new Vector2(-SlotStep * 0.5f, 0f), new Vector2(196f, 196f));
+        kit.AddImage(cursor.Node, UiSprites.RingGlow, SlotCurrent);
         // the game's art marks the coming level with its own badge
-        cursor.Node.SetActive(!skin.UsesGameArt);
+        cursor.Node.SetActive(!kit.HasArt);
         badges = new Image[4];
         texts = new Label[4];
         for (int j = 0; j < 4; j++)
         {
-            var badge = UiKit.Rect(slots.Node, "ImgLevel" + j, new Vector2(-SlotStep * 1.5f + SlotStep * j, 0f), new Vector2(136f, 136f));
-            badges[j] = UiKit.Image(badge, j == 1 ? skin.LevelNodeCurrent : skin.LevelNode, SlotColor(skin, j));
+            badges[j] = kit.Image(slots.Node, "ImgLevel" + j, j == 1 ? UiSprites.LevelNodeCurrent : UiSprites.LevelNode, UiKit.Centre,
+                new Vector2(-SlotStep * 1.5f + SlotStep * j, 0f), new Vector2(136f, 136f), SlotColor(kit, j));
             badges[j].PreserveAspect = true;
-            texts[j] = UiKit.Text(badge.Node, "TxtLevel", "", 58, j == 1 ? ScreenColors.TextDark : ScreenColors.Text,
-                Vector2.Zero, new Vector2(124f, 90f));
-            var tou = UiKit.Icon(badge.Node, "Tou", skin.LevelNodeBoss, Vector2.Zero, 150f);
+            var badge = badges[j].Node;
+            texts[j] = UiKit.Text(badge, "TxtLevel", "", 58, UiKit.Centre, Vector2.Zero, new Vector2(124f, 90f),
+                j == 1 ? UiKit.TextDark : UiKit.TextLight);
+            var tou = kit.Image(badge, "Tou", UiSprites.LevelNodeBoss, UiKit.Centre, Vector2.Zero, new Vector2(150f, 150f));
             tou.Node.SetActive(false);
         }
         cursor.Node.SetAsLastSibling();
         return level;
     }
 
-    private static void BuildBossTips(SceneNode root, ScreenSkin skin)
+    private static void BuildBossTips(SceneNode root, UiKit kit)
     {
         var tips = UiKit.Stretch(root, "BossTips");
-        var img = UiKit.Icon(tips.Node, "img", skin.Painted(ScreenSprites.Boss), new Vector2(0f, 270f), 440f);
+        var img = kit.Image(tips.Node, "img", UiSprites.BossPicture, UiKit.Centre, new Vector2(0f, 270f), new Vector2(440f, 440f));
         img.Node.SetActive(false);
-        var banner = UiKit.Image(tips.Node, "bosstips", skin.Banner, Color.White, new Vector2(0f, -40f), new Vector2(1160f, 190f));
-        UiKit.Text(banner.Node, "Text", "", 68, ScreenColors.Text, Vector2.Zero, new Vector2(980f, 120f));
+        var banner = kit.Image(tips.Node, "bosstips", UiSprites.WarningBanner, UiKit.Centre, new Vector2(0f, -40f), new Vector2(1160f, 190f));
+        UiKit.Text(banner.Node, "Text", "", 68, UiKit.Centre, Vector2.Zero, new Vector2(980f, 120f));
         banner.Node.SetActive(false);
-        var final = UiKit.Text(tips.Node, "FinalTxt", "", 128, ScreenColors.TextGold, new Vector2(0f, 140f), new Vector2(1000f, 200f));
+        var final = UiKit.Text(tips.Node, "FinalTxt", "", 128, UiKit.Centre, new Vector2(0f, 140f), new Vector2(1000f, 200f), UiKit.TextGold);
         final.Node.SetActive(false);
     }
 
     private static void BuildTask(SceneNode root)
     {
-        var task = UiKit.Rect(root, "TranTask", UiKit.Top, new Vector2(0f, -200f), new Vector2(400f, 60f));
-        UiKit.Text(task.Node, "TxtTaskProgress", "", 30, ScreenColors.Text, Vector2.Zero, new Vector2(400f, 60f));
+        var task = UiKit.Rect(root, "TranTask", UiKit.TopCentre, new Vector2(0f, -200f), new Vector2(400f, 60f), UiKit.Centre);
+        UiKit.Text(task.Node, "TxtTaskProgress", "", 30, UiKit.Centre, Vector2.Zero, new Vector2(400f, 60f));
         task.Node.SetActive(false);
     }
 
-    private static void BuildSettings(SceneNode root, ScreenSkin skin)
+    private static void BuildSettings(SceneNode root, UiKit kit)
     {
-        var setting = UiKit.Rect(root, "TranSetting", UiKit.TopRight, new Vector2(-80f, ProgressShownY + 22f), new Vector2(112f, 112f));
-        var button = UiKit.Button(setting.Node, "BtnSetting", skin.Settings, Color.White, Vector2.Zero, new Vector2(104f, 104f));
-        button.Node.GetComponent<Image>()!.PreserveAspect = true;
-        var tip = UiKit.Image(setting.Node, "SettingTips", skin.Painted(ScreenSprites.Circle), ScreenColors.Red, new Vector2(38f, 38f), new Vector2(30f, 30f));
+        var setting = UiKit.Rect(root, "TranSetting", UiKit.TopRight, new Vector2(-80f, ProgressShownY + 22f), new Vector2(112f, 112f),
+            UiKit.Centre);
+        kit.Button(setting.Node, "BtnSetting", UiSprites.Settings, null, UiKit.Centre, Vector2.Zero, new Vector2(104f, 104f));
+        var tip = kit.Image(setting.Node, "SettingTips", UiSprites.Circle, UiKit.Centre, new Vector2(38f, 38f), new Vector2(30f, 30f),
+            Color.FromBytes(242, 64, 77));
         tip.Node.SetActive(false);
 
         var cull = UiKit.Stretch(root, "TraSettingDetailCull");
-        var detail = UiKit.Rect(cull.Node, "TraSettingDetail", UiKit.TopRight, new Vector2(-200f, -300f), new Vector2(360f, 360f));
-        UiKit.Rect(detail.Node, "TranSettingbg", Vector2.Zero, new Vector2(360f, 360f));
-        var sound = UiKit.Rect(detail.Node, "TranSound", new Vector2(0f, 100f), new Vector2(120f, 120f));
-        UiKit.Rect(sound.Node, "BtnSound", Vector2.Zero, new Vector2(120f, 120f));
-        UiKit.Rect(sound.Node, "BtnNoSound", Vector2.Zero, new Vector2(120f, 120f));
-        var shake = UiKit.Rect(detail.Node, "TranShake", Vector2.Zero, new Vector2(120f, 120f));
-        UiKit.Rect(shake.Node, "BtnShake", Vector2.Zero, new Vector2(120f, 120f));
-        var share = UiKit.Rect(detail.Node, "TranShare", new Vector2(0f, -100f), new Vector2(120f, 120f));
-        UiKit.Rect(share.Node, "BtnShare", Vector2.Zero, new Vector2(120f, 120f));
-        UiKit.Rect(share.Node, "ShareDiamondBG", Vector2.Zero, new Vector2(60f, 60f));
+        var detail = UiKit.Rect(cull.Node, "TraSettingDetail", UiKit.TopRight, new Vector2(-200f, -300f), new Vector2(360f, 360f), UiKit.Centre);
+        UiKit.Rect(detail.Node, "TranSettingbg", UiKit.Centre, Vector2.Zero, new Vector2(360f, 360f));
+        var sound = UiKit.Rect(detail.Node, "TranSound", UiKit.Centre, new Vector2(0f, 100f), new Vector2(120f, 120f));
+        UiKit.Rect(sound.Node, "BtnSound", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        UiKit.Rect(sound.Node, "BtnNoSound", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        var shake = UiKit.Rect(detail.Node, "TranShake", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        UiKit.Rect(shake.Node, "BtnShake", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        var share = UiKit.Rect(detail.Node, "TranShare", UiKit.Centre, new Vector2(0f, -100f), new Vector2(120f, 120f));
+        UiKit.Rect(share.Node, "BtnShare", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
+        UiKit.Rect(share.Node, "ShareDiamondBG", UiKit.Centre, Vector2.Zero, new Vector2(60f, 60f));
 
-        var close = UiKit.Button(root, "BtnCloseSetting", null, Color.Clear, Vector2.Zero, new Vector2(1080f, 1920f));
+        var close = kit.Button(root, "BtnCloseSetting", null, null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);
         close.Node.SetActive(false);
 
-        var sharePanel = UiKit.Rect(root, "TranSharePanel", new Vector2(0f, -960f), new Vector2(1080f, 600f));
-        UiKit.Rect(sharePanel.Node, "btnFaceBookShare", new Vector2(-200f, 0f), new Vector2(300f, 120f));
-        UiKit.Rect(sharePanel.Node, "btnMessageShare", new Vector2(200f, 0f), new Vector2(300f, 120f));
-        UiKit.Rect(sharePanel.Node, "Text", new Vector2(0f, 150f), new Vector2(900f, 80f));
+        var sharePanel = UiKit.Rect(root, "TranSharePanel", UiKit.Centre, new Vector2(0f, -960f), new Vector2(1080f, 600f));
+        UiKit.Rect(sharePanel.Node, "btnFaceBookShare", UiKit.Centre, new Vector2(-200f, 0f), new Vector2(300f, 120f));
+        UiKit.Rect(sharePanel.Node, "btnMessageShare", UiKit.Centre, new Vector2(200f, 0f), new Vector2(300f, 120f));
+        UiKit.Rect(sharePanel.Node, "Text", UiKit.Centre, new Vector2(0f, 150f), new Vector2(900f, 80f));
     }
 
     private static void BuildBattleItems(SceneNode root)
     {
         var panel = UiKit.Stretch(root, "TranBattleItem");
-        UiKit.Rect(panel.Node, "bgClose", Vector2.Zero, new Vector2(1080f, 1920f));
-        var buttons = UiKit.Rect(panel.Node, "btnItemParent", UiKit.Bottom, new Vector2(0f, 260f), new Vector2(1000f, 200f));
-        for (int i = 1; i <= 5; i++) UiKit.Rect(buttons.Node, "btnItem" + i, new Vector2(-400f + (i - 1) * 200f, 0f), new Vector2(160f, 160f));
-        UiKit.Rect(panel.Node, "useitemHasnt", UiKit.Bottom, new Vector2(0f, 260f), new Vector2(400f, 160f));
+        UiKit.Rect(panel.Node, "bgClose", UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
+        // the five item buttons in a row, 200 apart
+        var buttons = UiKit.Rect(panel.Node, "btnItemParent", UiKit.BottomCentre, new Vector2(0f, 260f), new Vector2(1000f, 200f), UiKit.Centre);
+        var row = buttons.Node.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 40f;
+        row.Padding = Padding.All(20f);
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        for (int i = 1; i <= 5; i++) UiKit.Rect(buttons.Node, "btnItem" + i, UiKit.Centre, Vector2.Zero, new Vector2(160f, 160f));
+        UiKit.Rect(panel.Node, "useitemHasnt", UiKit.BottomCentre, new Vector2(0f, 260f), new Vector2(400f, 160f), UiKit.Centre);
         panel.LocalScale = Vector3.Zero;
     }
 
@@ -230,11 +244,11 @@ public static class BattleViewTemplate
             SetY(group, ProgressShownY + (ProgressHiddenY - ProgressShownY) * t * t));
     }
 
-    private static void DefineLevelStates(StateAnimator anim, ScreenSkin skin, RectTransform level, FadeGroup fade, RectTransform slots,
+    private static void DefineLevelStates(StateAnimator anim, UiKit kit, RectTransform level, FadeGroup fade, RectTransform slots,
         Image[] badges, Label[] texts, RectTransform cursor)
     {
-        var normal = skin.LevelNode;
-        var current = skin.LevelNodeCurrent;
+        var normal = kit.Sprite(UiSprites.LevelNode);
+        var current = kit.Sprite(UiSprites.LevelNodeCurrent);
         anim.AddState(LevelRecover, 0f, sample: _ =>
         {
             SetY(level, LevelY);
@@ -245,8 +259,8 @@ public static class BattleViewTemplate
             for (int j = 0; j < badges.Length; j++)
             {
                 badges[j].Sprite = j == 1 ? current : normal;
-                badges[j].Color = SlotColor(skin, j);
-                texts[j].Color = j == 1 ? ScreenColors.TextDark : ScreenColors.Text;
+                badges[j].Color = SlotColor(kit, j);
+                texts[j].Color = j == 1 ? UiKit.TextDark : UiKit.TextLight;
             }
         });
         anim.AddState(LevelEntryToMain, 0.35f, sample: t =>
@@ -272,14 +286,14 @@ public static class BattleViewTemplate
             float e = t * t * (3f - 2f * t);
             slots.AnchoredPosition = new Vector2(-SlotStep * e, 0f);
             // the level left behind slides off and fades; the next one takes the cursor
-            badges[0].Color = SlotColor(skin, 0).WithAlpha(1f - e);
-            texts[0].Color = ScreenColors.Text.WithAlpha(1f - e);
-            badges[1].Color = Color.Lerp(SlotColor(skin, 1), SlotColor(skin, 0), e);
-            badges[2].Color = Color.Lerp(SlotColor(skin, 2), SlotColor(skin, 1), e);
+            badges[0].Color = SlotColor(kit, 0).WithAlpha(1f - e);
+            texts[0].Color = UiKit.TextLight.WithAlpha(1f - e);
+            badges[1].Color = Color.Lerp(SlotColor(kit, 1), SlotColor(kit, 0), e);
+            badges[2].Color = Color.Lerp(SlotColor(kit, 2), SlotColor(kit, 1), e);
             badges[1].Sprite = e < 0.5f ? current : normal;
             badges[2].Sprite = e < 0.5f ? normal : current;
-            texts[1].Color = Color.Lerp(ScreenColors.TextDark, ScreenColors.Text, e);
-            texts[2].Color = Color.Lerp(ScreenColors.Text, ScreenColors.TextDark, e);
+            texts[1].Color = Color.Lerp(UiKit.TextDark, UiKit.TextLight, e);
+            texts[2].Color = Color.Lerp(UiKit.TextLight, UiKit.TextDark, e);
             float pulse = 1f + 0.18f * MathF.Sin(MathF.PI * t);
             cursor.LocalScale = new Vector3(pulse, pulse, 1f);
         });
@@ -292,23 +306,24 @@ public static class BattleViewTemplate
     /// <summary>One item icon: a dark rounded tile, the item's picture and the countdown path around the tile.</summary>
     public static SceneNode BuildItemIcon(Scene scene, SceneNode? parent)
     {
-        var skin = GameContext.Of(scene).Get<ScreenSkin>();
+        var kit = new UiKit(GameContext.Of(scene));
         var rt = new RectTransform();
         var node = scene.CreateNode("ui_battleview_itemicon", parent, rt);
         rt.SizeDelta = new Vector2(116f, 116f);
-        UiKit.Image(node, "Bg", skin.PanelDark, Vector2.Zero, new Vector2(116f, 116f));
-        var icon = UiKit.Icon(node, "Icon", null, Vector2.Zero, 84f);
+        kit.Image(node, "Bg", UiSprites.PanelDark, UiKit.Centre, Vector2.Zero, new Vector2(116f, 116f));
+        var icon = kit.Image(node, "Icon", null, UiKit.Centre, Vector2.Zero, new Vector2(84f, 84f));
+        icon.PreserveAspect = true;
         var lineNode = scene.CreateNode("CountDown", node, new RectTransform());
         var line = lineNode.AddComponent<LineStrip>();
         line.Width = 0.07f;
         line.UseWorldSpace = true;
-        var path = UiKit.Rect(node, "CountDownPosTran", Vector2.Zero, new Vector2(116f, 116f));
+        var path = UiKit.Rect(node, "CountDownPosTran", UiKit.Centre, Vector2.Zero, new Vector2(116f, 116f));
         // clockwise from the top centre, back to it
         ReadOnlySpan<Vector2> points = stackalloc Vector2[]
         {
             new(0f, 54f), new(54f, 54f), new(54f, -54f), new(-54f, -54f), new(-54f, 54f), new(0f, 54f),
         };
-        for (int i = 0; i < points.Length; i++) UiKit.Rect(path.Node, "P" + i, points[i], Vector2.Zero);
+        for (int i = 0; i < points.Length; i++) UiKit.Rect(path.Node, "P" + i, UiKit.Centre, points[i], Vector2.Zero);
         var renderer = node.AddComponent<UIItemIconRenderer>();
         renderer.Icon = icon;
         renderer.CountDown = line;
@@ -318,8 +333,8 @@ public static class BattleViewTemplate
 
     // ---------------- helpers ----------------
 
-    private static Color SlotColor(ScreenSkin skin, int j) =>
-        skin.UsesGameArt ? (j == 0 ? ArtDone : Color.White) : j == 0 ? SlotDone : j == 1 ? SlotCurrent : SlotNext;
+    private static Color SlotColor(UiKit kit, int j) =>
+        kit.HasArt ? (j == 0 ? ArtDone : Color.White) : j == 0 ? SlotDone : j == 1 ? SlotCurrent : SlotNext;
 
     // the game's badges carry their colours; a level left behind is only dimmed
     private static readonly Color ArtDone = new(0.7f, 0.8f, 0.78f, 1f);

@@ -6,7 +6,7 @@ using Airship.Engine.Timing;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
 using Airship.Game.App;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Battle.ScreenLink;
 
 namespace Airship.Game.Screens.Dialogue;
 
@@ -72,13 +72,13 @@ public sealed class DialogueMediator : Mediator
     public override void OnRegister()
     {
         var v = _view;
-        v.btnClick.OnClick.AddListener(OnClick);
-        v.btnClick.Node.SetActive(false);
-        v.tranDialogue.SetActive(false);
-        v.objBg.SetActive(false);
-        v.continueTxt.Text = _game.Texts.clickAndContinues;
-        v.continueTxt.Node.SetActive(true);
-        v.txtName.Text = _game.Texts.npcName;
+        v.btnClick?.OnClick.AddListener(OnClick);
+        v.btnClick?.Node.SetActive(false);
+        v.tranDialogue?.SetActive(false);
+        v.objBg?.SetActive(false);
+        v.continueTxt?.Text = _game.Texts.clickAndContinues;
+        v.continueTxt?.Node.SetActive(true);
+        v.txtName?.Text = _game.Texts.npcName;
     }
 
     public override void OnRemove() => CancelTimers();
@@ -129,17 +129,17 @@ public sealed class DialogueMediator : Mediator
         _dialogueVOs = new[] { tip };
         _index = 0;
         CreateNPC();
-        _view.btnClick.Node.SetActive(false);
+        _view.btnClick?.Node.SetActive(false);
         ShowBox();
         Show(tip.content, CatcherDelay, tip.moveSpeed);
         _autoCloseTimer = _game.Scene.Timers.Register(tip.firstClickStart ? WaitForClickTime : AUTO_CLOSE_TIME, _onClick);
-        _view.objStar.SetActive(false);
+        _view.objStar?.SetActive(false);
     }
 
     /// <summary>Shows the current line with the story backdrop.</summary>
     public void Show()
     {
-        _view.objStar.SetActive(true);
+        _view.objStar?.SetActive(true);
         Show(_dialogueVOs[_index].content, CatcherDelay, SlideSeconds);
     }
 
@@ -154,15 +154,23 @@ public sealed class DialogueMediator : Mediator
             npc.DoAnchorPosX(0f, MathF.Max(0f, moveTime)).SetEase(Ease.InQuart);
             npc.Node.SetActive(true);
         }
-        _game.Scene.Tweens.Kill(v.canvasGroup);
-        v.canvasGroup.Alpha = 0f;
-        v.canvasGroup.DoFade(1f, 0.5f).SetDelay(0.4f);
-        v.txtContent.Text = content ?? "";
+        if (v.canvasGroup != null)
+        {
+            _game.Scene.Tweens.Kill(v.canvasGroup);
+            v.canvasGroup.Alpha = 0f;
+            v.canvasGroup.DoFade(1f, 0.5f).SetDelay(0.4f);
+        }
+        v.txtContent?.Text = content ?? "";
         _catcherTimer.Cancel();
         _catcherTimer = _game.Scene.Timers.Register(delay, _showCatcher);
     }
 
-    private void ShowCatcher() => _view.btnClick.Node.SetActive(true);
+    // without its click catcher the dialogue moves on by itself, so the level it holds back still starts
+    private void ShowCatcher()
+    {
+        if (_view.btnClick is { } click) click.Node.SetActive(true);
+        else OnClick();
+    }
 
     /// <summary>A click on the line, or a tip's auto-close.</summary>
     public void OnClick()
@@ -203,23 +211,23 @@ public sealed class DialogueMediator : Mediator
     public void HideView()
     {
         var v = _view;
-        v.btnClick.Node.SetActive(false);
-        v.tranDialogue.SetActive(false);
-        v.objBg.SetActive(false);
+        v.btnClick?.Node.SetActive(false);
+        v.tranDialogue?.SetActive(false);
+        v.objBg?.SetActive(false);
         _game.Get<ViewManager>().HideView(ViewNames.DIALOGUE_VIEW);
     }
 
     private void ShowBox()
     {
-        _view.tranDialogue.SetActive(true);
-        _view.objBg.SetActive(true);
+        _view.tranDialogue?.SetActive(true);
+        _view.objBg?.SetActive(true);
     }
 
     /// <summary>One hidden portrait per line, numbered by the line's position; the last dialogue's are reused or dropped.</summary>
     private void CreateNPC()
     {
         var resources = _game.Get<ResourceManager>();
-        var parent = _view.tranNpc.Node;
+        if (_view.tranNpc?.Node is not { } parent) return;
         for (int i = _npcObjs.Count - 1; i >= _dialogueVOs.Length; i--)
         {
             _game.Scene.Destroy(_npcObjs[i]);

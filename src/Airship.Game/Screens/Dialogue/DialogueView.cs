@@ -10,40 +10,40 @@ namespace Airship.Game.Screens.Dialogue;
 /// </summary>
 public sealed class DialogueView : BaseView
 {
-    public SceneNode objBg = null!;
-    public Button btnClick = null!;
-    public SceneNode tranDialogue = null!;
-    public Label continueTxt = null!;
-    public Label txtContent = null!;
-    public Label txtName = null!;
-    public Image imgDialogueBg = null!;
-    public Transform tranNpc = null!;
-    public FadeGroup canvasGroup = null!;
-    public SceneNode objStar = null!;
+    public SceneNode? objBg;
+    public Button? btnClick;
+    public SceneNode? tranDialogue;
+    public Label? continueTxt;
+    public Label? txtContent;
+    public Label? txtName;
+    public Image? imgDialogueBg;
+    public Transform? tranNpc;
+    public FadeGroup? canvasGroup;
+    public SceneNode? objStar;
 
     public DialogueMediator? Mediator { get; private set; }
 
+    public DialogueView() : base(DialogueViewTemplate.ViewPath, ViewManager.LAYER_TOP, DialogueViewTemplate.Build) { }
+
     public override void OnLoad()
     {
+        DialogueViewTemplate.RegisterNpc(Game.Scene.Prefabs);
         base.OnLoad();
-        DialogueViewTemplate.Register(Game.Scene.Prefabs);
-        CreateView(DialogueViewTemplate.ViewPath, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_TOP));
     }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = _Root ?? throw new InvalidOperationException("DialogueView: the view template did not load");
-        objBg = Find(root, "img_bg_mark");
-        btnClick = Get<Button>(root, "btn_click");
-        tranDialogue = Find(root, "root_dialogue");
-        continueTxt = Get<Label>(root, "root_dialogue/img_bg_0/txt_clickcontent");
-        txtContent = Get<Label>(root, "root_dialogue/img_bg_0/txt_content");
-        txtName = Get<Label>(root, "root_dialogue/img_bg_0/txt_name");
-        imgDialogueBg = Get<Image>(root, "root_dialogue/img_bg_0");
-        tranNpc = Find(imgDialogueBg.Node, "root_npn").Transform;
-        canvasGroup = imgDialogueBg.Node.GetComponent<FadeGroup>() ?? throw Missing("the box's fade group");
-        objStar = Find(root, "ui_storyview");
+        objBg = Widget<SceneNode>("img_bg_mark");
+        btnClick = Widget<Button>("btn_click");
+        tranDialogue = Widget<SceneNode>("root_dialogue");
+        continueTxt = Widget<Label>("root_dialogue/img_bg_0/txt_clickcontent");
+        txtContent = Widget<Label>("root_dialogue/img_bg_0/txt_content");
+        txtName = Widget<Label>("root_dialogue/img_bg_0/txt_name");
+        imgDialogueBg = Widget<Image>("root_dialogue/img_bg_0");
+        tranNpc = Widget<Transform>("root_dialogue/img_bg_0/root_npn");
+        canvasGroup = Widget<FadeGroup>("root_dialogue/img_bg_0");
+        objStar = Widget<SceneNode>("ui_storyview");
 
         Mediator = new DialogueMediator(Game, this);
         GameFacade.Of(Game).RegisterMediator(Mediator);
@@ -54,13 +54,4 @@ public sealed class DialogueView : BaseView
         if (Mediator != null && IsAttached) GameFacade.Of(Game).RemoveMediator(DialogueMediator.NAME);
         Mediator = null;
     }
-
-    private static SceneNode Find(SceneNode root, string path) =>
-        root.Find(path) ?? throw Missing("\"" + path + "\"");
-
-    private static T Get<T>(SceneNode root, string path) where T : class =>
-        Find(root, path).GetComponent<T>() ?? throw Missing("the " + typeof(T).Name + " of \"" + path + "\"");
-
-    private static InvalidOperationException Missing(string what) =>
-        new("DialogueView: the view template has no " + what);
 }

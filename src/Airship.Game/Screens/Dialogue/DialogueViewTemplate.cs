@@ -4,7 +4,7 @@ using Airship.Engine.Animation;
 using Airship.Engine.Rendering;
 using Airship.Engine.Ui;
 using Airship.Game.App;
-using Airship.Game.Screens.Kit;
+using Airship.Game.Screens.Layout;
 
 namespace Airship.Game.Screens.Dialogue;
 
@@ -22,54 +22,59 @@ public static class DialogueViewTemplate
 
     public const string PromptLoop = "anim_dialogue_prompt";
 
-    public static void Register(PrefabCatalogue prefabs)
+    /// <summary>Registers the portrait the dialogue puts on its box.</summary>
+    public static void RegisterNpc(PrefabCatalogue prefabs)
     {
-        if (!prefabs.Has(ViewPath)) prefabs.Register(ViewPath, Build);
         string npc = NpcPathPrefix + "0";
         if (!prefabs.Has(npc)) prefabs.Register(npc, BuildNpc);
     }
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
-        var art = GameContext.Of(scene).Get<ScreenSkin>();
+        var kit = new UiKit(GameContext.Of(scene));
         var rootRt = new RectTransform();
         var root = scene.CreateNode("ui_dialogueview", parent, rootRt);
         rootRt.FillParent();
 
-        UiKit.Image(UiKit.Stretch(root, "img_bg_mark"), null, new Color(0f, 0f, 0.04f, 0.5f), raycast: true);
-        var stage = UiKit.Rect(root, "ui_storyview", UiKit.Bottom, new Vector2(0f, 450f), new Vector2(1080f, 900f));
-        UiKit.Image(stage, art.Painted(ScreenSprites.Backdrop), Color.White);
+        kit.AddImage(UiKit.Stretch(root, "img_bg_mark").Node, null, new Color(0f, 0f, 0.04f, 0.5f), raycast: true);
+        var stage = kit.Image(root, "ui_storyview", UiSprites.StoryStars, UiKit.BottomCentre, new Vector2(0f, 450f),
+            new Vector2(1080f, 900f));
+        stage.RectTransform!.Pivot = UiKit.Centre;
+        stage.PreserveAspect = false;
 
-        var dialogue = UiKit.Rect(root, "root_dialogue", UiKit.Bottom, new Vector2(0f, 330f), new Vector2(1000f, 380f));
-        var box = UiKit.Image(dialogue.Node, "img_bg_0", art.PanelCream, Vector2.Zero, new Vector2(1000f, 380f));
+        var dialogue = UiKit.Rect(root, "root_dialogue", UiKit.BottomCentre, new Vector2(0f, 330f), new Vector2(1000f, 380f), UiKit.Centre);
+        var box = kit.Image(dialogue.Node, "img_bg_0", UiSprites.PanelCream, UiKit.Centre, Vector2.Zero, new Vector2(1000f, 380f));
         box.Node.AddComponent<FadeGroup>();
-        UiKit.Rect(box.Node, "root_npn", new Vector2(-300f, 140f), new Vector2(10f, 10f));
-        UiKit.Image(box.Node, "NameTag", art.PanelBlue, new Vector2(-300f, 178f), new Vector2(260f, 72f));
-        UiKit.Text(box.Node, "txt_name", "", 40, ScreenColors.Text, new Vector2(-300f, 178f), new Vector2(240f, 60f));
-        var content = UiKit.Text(box.Node, "txt_content", "", 46, ScreenColors.TextDark, new Vector2(0f, -15f), new Vector2(900f, 230f),
-            TextAnchor.MiddleLeft);
+        UiKit.Rect(box.Node, "root_npn", UiKit.Centre, new Vector2(-300f, 140f), new Vector2(10f, 10f));
+        kit.Image(box.Node, "NameTag", UiSprites.PanelBlue, UiKit.Centre, new Vector2(-300f, 178f), new Vector2(260f, 72f));
+        UiKit.Text(box.Node, "txt_name", "", 40, UiKit.Centre, new Vector2(-300f, 178f), new Vector2(240f, 60f));
+        var content = UiKit.Text(box.Node, "txt_content", "", 46, UiKit.Centre, new Vector2(0f, -15f), new Vector2(900f, 230f),
+            InkColor, TextAnchor.MiddleLeft);
         content.LineSpacing = 1.15f;
-        var prompt = UiKit.Text(box.Node, "txt_clickcontent", "", 30, new Color(0.35f, 0.38f, 0.55f, 1f), new Vector2(250f, -150f),
-            new Vector2(440f, 48f), TextAnchor.MiddleRight);
+        var prompt = UiKit.Text(box.Node, "txt_clickcontent", "", 30, UiKit.Centre, new Vector2(250f, -150f), new Vector2(440f, 48f),
+            new Color(0.35f, 0.38f, 0.55f, 1f), TextAnchor.MiddleRight);
         var pulse = prompt.Node.AddComponent<StateAnimator>();
         pulse.AddState(PromptLoop, 1.2f, loop: true, sample: t =>
             prompt.Color = prompt.Color.WithAlpha(0.55f + 0.45f * (0.5f + 0.5f * MathF.Cos(t * MathF.Tau))));
         pulse.Play(PromptLoop);
 
-        UiKit.Button(root, "btn_click", null, Color.Clear, Vector2.Zero, new Vector2(1080f, 1920f)).Transition = SelectionTransition.None;
+        var click = kit.Button(root, "btn_click", null, null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);
+        click.Transition = SelectionTransition.None;
         return root;
     }
 
     /// <summary>The pilot who speaks the story lines.</summary>
     public static SceneNode BuildNpc(Scene scene, SceneNode? parent)
     {
-        var art = GameContext.Of(scene).Get<ScreenSkin>();
+        var kit = new UiKit(GameContext.Of(scene));
         var rt = new RectTransform();
         var node = scene.CreateNode("img_npc_0", parent, rt);
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(330f, 392f);
-        var img = UiKit.Image(rt, art.Painted(ScreenSprites.Npc), Color.White);
-        img.PreserveAspect = true;
+        kit.AddImage(node, UiSprites.Pilot).PreserveAspect = true;
         return node;
     }
+
+    // the line reads dark on the cream box
+    private static readonly Color InkColor = new(0.16f, 0.18f, 0.3f, 1f);
 }

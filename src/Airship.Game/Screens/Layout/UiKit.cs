@@ -38,8 +38,14 @@ public sealed class UiKit
         _atlases = game.Get<AtlasRegistry>();
     }
 
+    /// <summary>The game's interface art is there (tests and tools may run without it).</summary>
+    public bool HasArt => _atlases.Has(UiSprites.Atlas);
+
     /// <summary>The sprite of the interface atlas, or null when the art is not there.</summary>
-    public Sprite? Sprite(string name) => _atlases.Has(UiSprites.Atlas) ? _atlases.GetSprite(UiSprites.Atlas, name) : null;
+    public Sprite? Sprite(string name) => Sprite(UiSprites.Atlas, name);
+
+    /// <summary>A sprite of another of the game's atlases (weapons, pickups), or null when it is not there.</summary>
+    public Sprite? Sprite(string atlas, string name) => _atlases.Has(atlas) ? _atlases.GetSprite(atlas, name) : null;
 
     /// <summary>An empty rect anchored at <paramref name="anchor"/> (its pivot there too unless given).</summary>
     public static RectTransform Rect(SceneNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
@@ -176,6 +182,12 @@ public sealed class UiKit
         UiSprites.Coin => Color.FromBytes(255, 200, 40),
         UiSprites.Diamond => Color.FromBytes(80, 210, 255),
         UiSprites.RedDot => Color.FromBytes(255, 60, 70),
+        UiSprites.Vignette => Color.FromBytes(5, 8, 23, 150),
+        UiSprites.HurtVignette => Color.FromBytes(240, 20, 25, 110),
+        UiSprites.SideWall => Color.FromBytes(90, 215, 255, 90),
+        UiSprites.WarningBanner => Color.FromBytes(200, 30, 45, 240),
+        UiSprites.StoryStars => Color.FromBytes(20, 25, 80, 160),
+        UiSprites.Pill or UiSprites.Circle or UiSprites.RingGlow => Color.White,
         _ => Color.FromBytes(200, 200, 220),
     };
 }

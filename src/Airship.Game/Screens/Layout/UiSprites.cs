@@ -53,6 +53,23 @@ public static class UiSprites
     public const string White = ArtNames.Ui.White;
     public const string Vip = ArtNames.Ui.Vip;
     public const string ItemShop = ArtNames.Ui.Prop1;
+    public const string Settings = ArtNames.Ui.Settings;
+    public const string Check = ArtNames.Ui.Check;
+    public const string WarningBanner = ArtNames.Ui.WarningBanner;
+    public const string LevelNode = ArtNames.Ui.LevelNode;
+    public const string LevelNodeCurrent = ArtNames.Ui.LevelNodeCurrent;
+    public const string LevelNodeBoss = ArtNames.Ui.LevelNodeBoss;
+
+    // the battle display's, the result screen's and the dialogue's own pictures
+    public const string Pill = ArtNames.Ui.Pill;
+    public const string Circle = ArtNames.Ui.Circle;
+    public const string RingGlow = ArtNames.Ui.RingGlow;
+    public const string Vignette = ArtNames.Ui.Vignette;
+    public const string HurtVignette = ArtNames.Ui.HurtVignette;
+    public const string SideWall = ArtNames.Ui.SideWall;
+    public const string BossPicture = ArtNames.Ui.BossPicture;
+    public const string StoryStars = ArtNames.Ui.StoryStars;
+    public const string Pilot = ArtNames.Ui.Pilot;
 
     /// <summary>The drag-to-shoot hint, by display language.</summary>
     public const string DragToShoot = ArtNames.Ui.DragToShoot;

@@ -28,11 +28,6 @@ internal static class MainTemplate
     /// <summary>How far below the top the offline panel and the shop button start, clear of the level strip.</summary>
     public const float BelowStripY = 440f;
 
-    public static void Register(PrefabCatalogue prefabs)
-    {
-        if (!prefabs.Has(ResPath.MAIN_VIEW)) prefabs.Register(ResPath.MAIN_VIEW, Build);
-    }
-
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));

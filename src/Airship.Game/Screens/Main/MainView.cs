@@ -90,23 +90,18 @@ public sealed class MainView : BaseView
     private readonly Vector2[] _slideHomes = new Vector2[3];
     private bool _outPlaying;
 
+    public MainView() : base(ResPath.MAIN_VIEW, ViewManager.LAYER_LONG, MainTemplate.Build) { }
+
     public MainMediator? Mediator { get; private set; }
 
     /// <summary>The out-animation is playing and the screen will switch off when it ends.</summary>
     public bool IsHiding => _outPlaying;
 
-    public override void OnLoad()
-    {
-        base.OnLoad();
-        MainTemplate.Register(Game.Scene.Prefabs);
-        CreateView(ResPath.MAIN_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_LONG));
-    }
-
     public override void OnInit()
     {
         base.OnInit();
         var root = Root;
-        if (root != null) Find(root);
+        if (root != null) Find();
         else Game.Log.Error("MainView: the screen's template is missing; the main screen shows nothing");
 
         Mediator = new MainMediator(this, Game);
@@ -185,86 +180,67 @@ public sealed class MainView : BaseView
         }
     }
 
-    private void Find(SceneNode root)
+    private void Find()
     {
-        tranCoin = Rect(root, "TranCoin");
-        txtCoin = Get<Label>(root, "TranCoin/TxtCoin");
-        traIcon = Rect(root, "TranCoin/ImgIcon");
-        btnCoinAdd = Get<Button>(root, "TranCoin/BtnAdd");
-        tranDiamond = Rect(root, "TranDiamond");
-        txtDiamond = Get<Label>(root, "TranDiamond/TxtDiamond");
-        btnDiamondAdd = Get<Button>(root, "TranDiamond/BtnAdd");
-        traDiamondIcon = Rect(root, "TranDiamond/ImgDiamond");
-        objShootText = root.Find("ShootText");
-        shooterImg = objShootText?.GetComponent<Image>();
-        eventStart = Get<CustomEventHandler>(root, "BtnStart");
-        btnShop = Get<Button>(root, "BtnShop");
-        TranLimitTimeGiftTips = root.Find("BtnShop/timeLimitGift");
-        TxtLimitTimeGiftTips = TranLimitTimeGiftTips?.Find("txtTime")?.GetComponent<Label>();
-        TxtGiftTips = TranLimitTimeGiftTips?.Find("Text")?.GetComponent<Label>();
-        btnLevel = Get<Button>(root, "BtnLevel");
-        txtLevelName = btnLevel?.Node.GetComponentInChildren<Label>(true);
-        btnExtend = Get<Button>(root, "root_extent/btn_extend");
-        btnExtendImage = btnExtend?.Node.GetComponent<Image>();
-        btnExtendClose = btnExtend?.Node.Find("btn_extend")?.GetComponent<Button>();
-        objExtendTip = btnExtend?.Node.Find("img_redtip");
+        tranCoin = Widget<RectTransform>("TranCoin");
+        txtCoin = Widget<Label>("TranCoin/TxtCoin");
+        traIcon = Widget<RectTransform>("TranCoin/ImgIcon");
+        btnCoinAdd = Widget<Button>("TranCoin/BtnAdd");
+        tranDiamond = Widget<RectTransform>("TranDiamond");
+        txtDiamond = Widget<Label>("TranDiamond/TxtDiamond");
+        btnDiamondAdd = Widget<Button>("TranDiamond/BtnAdd");
+        traDiamondIcon = Widget<RectTransform>("TranDiamond/ImgDiamond");
+        objShootText = Widget<SceneNode>("ShootText");
+        shooterImg = Widget<Image>("ShootText");
+        eventStart = Widget<CustomEventHandler>("BtnStart");
+        btnShop = Widget<Button>("BtnShop");
+        TranLimitTimeGiftTips = Widget<SceneNode>("BtnShop/timeLimitGift");
+        TxtLimitTimeGiftTips = Widget<Label>("BtnShop/timeLimitGift/txtTime");
+        TxtGiftTips = Widget<Label>("BtnShop/timeLimitGift/Text");
+        btnLevel = Widget<Button>("BtnLevel");
+        txtLevelName = Widget<Label>("BtnLevel/TxtLevelName");
+        btnExtend = Widget<Button>("root_extent/btn_extend");
+        btnExtendImage = Widget<Image>("root_extent/btn_extend");
+        btnExtendClose = Widget<Button>("root_extent/btn_extend/btn_extend");
+        objExtendTip = Widget<SceneNode>("root_extent/btn_extend/img_redtip");
 
-        btnTask = Get<Button>(root, G + "BtnTask");
-        tranTaskTip = btnTask?.Node.Find("ImgTip");
-        tranTaskUnlockTip = btnTask?.Node.Find("ImgFinger")?.Transform as RectTransform;
-        btnFull = Get<Button>(root, G + "BtnFull");
-        TranFullTips = root.Find(G + "BtnFull/FullTip");
-        txtFull = Get<Label>(root, G + "BtnFull/FullTip/txtFull");
-        txtNum = Get<Label>(root, G + "BtnFull/FullTip/txtNum");
-        fullImgDiamond = root.Find(G + "BtnFull/FullTip/ImgDiamond");
-        btnProp = Get<Button>(root, G + "BtnProp");
-        tranPropTip = btnProp?.Node.Find("ImgTip");
-        tranPropUnlockTip = btnProp?.Node.Find("ImgFinger")?.Transform as RectTransform;
-        btnRate = Get<Button>(root, G + "BtnRate");
-        btnCrossPromo = Get<Button>(root, G + "BtnPromo");
-        btnLuckDrawBox = Get<Button>(root, G + "BtnLuckyBox");
-        imgLuckDrawBoxUnLock = btnLuckDrawBox?.Node.Find("img_bg_0")?.GetComponent<Image>();
-        imgLuckDrawBoxLock = btnLuckDrawBox?.Node.Find("img_bg_1")?.GetComponent<Image>();
-        txtLuckDrawBoxTime = btnLuckDrawBox?.Node.Find("txt_time")?.GetComponent<Label>();
-        tranLuckUnlockTip = btnLuckDrawBox?.Node.Find("ImgFinger")?.Transform as RectTransform;
-        objLuckUnlockRedTip = btnLuckDrawBox?.Node.Find("ImgTip");
+        btnTask = Widget<Button>(G + "BtnTask");
+        tranTaskTip = Widget<SceneNode>(G + "BtnTask/ImgTip");
+        tranTaskUnlockTip = Widget<RectTransform>(G + "BtnTask/ImgFinger");
+        btnFull = Widget<Button>(G + "BtnFull");
+        TranFullTips = Widget<SceneNode>(G + "BtnFull/FullTip");
+        txtFull = Widget<Label>(G + "BtnFull/FullTip/txtFull");
+        txtNum = Widget<Label>(G + "BtnFull/FullTip/txtNum");
+        fullImgDiamond = Widget<SceneNode>(G + "BtnFull/FullTip/ImgDiamond");
+        btnProp = Widget<Button>(G + "BtnProp");
+        tranPropTip = Widget<SceneNode>(G + "BtnProp/ImgTip");
+        tranPropUnlockTip = Widget<RectTransform>(G + "BtnProp/ImgFinger");
+        btnRate = Widget<Button>(G + "BtnRate");
+        btnCrossPromo = Widget<Button>(G + "BtnPromo");
+        btnLuckDrawBox = Widget<Button>(G + "BtnLuckyBox");
+        imgLuckDrawBoxUnLock = Widget<Image>(G + "BtnLuckyBox/img_bg_0");
+        imgLuckDrawBoxLock = Widget<Image>(G + "BtnLuckyBox/img_bg_1");
+        txtLuckDrawBoxTime = Widget<Label>(G + "BtnLuckyBox/txt_time");
+        tranLuckUnlockTip = Widget<RectTransform>(G + "BtnLuckyBox/ImgFinger");
+        objLuckUnlockRedTip = Widget<SceneNode>(G + "BtnLuckyBox/ImgTip");
 
-        tranOffline = root.Find("TranOffline");
-        btnOffline = Get<Button>(root, "TranOffline/ImgOffline/BtnGet");
-        imgYellowBg = Get<Image>(root, "TranOffline/ImgOffline/ImgBg");
-        imgProgress = Get<Image>(root, "TranOffline/ImgOffline/ImgProgress");
-        txtOfflineCost = Get<Label>(root, "TranOffline/ImgOffline/TxtCost");
-        txtOfflineTime = Get<Label>(root, "TranOffline/ImgOffline/TxtTime");
-        txtCollect = Get<Label>(root, "TranOffline/ImgOffline/TxtTip");
+        tranOffline = Widget<SceneNode>("TranOffline");
+        btnOffline = Widget<Button>("TranOffline/ImgOffline/BtnGet");
+        imgYellowBg = Widget<Image>("TranOffline/ImgOffline/ImgBg");
+        imgProgress = Widget<Image>("TranOffline/ImgOffline/ImgProgress");
+        txtOfflineCost = Widget<Label>("TranOffline/ImgOffline/TxtCost");
+        txtOfflineTime = Widget<Label>("TranOffline/ImgOffline/TxtTime");
+        txtCollect = Widget<Label>("TranOffline/ImgOffline/TxtTip");
 
-        tranDiamondOffline = root.Find(G + "TranDiamondOffline");
-        var d = tranDiamondOffline;
-        btnDiamondOffline = d?.Find("BtnGet")?.GetComponent<Button>();
-        imgDiamondOffline = d?.Find("BtnGet/img_bg")?.GetComponent<Image>();
-        tranDiamondOfflineTip = d?.Find("BtnGet/ImgFinger")?.Transform as RectTransform;
-        txtDiamondOfflineTime = d?.Find("TxtTime")?.GetComponent<Label>();
-        txtDiamondOfflineFree = d?.Find("img_bg_0/TxtFree")?.GetComponent<Label>();
+        tranDiamondOffline = Widget<SceneNode>(G + "TranDiamondOffline");
+        btnDiamondOffline = Widget<Button>(G + "TranDiamondOffline/BtnGet");
+        imgDiamondOffline = Widget<Image>(G + "TranDiamondOffline/BtnGet/img_bg");
+        tranDiamondOfflineTip = Widget<RectTransform>(G + "TranDiamondOffline/BtnGet/ImgFinger");
+        txtDiamondOfflineTime = Widget<Label>(G + "TranDiamondOffline/TxtTime");
+        txtDiamondOfflineFree = Widget<Label>(G + "TranDiamondOffline/img_bg_0/TxtFree");
         txtFree = txtDiamondOfflineFree;
-        objDiamondOfflineBubble = d?.Find("img_bg_0");
-        imgDiamond = d?.Find("img_bg_0/TxtCost/ImgDiamond");
-    }
-
-    private T? Get<T>(SceneNode root, string path) where T : class
-    {
-        var node = root.Find(path);
-        if (node is null)
-        {
-            Game.Log.Once("MainView:" + path, "MainView: no \"" + path + "\" in the template");
-            return null;
-        }
-        return node.GetComponent<T>();
-    }
-
-    private RectTransform? Rect(SceneNode root, string path)
-    {
-        var node = root.Find(path);
-        if (node is null) Game.Log.Once("MainView:" + path, "MainView: no \"" + path + "\" in the template");
-        return node?.Transform as RectTransform;
+        objDiamondOfflineBubble = Widget<SceneNode>(G + "TranDiamondOffline/img_bg_0");
+        imgDiamond = Widget<SceneNode>(G + "TranDiamondOffline/img_bg_0/TxtCost/ImgDiamond");
     }
 
     private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);

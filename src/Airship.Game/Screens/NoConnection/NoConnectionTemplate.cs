@@ -15,11 +15,6 @@ internal static class NoConnectionTemplate
 {
     public const string Path = "GameUI/ui_connectionView";
 
-    public static void Register(PrefabCatalogue prefabs)
-    {
-        if (!prefabs.Has(Path)) prefabs.Register(Path, Build);
-    }
-
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));

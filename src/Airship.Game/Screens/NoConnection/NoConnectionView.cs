@@ -15,22 +15,16 @@ public sealed class NoConnectionView : BaseView
     public Label? txtTitle;
     public Label? txtOk;
 
-    public override void OnLoad()
-    {
-        base.OnLoad();
-        NoConnectionTemplate.Register(Game.Scene.Prefabs);
-        CreateView(NoConnectionTemplate.Path, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_UI_130));
-    }
+    public NoConnectionView() : base(NoConnectionTemplate.Path, ViewManager.LAYER_UI_130, NoConnectionTemplate.Build) { }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = Root;
         var texts = Game.Texts;
-        txtContent = root?.Find("root/txt_info")?.GetComponent<Label>();
-        btnClick = root?.Find("root/btn_ok")?.GetComponent<Button>();
-        txtTitle = root?.Find("root/txt_title")?.GetComponent<Label>();
-        txtOk = btnClick?.Node.Find("text")?.GetComponent<Label>();
+        txtContent = Widget<Label>("root/txt_info");
+        btnClick = Widget<Button>("root/btn_ok");
+        txtTitle = Widget<Label>("root/txt_title");
+        txtOk = Widget<Label>("root/btn_ok/text");
         if (txtContent != null) txtContent.Text = texts.NoConnectionDetail;
         if (txtTitle != null) txtTitle.Text = texts.NoConnection;
         if (txtOk != null) txtOk.Text = texts.OK;

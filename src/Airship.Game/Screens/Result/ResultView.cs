@@ -15,125 +15,120 @@ public sealed class ResultView : BaseView
     public const int UnlockItemCount = 5;
 
     // continue panel
-    public SceneNode tranContinue = null!;
-    public StateAnimator animatorContinue = null!;
-    public Button btnContinue = null!;
-    public Label txtContinue = null!;
-    public Label txtTime = null!;
-    public Button btnDiamondContinue = null!;
-    public Label txtDiamondContinue = null!;
-    public Label txtDiamond = null!;
-    public Button btnAgain = null!;
-    public FadeGroup cGAgain = null!;
-    public Label txtNoThanks = null!;
+    public SceneNode? tranContinue;
+    public StateAnimator? animatorContinue;
+    public Button? btnContinue;
+    public Label? txtContinue;
+    public Label? txtTime;
+    public Button? btnDiamondContinue;
+    public Label? txtDiamondContinue;
+    public Label? txtDiamond;
+    public Button? btnAgain;
+    public FadeGroup? cGAgain;
+    public Label? txtNoThanks;
 
     // counters and mark
-    public SceneNode tranCoin = null!;
-    public Label txtCoin = null!;
-    public Transform tranImgCoin = null!;
-    public SceneNode tranDiamond = null!;
-    public Transform tranDiamondIcon = null!;
-    public Label txtCurDiamond = null!;
-    public SceneNode objMark = null!;
+    public SceneNode? tranCoin;
+    public Label? txtCoin;
+    public Transform? tranImgCoin;
+    public SceneNode? tranDiamond;
+    public Transform? tranDiamondIcon;
+    public Label? txtCurDiamond;
+    public SceneNode? objMark;
 
     // reward panel
-    public SceneNode tranPass = null!;
-    public Label txtTitle = null!;
-    public Button btnGetReward = null!;
-    public Label txtReward = null!;
-    public Label txtRewardCollect = null!;
-    public Button btnGetAdReward = null!;
-    public Label txtAdReward = null!;
-    public Label txtAdRate = null!;
-    public Image imgSlotsProgress = null!;
-    public Button btnSlots = null!;
-    public Label textSlots = null!;
-    public Label textSlotsRate = null!;
-    public Label txtTips = null!;
-    public Image txtTipsImg = null!;
-    public Label txtAdNotice = null!;
-    public SceneNode tranDiamondStorage = null!;
-    public Button btnGetDiamond = null!;
-    public SceneNode ImgDiamond = null!;
-    public SceneNode ImgAds = null!;
-    public Label TxtCost = null!;
-    public Label TxtFree = null!;
-    public Button btnJumpLuckyBox = null!;
-    public Label txtLuckyBoxProgress = null!;
-    public Label TxtFull = null!;
-    public SceneNode fullImgDiamond = null!;
-    public SceneNode tranUnLock = null!;
-    public readonly UnLockItem[] unLockItems = new UnLockItem[UnlockItemCount];
-    public Label txtUnLockContent = null!;
+    public SceneNode? tranPass;
+    public Label? txtTitle;
+    public Button? btnGetReward;
+    public Label? txtReward;
+    public Label? txtRewardCollect;
+    public Button? btnGetAdReward;
+    public Label? txtAdReward;
+    public Label? txtAdRate;
+    public Image? imgSlotsProgress;
+    public Button? btnSlots;
+    public Label? textSlots;
+    public Label? textSlotsRate;
+    public Label? txtTips;
+    public Image? txtTipsImg;
+    public Label? txtAdNotice;
+    public SceneNode? tranDiamondStorage;
+    public Button? btnGetDiamond;
+    public SceneNode? ImgDiamond;
+    public SceneNode? ImgAds;
+    public Label? TxtCost;
+    public Label? TxtFree;
+    public Button? btnJumpLuckyBox;
+    public Label? txtLuckyBoxProgress;
+    public Label? TxtFull;
+    public SceneNode? fullImgDiamond;
+    public SceneNode? tranUnLock;
+    public readonly UnLockItem?[] unLockItems = new UnLockItem?[UnlockItemCount];
+    public Label? txtUnLockContent;
 
     /// <summary>The same label as <see cref="txtTitle"/>.</summary>
-    public Label txtResultTitle => txtTitle;
+    public Label? txtResultTitle => txtTitle;
 
     public ResultMediator? Mediator { get; private set; }
 
-    public override void OnLoad()
-    {
-        base.OnLoad();
-        ResultViewTemplate.Register(Game.Scene.Prefabs);
-        CreateView(ResPath.RESULT_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SHORT));
-    }
+    public ResultView() : base(ResPath.RESULT_VIEW, ViewManager.LAYER_SHORT, ResultViewTemplate.Build) { }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = _Root ?? throw new InvalidOperationException("ResultView: the view template did not load");
-        tranContinue = Find(root, "TranContinue");
-        animatorContinue = Get<StateAnimator>(root, "TranContinue");
-        btnContinue = Get<Button>(tranContinue, "BtnContinue");
-        txtContinue = Get<Label>(btnContinue.Node, "TxtTitle");
-        txtTime = Get<Label>(tranContinue, "BtnContinue/TxtTime");
-        btnDiamondContinue = Get<Button>(tranContinue, "BtnDiamondContinue");
-        txtDiamondContinue = Get<Label>(btnDiamondContinue.Node, "TxtTitle");
-        txtDiamond = Get<Label>(tranContinue, "BtnDiamondContinue/TxtDiamond");
-        btnAgain = Get<Button>(tranContinue, "BtnAgain");
-        cGAgain = btnAgain.Node.GetComponent<FadeGroup>() ?? throw Missing("the give-up's fade group");
-        txtNoThanks = btnAgain.Node.GetComponentInChildren<Label>(true) ?? throw Missing("the give-up's text");
+        tranContinue = Widget<SceneNode>("TranContinue");
+        animatorContinue = Widget<StateAnimator>("TranContinue");
+        btnContinue = Widget<Button>("TranContinue/BtnContinue");
+        txtContinue = Widget<Label>("TranContinue/BtnContinue/TxtTitle");
+        txtTime = Widget<Label>("TranContinue/BtnContinue/TxtTime");
+        btnDiamondContinue = Widget<Button>("TranContinue/BtnDiamondContinue");
+        txtDiamondContinue = Widget<Label>("TranContinue/BtnDiamondContinue/TxtTitle");
+        txtDiamond = Widget<Label>("TranContinue/BtnDiamondContinue/TxtDiamond");
+        btnAgain = Widget<Button>("TranContinue/BtnAgain");
+        cGAgain = Widget<FadeGroup>("TranContinue/BtnAgain");
+        txtNoThanks = Widget<Label>("TranContinue/BtnAgain/Text");
 
-        tranPass = Find(root, "TranPass");
-        tranCoin = Find(root, "TranCoin");
-        txtCoin = Get<Label>(tranCoin, "TxtCoin");
-        tranImgCoin = Find(tranCoin, "ImgIcon").Transform;
-        tranDiamond = Find(root, "TranDiamond");
-        tranDiamondIcon = Find(tranDiamond, "ImgIcon").Transform;
-        txtCurDiamond = Get<Label>(tranDiamond, "TxtCoin");
-        objMark = Find(root, "ImgMark");
+        tranPass = Widget<SceneNode>("TranPass");
+        tranCoin = Widget<SceneNode>("TranCoin");
+        txtCoin = Widget<Label>("TranCoin/TxtCoin");
+        tranImgCoin = Widget<Transform>("TranCoin/ImgIcon");
+        tranDiamond = Widget<SceneNode>("TranDiamond");
+        tranDiamondIcon = Widget<Transform>("TranDiamond/ImgIcon");
+        txtCurDiamond = Widget<Label>("TranDiamond/TxtCoin");
+        objMark = Widget<SceneNode>("ImgMark");
 
-        txtTitle = Get<Label>(tranPass, "TxtTitle");
-        btnGetReward = Get<Button>(tranPass, "BtnGetReward");
-        txtReward = Get<Label>(btnGetReward.Node, "TxtContent");
-        txtRewardCollect = Get<Label>(btnGetReward.Node, "TxtTitle");
-        btnGetAdReward = Get<Button>(tranPass, "BtnGetAdReward");
-        txtAdReward = Get<Label>(btnGetAdReward.Node, "TxtContent");
-        txtAdRate = Get<Label>(btnGetAdReward.Node, "TxtRate");
-        imgSlotsProgress = Get<Image>(tranPass, "TranSlots/ImgSlotsProgress");
-        btnSlots = Get<Button>(tranPass, "BtnSlots");
-        textSlots = Get<Label>(tranPass, "BtnSlots/TxtContent");
-        textSlotsRate = Get<Label>(tranPass, "BtnSlots/TxtRate");
-        txtTips = Get<Label>(tranPass, "Image/TxtTips");
-        txtTipsImg = Get<Image>(tranPass, "Image");
-        txtAdNotice = Get<Label>(tranPass, "TxtAdNotice");
-        tranDiamondStorage = Find(tranPass, "TranDiamondStorage");
-        btnGetDiamond = Get<Button>(tranDiamondStorage, "BtnGet");
-        ImgDiamond = Find(tranDiamondStorage, "ImgDiamond");
-        ImgAds = Find(tranDiamondStorage, "ImgAds");
-        TxtCost = Get<Label>(tranDiamondStorage, "TxtCost");
-        TxtFree = Get<Label>(tranDiamondStorage, "TxtFree");
-        btnJumpLuckyBox = Get<Button>(tranDiamondStorage, "BtnLuckyBox");
-        txtLuckyBoxProgress = Get<Label>(tranDiamondStorage, "ImgBg/TxtProgress");
-        TxtFull = Get<Label>(tranDiamondStorage, "ImgBg/TxtFull");
-        fullImgDiamond = Find(tranDiamondStorage, "ImgBg/fullImgDiamond");
-        tranUnLock = Find(tranPass, "root_unlock");
-        for (int i = 0; i < unLockItems.Length; i++) unLockItems[i] = Get<UnLockItem>(tranUnLock, "item_" + i);
-        txtUnLockContent = Get<Label>(tranUnLock, "txt_content");
+        txtTitle = Widget<Label>("TranPass/TxtTitle");
+        btnGetReward = Widget<Button>("TranPass/BtnGetReward");
+        txtReward = Widget<Label>("TranPass/BtnGetReward/TxtContent");
+        txtRewardCollect = Widget<Label>("TranPass/BtnGetReward/TxtTitle");
+        btnGetAdReward = Widget<Button>("TranPass/BtnGetAdReward");
+        txtAdReward = Widget<Label>("TranPass/BtnGetAdReward/TxtContent");
+        txtAdRate = Widget<Label>("TranPass/BtnGetAdReward/TxtRate");
+        imgSlotsProgress = Widget<Image>("TranPass/TranSlots/ImgSlotsProgress");
+        btnSlots = Widget<Button>("TranPass/BtnSlots");
+        textSlots = Widget<Label>("TranPass/BtnSlots/TxtContent");
+        textSlotsRate = Widget<Label>("TranPass/BtnSlots/TxtRate");
+        txtTips = Widget<Label>("TranPass/Image/TxtTips");
+        txtTipsImg = Widget<Image>("TranPass/Image");
+        txtAdNotice = Widget<Label>("TranPass/TxtAdNotice");
+        const string storage = "TranPass/TranDiamondStorage/";
+        tranDiamondStorage = Widget<SceneNode>("TranPass/TranDiamondStorage");
+        btnGetDiamond = Widget<Button>(storage + "BtnGet");
+        ImgDiamond = Widget<SceneNode>(storage + "ImgDiamond");
+        ImgAds = Widget<SceneNode>(storage + "ImgAds");
+        TxtCost = Widget<Label>(storage + "TxtCost");
+        TxtFree = Widget<Label>(storage + "TxtFree");
+        btnJumpLuckyBox = Widget<Button>(storage + "BtnLuckyBox");
+        txtLuckyBoxProgress = Widget<Label>(storage + "ImgBg/TxtProgress");
+        TxtFull = Widget<Label>(storage + "ImgBg/TxtFull");
+        fullImgDiamond = Widget<SceneNode>(storage + "ImgBg/fullImgDiamond");
+        tranUnLock = Widget<SceneNode>("TranPass/root_unlock");
+        for (int i = 0; i < unLockItems.Length; i++) unLockItems[i] = Widget<UnLockItem>("TranPass/root_unlock/item_" + i);
+        txtUnLockContent = Widget<Label>("TranPass/root_unlock/txt_content");
 
         Mediator = new ResultMediator(Game, this);
         GameFacade.Of(Game).RegisterMediator(Mediator);
-        txtAdNotice.Node.SetActive(false);
+        txtAdNotice?.Node.SetActive(false);
     }
 
     public override void OnRemove()
@@ -141,13 +136,4 @@ public sealed class ResultView : BaseView
         if (Mediator != null && IsAttached) GameFacade.Of(Game).RemoveMediator(ResultMediator.NAME);
         Mediator = null;
     }
-
-    private static SceneNode Find(SceneNode root, string path) =>
-        root.Find(path) ?? throw Missing("\"" + path + "\"");
-
-    private static T Get<T>(SceneNode root, string path) where T : class =>
-        Find(root, path).GetComponent<T>() ?? throw Missing("the " + typeof(T).Name + " of \"" + path + "\"");
-
-    private static InvalidOperationException Missing(string what) =>
-        new("ResultView: the view template has no " + what);
 }

@@ -64,57 +64,49 @@ public sealed class TestView : BaseView
         }
     }
 
-    public override void OnLoad()
-    {
-        base.OnLoad();
-        CreateView(ResPath.TEST_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SHORTEST));
-    }
+    public TestView() : base(ResPath.TEST_VIEW, ViewManager.LAYER_SHORTEST, TestViewTemplate.Build) { }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = _Root;
-        if (root is null) return;
-        for (int i = 0; i < PanelNames.Length; i++) _panels[i] = Widget(root, PanelNames[i]);
+        if (Root is null) return;
+        for (int i = 0; i < PanelNames.Length; i++) _panels[i] = Widget<SceneNode>(PanelNames[i]);
 
-        var main = _panels[0];
-        SetText(root, "TxtVersions", "v" + Game.Get<ServicePlatform>().AppVersion);
-        Wire(root, TestViewTemplate.EnterName, OnClickEnter);
-        if (main != null)
+        SetText("TxtVersions", "v" + Game.Get<ServicePlatform>().AppVersion);
+        Wire(TestViewTemplate.EnterName, OnClickEnter);
+        if (_panels[0] != null)
         {
-            SetText(main, "TxtGaId", Global.GetGaid);
-            Wire(main, "BtnVenomAngle", () => Open(1));
-            Wire(main, "BtnWeapon", () => Open(2));
-            Wire(main, "BtnLevel", () => Open(3));
-            Wire(main, "BtnChangeWeapon", () => Open(4));
-            Wire(main, "BtnChangeBG", () => Open(5));
-            Wire(main, "BtnChangePlayer", () => Open(6));
-            Wire(main, "BtnDropItem", () => Open(7));
-            Wire(main, "BtnClose", CloseAll);
-            Wire(main, "BtnTestGooglePay", OnClickGoogle);
+            SetText(In(TranMain, "TxtGaId"), Global.GetGaid);
+            Wire(In(TranMain, "BtnVenomAngle"), () => Open(1));
+            Wire(In(TranMain, "BtnWeapon"), () => Open(2));
+            Wire(In(TranMain, "BtnLevel"), () => Open(3));
+            Wire(In(TranMain, "BtnChangeWeapon"), () => Open(4));
+            Wire(In(TranMain, "BtnChangeBG"), () => Open(5));
+            Wire(In(TranMain, "BtnChangePlayer"), () => Open(6));
+            Wire(In(TranMain, "BtnDropItem"), () => Open(7));
+            Wire(In(TranMain, "BtnClose"), CloseAll);
+            Wire(In(TranMain, "BtnTestGooglePay"), OnClickGoogle);
         }
 
-        var angles = _panels[1];
-        Fields(angles, TestViewTemplate.InputFolder, _angleFields);
-        _angleSpeed = Field(angles, TestViewTemplate.PropertyFolder + "/InputField_0");
-        _venomDrop = Widget(angles, "DropdownVenom")?.GetComponent<TestDropdown>();
+        Fields(In(TranVenomAngle, TestViewTemplate.InputFolder), _angleFields);
+        _angleSpeed = Widget<InputField>(In(TranVenomAngle, TestViewTemplate.PropertyFolder + "/InputField_0"));
+        _venomDrop = Widget<TestDropdown>(In(TranVenomAngle, "DropdownVenom"));
         _venomDrop?.OnValueChanged.AddListener(ShowVenomSpeed);
-        Fields(_panels[2], TestViewTemplate.InputFolder, _weaponFields);
-        _levelField = Field(_panels[3], TestViewTemplate.InputFolder + "/InputField_0");
-        _goldField = Field(_panels[3], TestViewTemplate.GoldFolder + "/InputField_0");
-        _changeWeaponField = Field(_panels[4], TestViewTemplate.InputFolder + "/InputField_0");
-        _bgField = Field(_panels[5], TestViewTemplate.InputFolder + "/InputField_0");
-        Fields(_panels[6], TestViewTemplate.InputFolder, _playerFields);
-        _itemDrop = Widget(_panels[7], "DropItem")?.GetComponent<TestDropdown>();
+        Fields(In(TranWeapon, TestViewTemplate.InputFolder), _weaponFields);
+        _levelField = Widget<InputField>(In(TranLevel, TestViewTemplate.InputFolder + "/InputField_0"));
+        _goldField = Widget<InputField>(In(TranLevel, TestViewTemplate.GoldFolder + "/InputField_0"));
+        _changeWeaponField = Widget<InputField>(In(TranChangeWeapon, TestViewTemplate.InputFolder + "/InputField_0"));
+        _bgField = Widget<InputField>(In(TranBG, TestViewTemplate.InputFolder + "/InputField_0"));
+        Fields(In(TranPlayer, TestViewTemplate.InputFolder), _playerFields);
+        _itemDrop = Widget<TestDropdown>(In(TranItem, "DropItem"));
         _itemDrop?.SetOptions(DropItemNames);
-        _itemCountField = Field(_panels[7], TestViewTemplate.PropertyFolder + "/InputField_0");
+        _itemCountField = Widget<InputField>(In(TranItem, TestViewTemplate.PropertyFolder + "/InputField_0"));
         if (_itemCountField != null) _itemCountField.Interactable = false;
 
         Action[] enters = { ApplyAngles, ApplyWeapon, ApplyLevel, ApplyChangeWeapon, ApplyBackground, ApplyPlayer, ApplyItem };
         for (int i = 0; i < enters.Length; i++)
         {
-            var panel = _panels[i + 1];
-            if (panel != null) Wire(panel, TestViewTemplate.EnterName, enters[i]);
+            if (_panels[i + 1] != null) Wire(In(PanelNames[i + 1], TestViewTemplate.EnterName), enters[i]);
         }
 
         _mediator = new TestMediator(this);
@@ -404,27 +396,14 @@ public sealed class TestView : BaseView
         if (field != null) field.Text = "";
     }
 
-    private SceneNode? Widget(SceneNode? parent, string path)
+    private static string In(string panel, string path) => panel + "/" + path;
+
+    private void Fields(string folder, InputField?[] into)
     {
-        if (parent is null) return null;
-        var node = parent.Find(path);
-        if (node is null) Game.Log.Once("TestView.missing:" + parent.Name + "/" + path, "TestView: no widget " + parent.Name + "/" + path, LogLevel.Warning);
-        return node;
+        for (int i = 0; i < into.Length; i++) into[i] = Widget<InputField>(folder + "/InputField_" + TestInput.Show(i));
     }
 
-    private InputField? Field(SceneNode? parent, string path) => Widget(parent, path)?.GetComponent<InputField>();
+    private void Wire(string path, Action onClick) => Widget<Button>(path)?.OnClick.AddListener(onClick);
 
-    private void Fields(SceneNode? panel, string folder, InputField?[] into)
-    {
-        for (int i = 0; i < into.Length; i++) into[i] = Field(panel, folder + "/InputField_" + TestInput.Show(i));
-    }
-
-    private void Wire(SceneNode parent, string path, Action onClick) =>
-        Widget(parent, path)?.GetComponent<Button>()?.OnClick.AddListener(onClick);
-
-    private void SetText(SceneNode parent, string path, string text)
-    {
-        var label = Widget(parent, path)?.GetComponent<Label>();
-        if (label != null) label.Text = text;
-    }
+    private void SetText(string path, string text) => Widget<Label>(path)?.Text = text;
 }

@@ -17,11 +17,6 @@ internal static class TipTemplate
     public const float BannerHeight = 150f;
     public const int FontSize = 58;
 
-    public static void Register(PrefabCatalogue prefabs)
-    {
-        if (!prefabs.Has(ResPath.TIP_VIEW)) prefabs.Register(ResPath.TIP_VIEW, Build);
-    }
-
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));

@@ -14,23 +14,14 @@ public sealed class TipView : BaseView
     public FadeGroup? animTipGroup;
     public Label? txtAnimTip;
 
-    public override void OnLoad()
-    {
-        base.OnLoad();
-        TipTemplate.Register(Game.Scene.Prefabs);
-        CreateView(ResPath.TIP_VIEW, Game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_UI_130));
-    }
+    public TipView() : base(ResPath.TIP_VIEW, ViewManager.LAYER_UI_130, TipTemplate.Build) { }
 
     public override void OnInit()
     {
         base.OnInit();
-        var root = Root;
-        if (root != null)
-        {
-            tranAnimTip = root.Find("root_animtip")?.Transform as RectTransform;
-            animTipGroup = tranAnimTip?.Node.GetComponent<FadeGroup>();
-            txtAnimTip = tranAnimTip?.Node.Find("img_bg_0/txt_content")?.GetComponent<Label>();
-        }
+        tranAnimTip = Widget<RectTransform>("root_animtip");
+        animTipGroup = Widget<FadeGroup>("root_animtip");
+        txtAnimTip = Widget<Label>("root_animtip/img_bg_0/txt_content");
         if (tranAnimTip is null || animTipGroup is null || txtAnimTip is null)
             Game.Log.Error("TipView: the banner widgets are missing; tips are only logged");
         GameFacade.Of(Game).RegisterMediator(new TipMediator(this, Game));

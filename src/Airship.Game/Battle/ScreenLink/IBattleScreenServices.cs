@@ -1,7 +1,7 @@
 using System.Numerics;
 using Airship.Engine;
 
-namespace Airship.Game.Screens.Kit;
+namespace Airship.Game.Battle.ScreenLink;
 
 /// <summary>
 /// What the battle display, the result screen and the story dialogue ask of the battle: the leader ship, the level,

@@ -3,7 +3,7 @@ using Airship.Engine;
 using Airship.Game.App;
 using Airship.Game.Battle;
 
-namespace Airship.Game.Screens.Kit;
+namespace Airship.Game.Battle.ScreenLink;
 
 /// <summary>
 /// The screens' view of the game's own battle: the ship through the player manager, the level through the level

@@ -1,6 +1,6 @@
 using Airship.Game.App;
 
-namespace Airship.Game.Screens.Kit;
+namespace Airship.Game.Battle.ScreenLink;
 
 /// <summary>
 /// Where the screens reach the battle (one per game): the game's own battle unless a test or a tool puts another

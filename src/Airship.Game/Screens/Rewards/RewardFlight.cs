@@ -3,7 +3,7 @@ using Airship.Engine;
 using Airship.Engine.Rendering;
 using Airship.Game.App;
 
-namespace Airship.Game.Screens.Kit;
+namespace Airship.Game.Screens.Rewards;
 
 /// <summary>
 /// The flying coins and diamonds of a reward: pooled sprites that burst out on a circle around a start point and

@@ -1,6 +1,6 @@
 using Airship.Engine;
 
-namespace Airship.Game.Screens.Kit;
+namespace Airship.Game.Screens.Rewards;
 
 /// <summary>Moves the sprites of <see cref="RewardFlight"/> once a frame, on game time.</summary>
 public sealed class RewardFlightDriver : Behaviour
