@@ -99,6 +99,17 @@ public class SimulatedStoreTests
         Assert.Equal(2, rig.Sinks.EventNames().Count(n => n == "BuyFromSubscribeEnd"));
     }
 
+    [Fact]
+    public void The_developer_test_screen_s_purchase_opens_the_store_for_the_membership()
+    {
+        using var rig = new PurchaseRig(localNow: Noon);
+        var store = Install(rig);
+        rig.Game.Get<Airship.Game.App.TestDataManager>().Hooks.Purchase(GameGlobalData.VIP_SUBS, GameGlobalData.ITEM_TYPE_SUBS);
+        Assert.True(store.IsOpen);
+        Assert.Equal(GameGlobalData.VIP_SUBS, store.ProductId);
+        Assert.True(rig.Game.Logged("Purchase:  diamond_membership"));
+    }
+
     [Theory]
     [InlineData(true, 10f, BattleMediator.SHARE_SUCCESS)]
     [InlineData(false, 0f, BattleMediator.SHARE_FAIL)]
