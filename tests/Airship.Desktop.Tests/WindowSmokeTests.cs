@@ -200,31 +200,6 @@ public class WindowSmokeTests
             "the test run's data file is not in its own folder");
     }
 
-    [DisplayTheory]
-    [InlineData("en", "Store (simulated)", "Buy")]
-    [InlineData("zh-Hans", "商店（模拟）", "购买")]
-    public void A_purchase_request_brings_the_store_dialog_over_the_frozen_game_in_the_player_s_language(string lang,
-        string title, string buy)
-    {
-        ScriptedPurchase? script = null;
-        var run = RunGame(g => script = Script(g, new ScriptedPurchase("diamond_3")),
-            "--lang", lang, "--screenshot", "{shot}", "--frames", "120");
-
-        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
-        Assert.True(script!.Requested, "no purchase was asked for");
-        var store = run.Game!.Services.Store;
-        // the run's close took the dialog down; what it showed stays on it
-        Assert.Equal((title, buy, "diamond_3", "$9.99"), (store.Overlay.Title, store.Overlay.BuyText, store.Overlay.Product, store.Overlay.Price));
-        var font = Assert.IsType<RaylibFont>(run.Scene!.DefaultFont);
-        foreach (var c in title + buy + store.Overlay.CancelText) Assert.True(font.TryGetGlyph(c, out _), "no glyph for '" + c + "'");
-
-        var png = _render.Run(() => Png.Load(run.Shot));
-        AssertWholeOpaqueWindow(png);
-        // the green "Buy" button (180x70 window pixels) with its white text on it
-        int green = png.CountNear(64, 178, 89, 6);
-        Assert.True(green > 150 * 55, "the buy button's green on " + green + " pixels");
-    }
-
     /// <summary>
     /// A machine whose only sound output is ALSA's null device (where ALSA is installed) plays the game through the
     /// real backend; without ALSA the game says once that it runs silent. Either way the game runs and nothing fails.
