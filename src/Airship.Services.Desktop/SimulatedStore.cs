@@ -193,14 +193,16 @@ public sealed class SimulatedStore : IStoreBridge, IDisposable
             else _pending[kept++] = a;
         }
         _pending.RemoveRange(kept, _pending.Count - kept);
-        var handler = _game.Get<CallbackHandler>();
-        for (int i = 0; i < _due.Count; i++)
-        {
-            var a = _due[i];
-            // the phone's other side: the call lands at the start of the next frame, by name
-            _scene.MainThread.Post(() => handler.SendMessage(a.Method, a.Message));
-        }
+        for (int i = 0; i < _due.Count; i++) Post(_due[i]);
         _due.Clear();
+    }
+
+    // apart from the tick, so the closure is made only for an answer, not on every step
+    private void Post(Reply reply)
+    {
+        var handler = _game.Get<CallbackHandler>();
+        // the phone's other side: the call lands at the start of the next frame, by name
+        _scene.MainThread.Post(() => handler.SendMessage(reply.Method, reply.Message));
     }
 
     public void Dispose()
