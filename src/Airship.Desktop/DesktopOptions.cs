@@ -27,8 +27,8 @@ public sealed class DesktopOptions
           --frames N            draw N frames, then exit (60 with --screenshot when not given)
           -h, --help            show this text
         the simulated ad network takes --ads, --ads-rewarded, --ads-interstitial, --ads-appopen, --ads-show,
-        --ads-reward, --ads-latency, --ads-init, --ads-countdown, --ads-panel and --analytics-log (see
-        src/Airship.Services.Desktop/README.md)
+        --ads-reward, --ads-latency, --ads-init, --ads-countdown, --ads-panel and --analytics-log, the
+        simulated store --store, --store-delay and --share (see src/Airship.Services.Desktop/README.md)
         exit codes: 0 done, 1 bad options or a failed screenshot, 2 no display to open a window on
         """;
 
@@ -169,6 +169,9 @@ public sealed class DesktopOptions
         var names = SimulatedAdOptions.OptionNames;
         for (int i = 0; i < names.Count; i++)
             if (names[i] == name) return true;
+        var store = SimulatedStoreOptions.OptionNames;
+        for (int i = 0; i < store.Count; i++)
+            if (store[i] == name) return true;
         return false;
     }
 

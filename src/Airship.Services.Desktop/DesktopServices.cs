@@ -5,7 +5,7 @@ using Airship.Game.Services;
 namespace Airship.Services.Desktop;
 
 /// <summary>
-/// Puts the desktop stand-ins behind a game's services: the simulated ad network, and local files in the player
+/// Puts the desktop stand-ins behind a game's services: the simulated ad network, store and share sheet, and local files in the player
 /// data folder for attribution ("attribution.jsonl"), design events ("design-events.jsonl"), cloud records
 /// ("cloud-records.jsonl") and, in developer runs, every analytics event ("analytics.jsonl"). Nothing is sent
 /// over the network. Call <see cref="Install"/> once at start-up, before anything asks for the ad manager.
@@ -20,9 +20,16 @@ public sealed class DesktopServices : IDisposable
 
     private readonly List<JsonLinesFile> _files = new();
 
-    private DesktopServices(SimulatedAdNetwork ads) => Ads = ads;
+    private DesktopServices(SimulatedAdNetwork ads, SimulatedStore store, SimulatedShare share)
+    {
+        Ads = ads;
+        Store = store;
+        Share = share;
+    }
 
     public SimulatedAdNetwork Ads { get; }
+    public SimulatedStore Store { get; }
+    public SimulatedShare Share { get; }
     public AdDeveloperPanel? Panel { get; private set; }
     public SimulatedAdOptions Options { get; private set; } = new();
 
@@ -36,9 +43,13 @@ public sealed class DesktopServices : IDisposable
         getEnvironment ??= Environment.GetEnvironmentVariable;
         var log = game.Log;
         var options = SimulatedAdOptions.Parse(args, getEnvironment, log);
-        var services = new DesktopServices(new SimulatedAdNetwork(game.Scene, options)) { Options = options };
+        var storeOptions = SimulatedStoreOptions.Parse(args, getEnvironment, log);
+        var services = new DesktopServices(new SimulatedAdNetwork(game.Scene, options),
+            new SimulatedStore(game, storeOptions), new SimulatedShare(game, storeOptions)) { Options = options };
         var platform = game.Get<ServicePlatform>();
         platform.Ads = services.Ads;
+        platform.Store = services.Store;
+        platform.Share = services.Share;
 
         var key = getEnvironment(AttributionKeyVariable);
         if (!string.IsNullOrWhiteSpace(key)) platform.Keys = new ServiceKeys { AttributionApiKey = key.Trim() };
@@ -81,6 +92,7 @@ public sealed class DesktopServices : IDisposable
     public void Dispose()
     {
         Ads.Dispose();
+        Store.Dispose();
         for (int i = 0; i < _files.Count; i++) _files[i].Dispose();
         _files.Clear();
     }

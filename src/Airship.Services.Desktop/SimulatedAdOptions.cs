@@ -94,7 +94,7 @@ public sealed class SimulatedAdOptions
     }
 
     // "--name=value", or "--name value"; a flag with no value reads as ""
-    private static string? OptionValue(IReadOnlyList<string> args, string option, out bool present)
+    internal static string? OptionValue(IReadOnlyList<string> args, string option, out bool present)
     {
         present = false;
         for (int i = 0; i < args.Count; i++)
@@ -204,7 +204,7 @@ public sealed class SimulatedAdOptions
     }
 
     // seconds from 0 to an hour; more is a typo, not a test
-    private static bool TrySeconds(string v, out float seconds) =>
+    internal static bool TrySeconds(string v, out float seconds) =>
         float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
         && float.IsFinite(seconds) && seconds >= 0f && seconds <= 3600f;
 }

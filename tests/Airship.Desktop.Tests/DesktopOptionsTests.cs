@@ -65,7 +65,8 @@ public class DesktopOptionsTests
     [InlineData("--ads none --ads-show=watched --ads-panel --analytics-log --mute")]
     [InlineData("--ads-panel 1 --ads-latency 2 --ads-init never --ads-countdown=3 --ads-appopen on")]
     [InlineData("--ads-rewarded fail --ads-interstitial none --ads-reward twice --ads-panel=off")]
-    public void The_ad_network_switches_pass_through_untouched(string args)
+    [InlineData("--store fail --store-delay 2 --share=fail --mute")]
+    public void The_service_stand_in_switches_pass_through_untouched(string args)
     {
         Assert.True(Parse(args, "", out var o, out var error), error);
         Assert.Equal(args.Split(' '), o.Arguments);

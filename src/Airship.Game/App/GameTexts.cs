@@ -43,6 +43,13 @@ public sealed class GameTexts
     public string MessageShareTitle = "Try this airship game";
     public string MessageShareContext = "{0}";
 
+    // The desktop store's dialog; the subscription's two price lines are the VIP screen's own.
+    public string StoreTitle = "Store (simulated)";
+    public string StoreBuy = "Buy";
+    public string StoreCancel = "Cancel";
+    public string VipTrialPrice = "3 days free,then $5.99 per week";
+    public string VipWeeklyPrice = " $5.99 per week, automated renewal";
+
     public string TUTORIAL_UPGARDEVIEW = "The main weapon can be upgraded";
     public string TUTORIAL_UPGRADE_POWER = "Click here to upgrade your firepower";
 

@@ -148,6 +148,11 @@ public sealed class LanguageManager
         texts.NoConnection = l.GetTxt(169);
         texts.NoConnectionDetail = l.GetTxt(170);
         SetArry(ref texts.TIPS, Range(22, 9));
+        texts.StoreTitle = l.GetTxt(171);
+        texts.StoreBuy = l.GetTxt(172);
+        texts.StoreCancel = l.GetTxt(173);
+        texts.VipTrialPrice = l.GetTxt(99);
+        texts.VipWeeklyPrice = l.GetTxt(101);
         texts.FaceBookShareTitle = l.GetTxt(47);
         texts.FaceBookShareContext = l.GetTxt(48);
         texts.MessageShareTitle = l.GetTxt(49);

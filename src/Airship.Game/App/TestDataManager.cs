@@ -43,7 +43,7 @@ public sealed class TestDataManager : Singleton
     /// <summary>The battle side and the store bridge as the test screen reaches them; null puts the logging ones back.</summary>
     public ITestHooks Hooks
     {
-        get => _hooks ??= new LoggingTestHooks(Game.Log);
+        get => _hooks ??= new LoggingTestHooks(Game.Log, Game.Get<Services.SdkBridgeManager>().GooglePay);
         set => _hooks = value;
     }
 

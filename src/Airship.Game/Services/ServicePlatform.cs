@@ -4,7 +4,7 @@ namespace Airship.Game.Services;
 
 /// <summary>
 /// The outside services one game talks to: the ad network, attribution, design analytics, the cloud backend and
-/// an optional analytics delivery, with their account keys and the player state they read. The program (or a
+/// an optional analytics delivery, the store and the share sheet, with their account keys and the player state they read. The program (or a
 /// test) fills it before the ad manager is first asked for; anything left unset goes nowhere.
 /// </summary>
 public sealed class ServicePlatform : Singleton
@@ -13,6 +13,8 @@ public sealed class ServicePlatform : Singleton
     private IAttributionSink? _attribution;
     private IProductAnalyticsSdk? _productAnalytics;
     private ICloudRecordSink? _cloud;
+    private IStoreBridge? _store;
+    private IShareBridge? _share;
     private IServicePlayerState? _playerState;
     private IAnalyticsSource? _analyticsSource;
     private NullServiceSinks? _null;
@@ -42,6 +44,20 @@ public sealed class ServicePlatform : Singleton
     {
         get => _cloud ?? Null;
         set => _cloud = value;
+    }
+
+    /// <summary>The store that carries out purchase requests; none by default (a request is only logged).</summary>
+    public IStoreBridge Store
+    {
+        get => _store ?? Null;
+        set => _store = value;
+    }
+
+    /// <summary>The share sheet; none by default (a share request is only logged and never answered).</summary>
+    public IShareBridge Share
+    {
+        get => _share ?? Null;
+        set => _share = value;
     }
 
     /// <summary>Where analytics events are delivered; null (the default) drops them after they are built.</summary>

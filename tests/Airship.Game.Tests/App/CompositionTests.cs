@@ -111,6 +111,8 @@ public sealed class CompositionTests
         if (platform.ProductAnalytics is NullServiceSinks) missing.Add("service product analytics");
         if (platform.Cloud is NullServiceSinks) missing.Add("service cloud records");
         if (platform.Analytics is null) missing.Add("service analytics");
+        if (platform.Store is NullServiceSinks) missing.Add("service store");
+        if (platform.Share is NullServiceSinks) missing.Add("service share");
         if (game.Get<AudioManager>().ClipProvider is null) missing.Add("service sound clips");
         if (game.Get<EffectManager>().ActionCount < EffectSpawnerCount) missing.Add("service hit effects");
     }
