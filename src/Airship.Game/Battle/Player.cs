@@ -332,7 +332,9 @@ public sealed class Player : RoleBase
         var pointer = Scene.Pointer;
         float dt = Clock.DeltaTime;
         if (pointer.GameDown) OnPress(pointer.Position);
-        else if (pointer.GameUp)
+        // the press that started the level belongs to the start area, which takes its release too; the ship counts
+        // that press as held, so a release it holds is its own whoever took the edge
+        else if (pointer.GameUp || (pointer.Up && _isTouch))
         {
             // after a battle item the game runs on by itself until the next press
             if (_g.IsGameAuto) return;
