@@ -63,16 +63,16 @@ public static class BattleViewTemplate
         var rootAnim = root.AddComponent<StateAnimator>();
 
         BuildWall(root, skin);
+        // the marks dim the field and the bar; the level strip and the warnings stay bright above them
+        var mark0 = UiKit.Image(UiKit.Stretch(root, "ImgMark_0"), skin.Painted(ScreenSprites.Vignette), Color.White);
+        mark0.Color = Color.White.WithAlpha(0f);
+        UiKit.Image(UiKit.Stretch(root, "ImgMark_1"), null, Color.Black.WithAlpha(0f));
         var hurt = UiKit.Image(UiKit.Stretch(root, "ImgHurt"), skin.Painted(ScreenSprites.Hurt), Color.White.WithAlpha(0f));
 
         var column = UiKit.Rect(root, "TranItemIcon", UiKit.Left, new Vector2(95f, 0f), new Vector2(130f, 1300f));
         column.Node.AddComponent<UIItemIcon>();
 
         var progress = BuildProgress(root, skin);
-        // the marks dim the field and the bar; the level strip and the warnings stay bright above them
-        var mark0 = UiKit.Image(UiKit.Stretch(root, "ImgMark_0"), skin.Painted(ScreenSprites.Vignette), Color.White);
-        mark0.Color = Color.White.WithAlpha(0f);
-        UiKit.Image(UiKit.Stretch(root, "ImgMark_1"), null, Color.Black.WithAlpha(0f));
         var level = BuildLevelStrip(root, skin, out var slots, out var badges, out var texts, out var cursor);
         BuildBossTips(root, skin);
         BuildTask(root);
