@@ -63,7 +63,7 @@ public static class BattleViewTemplate
         var rootAnim = root.AddComponent<StateAnimator>();
 
         BuildWall(root, skin);
-        // the marks dim the field and the bar; the level strip and the warnings stay bright above them
+        // the marks dim the field; every widget of the display stays bright above them
         var mark0 = UiKit.Image(UiKit.Stretch(root, "ImgMark_0"), skin.Painted(ScreenSprites.Vignette), Color.White);
         mark0.Color = Color.White.WithAlpha(0f);
         UiKit.Image(UiKit.Stretch(root, "ImgMark_1"), null, Color.Black.WithAlpha(0f));
