@@ -14,7 +14,10 @@ internal static class DesktopApp
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
     public static string FontPath => Path.Combine(AssetsPath, "fonts", "NotoSansCJKsc-Subset.otf");
 
-    /// <summary>Exit code: 0 done, 1 failed (the reason on <paramref name="error"/>), 2 no display.</summary>
+    /// <summary>
+    /// Exit code: 0 done, 1 failed (the reason on <paramref name="error"/>), 2 no display, 130 or 143 closed by
+    /// Ctrl+C or SIGTERM (after the same close as the window's).
+    /// </summary>
     /// <param name="env">Reads the environment; the process's own by default.</param>
     /// <param name="logHandler">Also hears every log line (tests keep them).</param>
     /// <param name="started">Sees the game once it is set up, before the first frame (tests look inside).</param>
@@ -31,6 +34,7 @@ internal static class DesktopApp
         if (logHandler != null) log.AddHandler(logHandler);
         var scene = new Scene(log, new SeededRandom((ulong)Environment.TickCount64), new SeededRandom(7));
         using var host = new RaylibWindowHost(scene);
+        using var signals = new SignalClose(host, log);
         try
         {
             host.Open();
@@ -71,6 +75,7 @@ internal static class DesktopApp
             if (options.Dev) log.Info("data folder: " + options.DataDir);
             // closing the window (or the game quitting) raises the scene's Closing: the settings and the data file are written there
             host.Run(options.Frames, options.ScreenshotPath);
+            if (signals.ExitCode != 0) return signals.ExitCode;
             if (options.ScreenshotPath != null && host.ScreenshotsSaved == 0)
             {
                 error.WriteLine("Airship could not save the screenshot: " + host.ScreenshotError);

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
     private RaylibRenderer? _renderer;
     private int _thread = -1;
     private string? _screenshotPath;
+    private volatile bool _closeAsked;
 
     public RaylibWindowHost(Scene scene, WindowOptions? options = null) : base(scene)
     {
@@ -122,11 +123,17 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         Quit();
     }
 
+    /// <summary>
+    /// Asks the loop to end as the window's close button does (the scene's Closing, then the loop returns) at the start
+    /// of the next frame. The one call that may come from any thread: a signal handler uses it.
+    /// </summary>
+    public void RequestClose() => _closeAsked = true;
+
     /// <summary>One drawn frame; false once the loop should end (window closed or quit asked).</summary>
     public bool RunFrame()
     {
         CheckOpen();
-        if (WindowShouldClose())
+        if (WindowShouldClose() || _closeAsked)
         {
             Quit();
             return false;

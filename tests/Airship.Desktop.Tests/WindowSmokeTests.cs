@@ -218,6 +218,50 @@ public class WindowSmokeTests
         Assert.DoesNotContain("ALSA lib", stderr);
     }
 
+    [DisplayTheory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    public void A_signal_closes_the_game_as_its_window_would_with_the_close_time_save(string signal, int expectedCode)
+    {
+        var data = Path.Combine(Path.GetDirectoryName(RepoPaths.TempFile("x"))!, "data");
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Airship.Desktop.dll"));
+        foreach (var a in new[] { "--dev", "--mute", "--data-dir", data }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        // the log is on the error stream; the game is on its main screen once its view is made
+        var seen = new System.Text.StringBuilder();
+        string? line;
+        while ((line = p.StandardError.ReadLine()) != null)
+        {
+            seen.AppendLine(line);
+            if (line.Contains("Create View : GameUI/MainView/ui_mainview", StringComparison.Ordinal)) break;
+        }
+        Assert.True(line != null, "the game ended before its main screen: " + seen);
+        var signalled = DateTime.UtcNow;
+        using (var kill = Process.Start("kill", new[] { "-" + signal, p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })!) kill.WaitForExit();
+        var rest = p.StandardError.ReadToEndAsync();
+        // a guard against a hang, not a timing: the close itself takes a frame
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not end after SIG" + signal);
+        }
+        p.WaitForExit();
+
+        Assert.True(p.ExitCode == expectedCode, "exit " + p.ExitCode + ": " + rest.Result + stdout.Result);
+        Assert.Contains("SIG" + signal + " received", rest.Result);
+        // the close writes the settings again: a process ended by the signal itself leaves them as they were
+        var written = File.GetLastWriteTimeUtc(Path.Combine(data, "settings.json"));
+        Assert.True(written >= signalled, "the settings were last written at " + written.ToString("O") + ", before the signal at " + signalled.ToString("O"));
+        Assert.True(File.Exists(Path.Combine(data, "PlayerData.data")), "no data file after the close");
+    }
+
     [Theory]
     [InlineData("", 2, "cannot open its window")]
     [InlineData(":99999", 2, "cannot open the display")]
