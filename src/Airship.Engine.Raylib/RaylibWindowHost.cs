@@ -139,7 +139,11 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
             return false;
         }
         PumpInput();
-        Advance(GetFrameTime());
+        // Raylib reports no time for the first frame: it runs the steps a frame may, so that a scene whose start-up
+        // takes a few steps is up in the first frame drawn (a one-frame screenshot is not blank)
+        double elapsed = GetFrameTime();
+        if (FramesDrawn == 0) elapsed = Math.Max(elapsed, MaxStepsPerFrame * Scene.Clock.FixedStep);
+        Advance(elapsed);
         if (QuitRequested) return false;
         DrawFrame();
         return !QuitRequested;

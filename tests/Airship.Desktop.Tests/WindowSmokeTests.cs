@@ -162,6 +162,19 @@ public class WindowSmokeTests
     }
 
     [DisplayFact]
+    public void A_one_frame_screenshot_shows_the_game_not_an_empty_frame()
+    {
+        var run = RunGame("--screenshot", "{shot}", "--frames", "1");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        int backdrop = png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B);
+        Assert.True(backdrop < png.Width * png.Height / 2, "the backdrop colour covers " + backdrop + " pixels");
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours in the first frame");
+    }
+
+    [DisplayFact]
     public void A_passed_level_leaves_its_reward_panel_on_screen()
     {
         ScriptedPass? script = null;
