@@ -35,8 +35,7 @@ public class WindowSmokeTests
         var font = Assert.IsType<RaylibFont>(run.Scene!.DefaultFont);
         Assert.False(font.IsFallback, "the game font did not load");
         Assert.True(font.GlyphCount > 300, font.GlyphCount + " glyphs");
-        Assert.Equal(new[] { "Download failed  no remote values address is set" },
-            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        Assert.Empty(run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         var ship = game.Get<PlayerManager>().GetLeaderObj();
         Assert.NotNull(ship);
 
@@ -136,8 +135,7 @@ public class WindowSmokeTests
         game.Get<LevelManager>().GetBarrierTrans(viruses);
         Assert.NotEmpty(viruses);
         Assert.True(game.Get<BattleArt>().UsesGameArt, "the level draws with stand-in art");
-        Assert.Equal(new[] { "Download failed  no remote values address is set" },
-            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        Assert.Empty(run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
 
         var png = _render.Run(() => Png.Load(run.Shot));
         AssertWholeOpaqueWindow(png);

@@ -108,12 +108,16 @@ public sealed class GameManager : Behaviour
         RequestRemoteValues(game);
     }
 
+    /// <summary>The one line a start with no remote value address logs.</summary>
+    public const string RemoteValuesNotSet = "remote values: no address is set; the built-in values stay";
+
     private void RequestRemoteValues(GameContext game)
     {
         var url = (game.Options.RemoteValuesUrl ?? "").Trim();
         if (url.Length == 0)
         {
-            game.Log.Error("Download failed  no remote values address is set");
+            // no address is the desktop's usual case, not a failure: the built-in values are the ones meant
+            game.Log.Once("remote-values.no-address", RemoteValuesNotSet, Airship.Engine.Core.LogLevel.Info);
             _remoteDone = true;
             return;
         }
