@@ -263,8 +263,10 @@ public sealed class Player : RoleBase
         _zoomTween = visual.Transform.DoScale(BattleScale, 0.3f);
     }
 
+    /// <summary>The recover state: back to full size and to the hull's own colours (the death grey and the hurt blink end).</summary>
     private void PlayRecover()
     {
+        ResetHull();
         if (visual is null) return;
         _zoomTween.Kill();
         _zoomTween = visual.Transform.DoScale(1f, 0.3f);
@@ -273,6 +275,8 @@ public sealed class Player : RoleBase
     public void Die()
     {
         _isDead = true;
+        // the hurt blink would paint over the grey
+        ResetHull();
         if (hullRenderer != null) hullRenderer.Color = Color.Grey;
     }
 
