@@ -14,6 +14,9 @@ internal static class DesktopApp
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
     public static string FontPath => Path.Combine(AssetsPath, "fonts", "NotoSansCJKsc-Subset.otf");
 
+    /// <summary>Latin letters, digits and punctuation come from this face when it has them.</summary>
+    public static string LatinFontPath => Path.Combine(AssetsPath, "fonts", "NotoSans-Subset.ttf");
+
     /// <summary>
     /// Exit code: 0 done, 1 failed (the reason on <paramref name="error"/>), 2 no display, 130 or 143 closed by
     /// Ctrl+C or SIGTERM (after the same close as the window's).
@@ -51,7 +54,7 @@ internal static class DesktopApp
             host.ClearColor = Engine.Rendering.Color.FromBytes(12, 18, 40);
             if (options.CheckScene)
             {
-                var font = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(EngineCheckScene.Texts));
+                var font = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(EngineCheckScene.Texts));
                 scene.DefaultFont = font;
                 EngineCheckScene.Build(scene, font);
             }
@@ -59,7 +62,7 @@ internal static class DesktopApp
             {
                 audio = RaylibAudioBackend.Open(log, options.Mute, host.Options.NativeLogLevel);
                 var texts = FontTexts.Collect(AssetsPath, log);
-                scene.DefaultFont = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(texts));
+                scene.DefaultFont = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(texts));
                 try
                 {
                     game = DesktopGame.Start(scene, host, options, audio, env);

@@ -103,6 +103,15 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         return font;
     }
 
+    /// <summary>Loads a main face and a Latin face onto one atlas (see <see cref="RaylibFont.LoadPair"/>); disposed with the window.</summary>
+    public RaylibFont LoadFont(string path, string latinPath, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        CheckOpen();
+        var font = RaylibFont.LoadPair(path, latinPath, baseSize, codepoints, Scene.Textures, Renderer, Scene.Log);
+        _fonts.Add(font);
+        return font;
+    }
+
     /// <summary>
     /// Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> (when positive) have been
     /// drawn; with <paramref name="screenshotPath"/>, the last frame drawn is saved there as a PNG.

@@ -15,6 +15,7 @@ internal static class RepoPaths
 
     public static string Assets => Path.Combine(Root, "assets");
     public static string Font => Path.Combine(Assets, "fonts", "NotoSansCJKsc-Subset.otf");
+    public static string LatinFont => Path.Combine(Assets, "fonts", "NotoSans-Subset.ttf");
 
     public static string TempFile(string name)
     {
