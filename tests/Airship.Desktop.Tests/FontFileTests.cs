@@ -30,7 +30,8 @@ public class FontFileTests
         // it is the Latin face only: Chinese comes from the other one
         Assert.DoesNotContain(0x4E2D, mapped);
         var licence = File.ReadAllText(Path.Combine(Path.GetDirectoryName(RepoPaths.LatinFont)!, "OFL-NotoSans.txt"));
-        Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", licence);
+        Assert.Contains("SIL Open Font License, Version 1.1", licence);
+        Assert.Contains("PERMISSION & CONDITIONS", licence);
         Assert.Contains("NotoSans-Subset.ttf", licence);
     }
 
