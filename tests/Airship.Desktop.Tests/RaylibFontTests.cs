@@ -49,7 +49,7 @@ public class RaylibFontTests
 
         Assert.Empty(errors);
         Assert.Equal(cps.Length, r.Pair.GlyphCount);
-        float Advance(Engine.Rendering.IFont f, int c) => Assert.IsType<bool>(f.TryGetGlyph(c, out var g)) && g.Advance > 0f ? g.Advance : -1f;
+        float Advance(Engine.Rendering.IFont f, int c) => f.TryGetGlyph(c, out var g) && g.Advance > 0f ? g.Advance : -1f;
         // the CJK face draws curly quotes a full ideograph wide; the Latin face as narrow marks
         float em = Advance(r.CjkOnly, 0x4E2D);
         Assert.True(Advance(r.CjkOnly, 0x2019) > 0.9f * em, "the CJK face's quote: " + Advance(r.CjkOnly, 0x2019) + " of " + em);
