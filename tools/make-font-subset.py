@@ -1,5 +1,10 @@
 #!/usr/bin/env python3
-"""Builds assets/fonts/NotoSansCJKsc-Subset.otf, the one font the game ships.
+"""Builds the two faces the game ships: assets/fonts/NotoSans-Subset.ttf for Latin text, punctuation and digits,
+and assets/fonts/NotoSansCJKsc-Subset.otf for the rest (the renderer takes each character from the Latin face
+when it has it, else from the CJK face, so English text is spaced as English).
+
+The Latin face is a subset of Debian's Noto Sans (fonts-noto-core): ASCII, Latin-1, Latin Extended-A and -B,
+general punctuation (curly quotes, dashes, ellipsis), currency signs and every Latin character of the texts.
 
 Raylib cannot read .ttc collections (it falls back to its built-in font without a word and every CJK
 character shows as '?'), and Debian ships Noto Sans CJK only as a collection. So this script takes the
@@ -12,8 +17,8 @@ Simplified Chinese face out of Debian's collection and keeps only the characters
     and level-1 hanzi, the Big5 level-1 (frequent) hanzi, and the KS X 1001 hangul syllables, all
     enumerated through Python's codecs.
 
-Run it again whenever the texts change. Needs Debian's fonts-noto-cjk and python3-fonttools:
-    apt-get update && apt-get install -y fonts-noto-cjk python3-fonttools
+Run it again whenever the texts change. Needs Debian's fonts-noto-cjk, fonts-noto-core and python3-fonttools:
+    apt-get update && apt-get install -y fonts-noto-cjk fonts-noto-core python3-fonttools
     /usr/bin/python3 tools/make-font-subset.py
 """
 import json
@@ -34,6 +39,11 @@ LICENSE_SOURCE = "/usr/share/doc/fonts-noto-cjk/copyright"
 OUT_DIR = os.path.join(ROOT, "assets", "fonts")
 OUT_FONT = os.path.join(OUT_DIR, "NotoSansCJKsc-Subset.otf")
 OUT_LICENSE = os.path.join(OUT_DIR, "OFL.txt")
+LATIN_SOURCE = "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf"
+LATIN_FAMILY = "Noto Sans"
+LATIN_LICENSE_SOURCE = "/usr/share/doc/fonts-noto-core/copyright"
+OUT_LATIN = os.path.join(OUT_DIR, "NotoSans-Subset.ttf")
+OUT_LATIN_LICENSE = os.path.join(OUT_DIR, "OFL-NotoSans.txt")
 # raylib rasterises with stb_truetype, which reads neither hints nor layout tables
 DROP_TABLES = "GSUB,GPOS,GDEF,BASE,JSTF,vhea,vmtx,VORG,DSIG"
 
@@ -128,11 +138,28 @@ def extract_face(tmp):
     sys.exit(f"no face named {FAMILY} in {SOURCE}")
 
 
-def write_license(face_path):
-    with open(LICENSE_SOURCE, encoding="utf-8") as f:
+def latin_ranges():
+    cps = set(range(0x20, 0x7F))          # ASCII
+    cps |= set(range(0xA0, 0x250))        # Latin-1, Latin Extended-A and -B
+    cps |= set(range(0x2000, 0x2070))     # general punctuation: curly quotes, dashes, ellipsis, primes
+    cps |= set(range(0x20A0, 0x20C1))     # currency signs
+    cps |= {0x2122, 0x2116}
+    return cps
+
+
+def is_latin(c):
+    return c < 0x250 or 0x1E00 <= c < 0x1F00 or 0x2000 <= c < 0x2070 or 0x20A0 <= c < 0x20D0
+
+
+def write_license(face_path, source=LICENSE_SOURCE, out=OUT_LICENSE, font_out=OUT_FONT, family=FAMILY, project="Noto CJK"):
+    with open(source, encoding="utf-8") as f:
         lines = f.read().splitlines()
     # the stanza that holds the text, not the "Files:" stanza that names it
-    start = len(lines) - lines[::-1].index("License: SIL-1.1")
+    marks = [i for i, line in enumerate(lines) if line == "License: SIL-1.1"]
+    marks = marks or [i for i, line in enumerate(lines) if line == "License: OFL-1.1"]
+    if not marks:
+        sys.exit(f"no SIL Open Font License text in {source}")
+    start = marks[-1] + 1
     body = []
     for line in lines[start:]:
         if line and not line.startswith(" "):
@@ -140,11 +167,32 @@ def write_license(face_path):
         line = line[1:] if line.startswith(" ") else line
         body.append("" if line == "." else line)
     notice = TTFont(face_path, lazy=True)["name"].getDebugName(0)
-    with open(OUT_LICENSE, "w", encoding="utf-8", newline="\n") as f:
-        f.write(f"{os.path.basename(OUT_FONT)} is a subset of {FAMILY} (Noto CJK).\n")
+    with open(out, "w", encoding="utf-8", newline="\n") as f:
+        f.write(f"{os.path.basename(font_out)} is a subset of {family} ({project}).\n")
         f.write(notice + "\n\n")
         f.write("This Font Software is licensed under the SIL Open Font License, Version 1.1.\n\n")
         f.write("\n".join(body).strip("\n") + "\n")
+
+
+def subset(face, wanted, out, tmp):
+    unicodes = os.path.join(tmp, os.path.basename(out) + ".unicodes.txt")
+    with open(unicodes, "w") as f:
+        f.write("\n".join(f"U+{c:04X}" for c in sorted(wanted)))
+    subprocess.run([sys.executable, "-m", "fontTools.subset", face,
+                    f"--unicodes-file={unicodes}", f"--output-file={out}",
+                    "--no-hinting", "--layout-features=", f"--drop-tables+={DROP_TABLES}",
+                    "--notdef-outline", "--name-IDs=*"], check=True)
+
+
+def make_latin(texts, tmp):
+    if not os.path.exists(LATIN_SOURCE):
+        sys.exit(f"{LATIN_SOURCE} is missing: apt-get install -y fonts-noto-core")
+    available = set(TTFont(LATIN_SOURCE, lazy=True).getBestCmap().keys())
+    wanted = (latin_ranges() | {c for c in texts if is_latin(c)}) & available
+    subset(LATIN_SOURCE, wanted, OUT_LATIN, tmp)
+    write_license(LATIN_SOURCE, LATIN_LICENSE_SOURCE, OUT_LATIN_LICENSE, OUT_LATIN, LATIN_FAMILY, "Noto")
+    kept = len(TTFont(OUT_LATIN, lazy=True).getBestCmap())
+    print(f"{os.path.relpath(OUT_LATIN, ROOT)}: {kept} characters, {os.path.getsize(OUT_LATIN) / 1024:.0f} KiB")
 
 
 def main():
@@ -156,14 +204,9 @@ def main():
         available = set(TTFont(face, lazy=True).getBestCmap().keys())
         missing = sorted(c for c in texts if c not in available)
         wanted &= available | texts
-        unicodes = os.path.join(tmp, "unicodes.txt")
-        with open(unicodes, "w") as f:
-            f.write("\n".join(f"U+{c:04X}" for c in sorted(wanted)))
-        subprocess.run([sys.executable, "-m", "fontTools.subset", face,
-                        f"--unicodes-file={unicodes}", f"--output-file={OUT_FONT}",
-                        "--no-hinting", "--layout-features=", f"--drop-tables+={DROP_TABLES}",
-                        "--notdef-outline", "--name-IDs=*"], check=True)
+        subset(face, wanted, OUT_FONT, tmp)
         write_license(face)
+        make_latin(texts, tmp)
     kept = len(TTFont(OUT_FONT, lazy=True).getBestCmap())
     size = os.path.getsize(OUT_FONT)
     print(f"{os.path.relpath(OUT_FONT, ROOT)}: {kept} characters, {size / 1048576:.2f} MiB")

@@ -14,7 +14,13 @@ internal static class DesktopApp
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
     public static string FontPath => Path.Combine(AssetsPath, "fonts", "NotoSansCJKsc-Subset.otf");
 
-    /// <summary>Exit code: 0 done, 1 failed (the reason on <paramref name="error"/>), 2 no display.</summary>
+    /// <summary>Latin letters, digits and punctuation come from this face when it has them.</summary>
+    public static string LatinFontPath => Path.Combine(AssetsPath, "fonts", "NotoSans-Subset.ttf");
+
+    /// <summary>
+    /// Exit code: 0 done, 1 failed (the reason on <paramref name="error"/>), 2 no display, 130 or 143 closed by
+    /// Ctrl+C or SIGTERM (after the same close as the window's).
+    /// </summary>
     /// <param name="env">Reads the environment; the process's own by default.</param>
     /// <param name="logHandler">Also hears every log line (tests keep them).</param>
     /// <param name="started">Sees the game once it is set up, before the first frame (tests look inside).</param>
@@ -32,6 +38,7 @@ internal static class DesktopApp
         if (logHandler != null) log.AddHandler(logHandler);
         var scene = new Scene(log, new SeededRandom((ulong)Environment.TickCount64), new SeededRandom(7));
         using var host = new RaylibWindowHost(scene);
+        using var signals = new SignalClose(host, log);
         try
         {
             host.Open();
@@ -48,7 +55,7 @@ internal static class DesktopApp
             host.ClearColor = Engine.Rendering.Color.FromBytes(12, 18, 40);
             if (options.CheckScene)
             {
-                var font = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(EngineCheckScene.Texts));
+                var font = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(EngineCheckScene.Texts));
                 scene.DefaultFont = font;
                 EngineCheckScene.Build(scene, font);
             }
@@ -56,7 +63,7 @@ internal static class DesktopApp
             {
                 audio = RaylibAudioBackend.Open(log, options.Mute, host.Options.NativeLogLevel);
                 var texts = FontTexts.Collect(AssetsPath, log);
-                scene.DefaultFont = host.LoadFont(FontPath, FontBaseSize, FontCodepoints.Collect(texts));
+                scene.DefaultFont = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(texts));
                 try
                 {
                     game = DesktopGame.Start(scene, host, options, audio, env, art);
@@ -72,6 +79,7 @@ internal static class DesktopApp
             if (options.Dev) log.Info("data folder: " + options.DataDir);
             // closing the window (or the game quitting) raises the scene's Closing: the settings and the data file are written there
             host.Run(options.Frames, options.ScreenshotPath);
+            if (signals.ExitCode != 0) return signals.ExitCode;
             if (options.ScreenshotPath != null && host.ScreenshotsSaved == 0)
             {
                 error.WriteLine("Airship could not save the screenshot: " + host.ScreenshotError);

@@ -55,12 +55,7 @@ public sealed class DesktopGame : IDisposable
         // developer test switch keeps its settings apart, as it does the data file, so the player's stay untouched
         var settings = SettingsStore.InFolder(Airship.Game.Data.PlayerDataStore.FolderFor(options.DataDir, options.Test), log);
 
-        GameLanguage? language = null;
-        if (options.Language != null)
-        {
-            if (DeviceInfo.TryParseLanguage(options.Language, out var chosen)) language = chosen;
-            else log.Warn("device: --lang \"" + options.Language + "\" is not a language; the system language is used");
-        }
+        GameLanguage? language = options.Language is null ? null : DeviceInfo.LanguageOverride(options.Language, log);
         var device = new DeviceInfo(log, settings, language, reachability: new Reachability(forced: options.Reachable));
         var web = new WebClient(scene);
         var services = new GameServices

@@ -29,7 +29,8 @@ public sealed class DesktopOptions
         the simulated ad network takes --ads, --ads-rewarded, --ads-interstitial, --ads-appopen, --ads-show,
         --ads-reward, --ads-latency, --ads-init, --ads-countdown, --ads-panel and --analytics-log, the
         simulated store --store, --store-delay and --share (see src/Airship.Services.Desktop/README.md)
-        exit codes: 0 done, 1 bad options or a failed screenshot, 2 no display to open a window on
+        exit codes: 0 done, 1 bad options or a failed screenshot, 2 no display to open a window on,
+        130 closed by Ctrl+C, 143 closed by SIGTERM (both after the close-time save)
         """;
 
     public const int ScreenshotFramesDefault = 60;

@@ -108,6 +108,103 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         return new RaylibFont(font, id, fallback: false);
     }
 
+    /// <summary>
+    /// Loads two faces onto one atlas: each code point comes from <paramref name="latinPath"/> when that face maps it,
+    /// else from <paramref name="mainPath"/>, so Latin letters, digits and punctuation are spaced as Latin text while
+    /// CJK text keeps its own face. The Latin face is sized to the same em and set on the same baseline as the main
+    /// one. Without a usable Latin face every character comes from the main face (one error line says why).
+    /// </summary>
+    public static RaylibFont LoadPair(string mainPath, string latinPath, int baseSize, ReadOnlySpan<int> codepoints,
+        TextureStore textures, RaylibRenderer renderer, Log log)
+    {
+        int[] wanted = FontCodepoints.Normalise(codepoints);
+        string? problem = CheckFile(mainPath) is { } mainProblem ? "the main face: " + mainProblem : CheckFile(latinPath);
+        byte[] mainBytes = Array.Empty<byte>(), latinBytes = Array.Empty<byte>();
+        HashSet<int> latinHas = new();
+        (int Ascent, int Descent, int UnitsPerEm) mainMetrics = default, latinMetrics = default;
+        if (problem is null && (baseSize <= 0 || baseSize > 512 || wanted.Length == 0)) return Load(mainPath, baseSize, codepoints, textures, renderer, log);
+        if (problem is null)
+        {
+            try
+            {
+                mainBytes = File.ReadAllBytes(mainPath);
+                latinBytes = File.ReadAllBytes(latinPath);
+                latinHas = OpenTypeCmap.Read(latinBytes);
+                mainMetrics = OpenTypeCmap.VerticalMetrics(mainBytes);
+                latinMetrics = OpenTypeCmap.VerticalMetrics(latinBytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                problem = e.Message;
+            }
+        }
+        if (problem is not null)
+        {
+            log.Error("font " + latinPath + " not used: " + problem + "; every character comes from " + mainPath);
+            return Load(mainPath, baseSize, codepoints, textures, renderer, log);
+        }
+
+        var latin = new List<int>();
+        var main = new List<int>();
+        foreach (int c in wanted) (latinHas.Contains(c) ? latin : main).Add(c);
+        // stb sets a face's ascent-to-descent height to the pixel size: the Latin face gets the size that gives it the
+        // main face's em, and its glyphs move down to the main face's baseline
+        float mainHeightEm = (mainMetrics.Ascent - mainMetrics.Descent) / (float)mainMetrics.UnitsPerEm;
+        float latinHeightEm = (latinMetrics.Ascent - latinMetrics.Descent) / (float)latinMetrics.UnitsPerEm;
+        int latinSize = Math.Max(1, (int)MathF.Round(baseSize * latinHeightEm / mainHeightEm));
+        int mainBaseline = (int)(mainMetrics.Ascent * (baseSize / (float)(mainMetrics.Ascent - mainMetrics.Descent)));
+        int latinBaseline = (int)(latinMetrics.Ascent * (latinSize / (float)(latinMetrics.Ascent - latinMetrics.Descent)));
+
+        int count = latin.Count + main.Count;
+        var glyphs = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        int filled = Rasterise(latinBytes, latinSize, latin, glyphs, 0, mainBaseline - latinBaseline);
+        filled = Rasterise(mainBytes, baseSize, main, glyphs, filled, 0);
+        if (filled == 0)
+        {
+            MemFree(glyphs);
+            log.Error("fonts " + mainPath + " and " + latinPath + " gave no glyphs; using the built-in font (English only)");
+            return Fallback(textures, renderer);
+        }
+        const int padding = 4;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, filled, baseSize, padding, 0);
+        var font = new Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = filled,
+            GlyphPadding = padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        int id = textures.Reserve();
+        renderer.MapTexture(id, font.Texture);
+        return new RaylibFont(font, id, fallback: false);
+    }
+
+    // one face's glyphs into the shared array from index at; returns the new fill count
+    private static int Rasterise(byte[] file, int size, List<int> codepoints, GlyphInfo* into, int at, int shiftDown)
+    {
+        if (codepoints.Count == 0) return at;
+        var cps = codepoints.ToArray();
+        GlyphInfo* loaded;
+        fixed (byte* data = file)
+        fixed (int* wanted = cps)
+            loaded = LoadFontData(data, file.Length, size, wanted, cps.Length, FontType.Default);
+        if (loaded == null) return at;
+        for (int i = 0; i < cps.Length; i++)
+        {
+            var g = loaded[i];
+            g.OffsetY += shiftDown;
+            into[at++] = g;
+        }
+        // the images now belong to the shared array
+        MemFree(loaded);
+        return at;
+    }
+
     /// <summary>Raylib's built-in font (printable ASCII at 10 px), mapped for <paramref name="renderer"/>.</summary>
     public static RaylibFont Fallback(TextureStore textures, RaylibRenderer renderer)
     {

@@ -183,28 +183,38 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
     }
 
+    // Triangles go to rlgl as quads whose last corner repeats the third (as Raylib's own shapes do): rlgl hands a
+    // draw that changes the mode to triangles its default white texture, so a textured triangle would lose its page.
     private static void DrawTriangles(in DrawCommand c, Texture2D texture, ReadOnlySpan<DrawVertex> vertices)
     {
         int start = c.VertexStart, count = c.VertexCount - c.VertexCount % 3;
         if (start < 0 || count <= 0 || start + count > vertices.Length) return;
         var tint = c.Tint;
-        Rlgl.SetTexture(texture.Id);
         for (int run = 0; run < count; run += MaxTriangleRun)
         {
             int n = Math.Min(MaxTriangleRun, count - run);
-            Rlgl.CheckRenderBatchLimit(n);
-            Rlgl.Begin((int)DrawMode.Triangles);
-            for (int k = 0; k < n; k++)
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.CheckRenderBatchLimit(n / 3 * 4);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (int k = 0; k < n; k += 3)
             {
-                ref readonly var v = ref vertices[start + run + k];
-                var col = ToRaylib(v.Color * tint);
-                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                int first = start + run + k;
+                TriangleVertex(in vertices[first], tint);
+                TriangleVertex(in vertices[first + 1], tint);
+                TriangleVertex(in vertices[first + 2], tint);
+                TriangleVertex(in vertices[first + 2], tint);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+    }
+
+    private static void TriangleVertex(in DrawVertex v, EColor tint)
+    {
+        var col = ToRaylib(v.Color * tint);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     private void DrawLine(in DrawCommand c)
@@ -225,10 +235,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var a = ToRaylib(c.Tint);
         var b = ToRaylib(c.Tint2);
         Rlgl.SetTexture(_white.Id);
-        Rlgl.CheckRenderBatchLimit(6);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Vertex(from + n, a); Vertex(from - n, a); Vertex(to - n, b);
-        Vertex(from + n, a); Vertex(to - n, b); Vertex(to + n, b);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Vertex(from + n, a); Vertex(from - n, a); Vertex(to - n, b); Vertex(to + n, b);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
     private RaylibRenderer? _renderer;
     private int _thread = -1;
     private string? _screenshotPath;
+    private volatile bool _closeAsked;
 
     public RaylibWindowHost(Scene scene, WindowOptions? options = null) : base(scene)
     {
@@ -102,6 +103,15 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         return font;
     }
 
+    /// <summary>Loads a main face and a Latin face onto one atlas (see <see cref="RaylibFont.LoadPair"/>); disposed with the window.</summary>
+    public RaylibFont LoadFont(string path, string latinPath, int baseSize, ReadOnlySpan<int> codepoints)
+    {
+        CheckOpen();
+        var font = RaylibFont.LoadPair(path, latinPath, baseSize, codepoints, Scene.Textures, Renderer, Scene.Log);
+        _fonts.Add(font);
+        return font;
+    }
+
     /// <summary>
     /// Runs frames until the window closes, the game quits, or <paramref name="maxFrames"/> (when positive) have been
     /// drawn; with <paramref name="screenshotPath"/>, the last frame drawn is saved there as a PNG.
@@ -122,17 +132,27 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         Quit();
     }
 
+    /// <summary>
+    /// Asks the loop to end as the window's close button does (the scene's Closing, then the loop returns) at the start
+    /// of the next frame. The one call that may come from any thread: a signal handler uses it.
+    /// </summary>
+    public void RequestClose() => _closeAsked = true;
+
     /// <summary>One drawn frame; false once the loop should end (window closed or quit asked).</summary>
     public bool RunFrame()
     {
         CheckOpen();
-        if (WindowShouldClose())
+        if (WindowShouldClose() || _closeAsked)
         {
             Quit();
             return false;
         }
         PumpInput();
-        Advance(GetFrameTime());
+        // Raylib reports no time for the first frame: it runs the steps a frame may, so that a scene whose start-up
+        // takes a few steps is up in the first frame drawn (a one-frame screenshot is not blank)
+        double elapsed = GetFrameTime();
+        if (FramesDrawn == 0) elapsed = Math.Max(elapsed, MaxStepsPerFrame * Scene.Clock.FixedStep);
+        Advance(elapsed);
         if (QuitRequested) return false;
         DrawFrame();
         return !QuitRequested;

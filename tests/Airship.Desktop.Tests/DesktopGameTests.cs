@@ -75,9 +75,9 @@ public sealed class DesktopGameTests : IDisposable
         Assert.Equal(ResPath.AUDIO_CLIPS.Count, audio.ClipCount);
         Assert.True(audio.GetBgmSourceAt(0).IsPlaying, "the music plays from the start");
         Assert.True(game.Get<ViewManager>().IsInitialised);
-        // with no addresses set, the one error is the skipped remote value file, as the start-up says it
+        // with no addresses set nothing fails: the skipped remote value file is an information line, not an error
         var errors = _lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
-        Assert.Equal(new[] { "Download failed  no remote values address is set" }, errors);
+        Assert.Empty(errors);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Airship.Engine.Raylib;
 using System.Text.Json;
 using Airship.Desktop.Check;
 using Airship.Desktop.Tests.Support;
@@ -15,6 +16,23 @@ public class FontFileTests
         var licence = File.ReadAllText(Path.Combine(Path.GetDirectoryName(RepoPaths.Font)!, "OFL.txt"));
         Assert.Contains("SIL OPEN FONT LICENSE Version 1.1", licence);
         Assert.Contains("Adobe", licence);
+    }
+
+    [Fact]
+    public void The_latin_face_holds_ascii_latin_1_and_the_curly_quotes_and_ships_with_its_licence()
+    {
+        var mapped = OpenTypeCmap.Read(File.ReadAllBytes(RepoPaths.LatinFont));
+        var missing = new List<int>();
+        for (int c = 0x20; c < 0x7F; c++) if (!mapped.Contains(c)) missing.Add(c);
+        for (int c = 0xA0; c < 0x100; c++) if (!mapped.Contains(c)) missing.Add(c);
+        foreach (int c in new[] { 0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026 }) if (!mapped.Contains(c)) missing.Add(c);
+        Assert.Empty(missing);
+        // it is the Latin face only: Chinese comes from the other one
+        Assert.DoesNotContain(0x4E2D, mapped);
+        var licence = File.ReadAllText(Path.Combine(Path.GetDirectoryName(RepoPaths.LatinFont)!, "OFL-NotoSans.txt"));
+        Assert.Contains("SIL Open Font License, Version 1.1", licence);
+        Assert.Contains("PERMISSION & CONDITIONS", licence);
+        Assert.Contains("NotoSans-Subset.ttf", licence);
     }
 
     [Fact]

@@ -40,6 +40,34 @@ public class RaylibFontTests : IDisposable
         Assert.False(r.NotAsked, "a character that was not asked for has no glyph");
     }
 
+    [DisplayFact]
+    public void With_the_latin_face_english_punctuation_is_narrow_and_sits_on_the_chinese_baseline()
+    {
+        var cps = FontCodepoints.Collect(new[] { "\u2018Coin Value\u2019 Virus\u2019 s 0123 \u201Cx\u201D \u4E2D\u6587\u4E00 \uD55C" });
+        var (errors, r) = WithWindow(host =>
+        {
+            var pair = host.LoadFont(RepoPaths.Font, RepoPaths.LatinFont, 64, cps);
+            var cjkOnly = host.LoadFont(RepoPaths.Font, 64, cps);
+            return (Pair: pair, CjkOnly: cjkOnly);
+        });
+
+        Assert.Empty(errors);
+        Assert.Equal(cps.Length, r.Pair.GlyphCount);
+        float Advance(Engine.Rendering.IFont f, int c) => f.TryGetGlyph(c, out var g) && g.Advance > 0f ? g.Advance : -1f;
+        // the CJK face draws curly quotes a full ideograph wide; the Latin face as narrow marks
+        float em = Advance(r.CjkOnly, 0x4E2D);
+        Assert.True(Advance(r.CjkOnly, 0x2019) > 0.9f * em, "the CJK face's quote: " + Advance(r.CjkOnly, 0x2019) + " of " + em);
+        foreach (int c in new[] { 0x2018, 0x2019, 0x201C, 0x201D })
+            Assert.InRange(Advance(r.Pair, c), 0.1f * em, 0.5f * em);
+        // Chinese and Korean stay in their own face
+        foreach (int c in new[] { 0x4E2D, 0x6587, 0xD55C })
+            Assert.Equal(Advance(r.CjkOnly, c), Advance(r.Pair, c));
+        // Latin letters keep about the width they had, and sit on the same baseline as the Chinese
+        Assert.InRange(Advance(r.Pair, 'C') / Advance(r.CjkOnly, 'C'), 0.85f, 1.15f);
+        float Bottom(Engine.Rendering.IFont f, int c) => f.TryGetGlyph(c, out var g) ? g.Offset.Y + g.Source.H : float.NaN;
+        Assert.InRange(Bottom(r.Pair, 'x') - Bottom(r.CjkOnly, 'x'), -2f, 2f);
+    }
+
     [DisplayTheory]
     [InlineData("missing", "does not exist")]
     [InlineData("collection", "collection (.ttc)")]

@@ -32,6 +32,7 @@ public class RaylibRendererTests
     [InlineData("translucent")]
     [InlineData("triangles-one-winding")]
     [InlineData("triangles-other-winding")]
+    [InlineData("triangles-textured-after-quads")]
     [InlineData("line")]
     [InlineData("line-two-colours")]
     [InlineData("missing-page")]
@@ -169,6 +170,23 @@ public class RaylibRendererTests
                 c.VertexStart = start;
                 c.VertexCount = 3;
                 return new[] { (150, 150, Blue), (250, 250, Blue), (450, 450, Background) };
+            }
+            case "triangles-textured-after-quads":
+            {
+                // a textured triangle (a radial fill) right after quads of another page keeps its own page
+                int red = store.Add(Solid(4, 4, 255, 0, 0));
+                int green = store.Add(Solid(4, 4, 0, 255, 0));
+                Quad(list, green, new RectF(0, 0, 4, 4), new Vector2(600, 100), new Vector2(100, 100));
+                int start = list.VertexCount;
+                list.AddVertex(new DrawVertex(new Vector2(100, 100), new Vector2(0.1f, 0.1f), EColor.White));
+                list.AddVertex(new DrawVertex(new Vector2(500, 100), new Vector2(0.9f, 0.1f), EColor.White));
+                list.AddVertex(new DrawVertex(new Vector2(100, 500), new Vector2(0.1f, 0.9f), EColor.White));
+                ref var c = ref list.Add();
+                c.Kind = DrawKind.Triangles;
+                c.TextureId = red;
+                c.VertexStart = start;
+                c.VertexCount = 3;
+                return new[] { (150, 150, Red), (650, 150, Green), (450, 450, Background) };
             }
             case "line":
             case "line-two-colours":

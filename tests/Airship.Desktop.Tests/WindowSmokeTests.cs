@@ -39,8 +39,7 @@ public class WindowSmokeTests : IDisposable
         var font = Assert.IsType<RaylibFont>(run.Scene!.DefaultFont);
         Assert.False(font.IsFallback, "the game font did not load");
         Assert.True(font.GlyphCount > 300, font.GlyphCount + " glyphs");
-        Assert.Equal(new[] { "Download failed  no remote values address is set" },
-            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        Assert.Empty(run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         var ship = game.Get<PlayerManager>().GetLeaderObj();
         Assert.NotNull(ship);
 
@@ -165,8 +164,7 @@ public class WindowSmokeTests : IDisposable
         game.Get<LevelManager>().GetBarrierTrans(viruses);
         Assert.NotEmpty(viruses);
         Assert.True(game.Get<BattleArt>().UsesGameArt, "the level draws with stand-in art");
-        Assert.Equal(new[] { "Download failed  no remote values address is set" },
-            run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        Assert.Empty(run.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
 
         var png = _render.Run(() => Png.Load(run.Shot));
         AssertWholeOpaqueWindow(png);
@@ -188,6 +186,19 @@ public class WindowSmokeTests : IDisposable
             for (int x = (int)at.X - 6; x <= (int)at.X + 6; x++)
                 if (x >= 0 && x < png.Width && png.At(x, y) is var c && c.R > 220 && c.G > 100 && c.G < 220 && c.B < 120) bullets++;
         Assert.True(bullets > 60, "bullet orange on " + bullets + " pixels above the ship at " + at);
+    }
+
+    [DisplayFact]
+    public void A_one_frame_screenshot_shows_the_game_not_an_empty_frame()
+    {
+        var run = RunGame("--screenshot", "{shot}", "--frames", "1");
+
+        Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
+        var png = _render.Run(() => Png.Load(run.Shot));
+        AssertWholeOpaqueWindow(png);
+        int backdrop = png.CountNear((byte)Backdrop.R, (byte)Backdrop.G, (byte)Backdrop.B);
+        Assert.True(backdrop < png.Width * png.Height / 2, "the backdrop colour covers " + backdrop + " pixels");
+        Assert.True(png.DistinctColours() >= 64, "only " + png.DistinctColours() + " colours in the first frame");
     }
 
     [DisplayFact]
@@ -245,6 +256,50 @@ public class WindowSmokeTests : IDisposable
         Assert.True(audio.Count == 1, "audio lines:\n" + string.Join("\n", audio));
         Assert.True(audio[0].Contains("the sound device is ready") || audio[0].Contains("no sound device is ready"), audio[0]);
         Assert.DoesNotContain("ALSA lib", stderr);
+    }
+
+    [DisplayTheory]
+    [InlineData("TERM", 143)]
+    [InlineData("INT", 130)]
+    public void A_signal_closes_the_game_as_its_window_would_with_the_close_time_save(string signal, int expectedCode)
+    {
+        var data = Path.Combine(Path.GetDirectoryName(_temp.FreshFile("x"))!, "data");
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Airship.Desktop.dll"));
+        foreach (var a in new[] { "--dev", "--mute", "--data-dir", data }) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        // the log is on the error stream; the game is on its main screen once its view is made
+        var seen = new System.Text.StringBuilder();
+        string? line;
+        while ((line = p.StandardError.ReadLine()) != null)
+        {
+            seen.AppendLine(line);
+            if (line.Contains("Create View : GameUI/MainView/ui_mainview", StringComparison.Ordinal)) break;
+        }
+        Assert.True(line != null, "the game ended before its main screen: " + seen);
+        var signalled = DateTime.UtcNow;
+        using (var kill = Process.Start("kill", new[] { "-" + signal, p.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) })!) kill.WaitForExit();
+        var rest = p.StandardError.ReadToEndAsync();
+        // a guard against a hang, not a timing: the close itself takes a frame
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the program did not end after SIG" + signal);
+        }
+        p.WaitForExit();
+
+        Assert.True(p.ExitCode == expectedCode, "exit " + p.ExitCode + ": " + rest.Result + stdout.Result);
+        Assert.Contains("SIG" + signal + " received", rest.Result);
+        // the close writes the settings again: a process ended by the signal itself leaves them as they were
+        var written = File.GetLastWriteTimeUtc(Path.Combine(data, "settings.json"));
+        Assert.True(written >= signalled, "the settings were last written at " + written.ToString("O") + ", before the signal at " + signalled.ToString("O"));
+        Assert.True(File.Exists(Path.Combine(data, "PlayerData.data")), "no data file after the close");
     }
 
     [Theory]

@@ -10,8 +10,14 @@ public sealed class NoteRecorder : Mediator
 {
     private readonly string[] _names;
 
-    public NoteRecorder(params string[] names) : base("TEST_NOTE_RECORDER_" + Guid.NewGuid().ToString("N")) =>
-        _names = names ?? Array.Empty<string>();
+    /// <param name="names">What to hear; at least one, since a recorder that hears nothing passes every
+    /// "was not sent" check.</param>
+    public NoteRecorder(params string[] names) : base("TEST_NOTE_RECORDER_" + Guid.NewGuid().ToString("N"))
+    {
+        if (names is null || names.Length == 0)
+            throw new ArgumentException("name the notifications to record", nameof(names));
+        _names = names;
+    }
 
     /// <summary>What was heard, oldest first.</summary>
     public List<(string Name, object? Body, long Frame)> Notes { get; } = new();

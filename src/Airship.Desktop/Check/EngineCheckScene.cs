@@ -18,7 +18,7 @@ internal static class EngineCheckScene
     public const string Chinese = "引擎检查：中文显示正常";
     public const string Traditional = "繁體中文顯示正常";
     public const string Korean = "한국어 표시 확인";
-    public const string Hint = "Hold the mouse button: it is the finger";
+    public const string Hint = "Hold the mouse button: it is the ‘finger’ (“Coin Value” 0123)";
 
     public static readonly string[] Texts = { Title, Chinese, Traditional, Korean, Hint };
 

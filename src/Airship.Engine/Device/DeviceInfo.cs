@@ -165,9 +165,29 @@ public sealed class DeviceInfo
     public static GameLanguage? LanguageOverrideFromArguments(IReadOnlyList<string> args, Log log)
     {
         var value = LanguageOptionFromArguments(args);
-        if (value is null) return null;
-        if (TryParseLanguage(value, out var language)) return language;
-        log.Warn("device: --lang \"" + value + "\" is not a language; the system language is used");
-        return null;
+        return value is null ? null : LanguageOverride(value, log);
+    }
+
+    /// <summary>
+    /// The language a <c>--lang</c> value asks for. A value that is not a language is logged and ignored (null); a
+    /// language the game has no texts in ("fr", "xx") is logged and shows English.
+    /// </summary>
+    public static GameLanguage? LanguageOverride(string value, Log log)
+    {
+        if (!TryParseLanguage(value, out var language))
+        {
+            log.Warn("device: --lang \"" + value + "\" is not a language; the system language is used");
+            return null;
+        }
+        if (language == GameLanguage.En && !NamesEnglish(value))
+            log.Warn("device: the game has no texts in --lang \"" + value + "\"; it shows English (en, zh-Hans, zh-Hant, ko, pt and es are in)");
+        return language;
+    }
+
+    private static bool NamesEnglish(string value)
+    {
+        var text = value.Trim();
+        if (text.Equals(nameof(GameLanguage.En), StringComparison.OrdinalIgnoreCase)) return true;
+        return text.Replace('_', '-').Split('-')[0].Equals("en", StringComparison.OrdinalIgnoreCase);
     }
 }

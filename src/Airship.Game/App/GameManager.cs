@@ -117,6 +117,9 @@ public sealed class GameManager : Behaviour
         RequestRemoteValues(game);
     }
 
+    /// <summary>The one line a start with no remote value address logs.</summary>
+    public const string RemoteValuesNotSet = "remote values: no address is set; the built-in values stay";
+
     // the window is never blank while start-up waits for the remote values: the first background picture fills
     // it until the background screen takes over
     private void ShowLoadingFrame()
@@ -145,7 +148,8 @@ public sealed class GameManager : Behaviour
         var url = (game.Options.RemoteValuesUrl ?? "").Trim();
         if (url.Length == 0)
         {
-            game.Log.Error("Download failed  no remote values address is set");
+            // no address is the desktop's usual case, not a failure: the built-in values are the ones meant
+            game.Log.Once("remote-values.no-address", RemoteValuesNotSet, Airship.Engine.Core.LogLevel.Info);
             _remoteDone = true;
             return;
         }

@@ -103,22 +103,39 @@ public sealed class GameUtils
     {
         int u = Math.Min(e / 3 * 3, MaxUnitPower);
         string letter = LetterOf(u);
-        float m = SnapToWhole(value / _powF[u / 3]);
-        if (m == MathF.Floor(m)) return ((long)m).ToString(Inv) + letter;
-        long tenths = (long)MathF.Floor(SnapToWhole(m * 10f));
-        return OneDecimal(tenths) + letter;
+        float m = value / _powF[u / 3];
+        float whole = MathF.Round(m);
+        if ((m == whole || IsNoise(m, whole)) && MayRead(whole, 1.0, value, u)) return ((long)whole).ToString(Inv) + letter;
+        float t = m * 10f;
+        float tenths = MathF.Round(t);
+        if (!(IsNoise(t, tenths) && MayRead(tenths, 10.0, value, u))) tenths = MathF.Floor(t);
+        // the float product can still land on the next tenth of an amount just below it
+        while (tenths > 0f && !MayRead(tenths, 10.0, value, u)) tenths--;
+        return OneDecimal((long)tenths) + letter;
     }
 
     /// <summary>
-    /// Float noise next to a whole number is snapped to it: "10Y" parses to 1.0000001e25 or 9.9999996e24 and
-    /// must still read "10Y". Only within 4 float steps, so 999,999 keeps reading "999.9K".
+    /// Float noise next to a whole number: "10Y" parses to 1.0000001e25 or 9.9999996e24 and must still read "10Y".
+    /// Only within 4 float steps, so 999,999 keeps reading "999.9K".
     /// </summary>
-    private static float SnapToWhole(float m)
+    private static bool IsNoise(float m, float whole)
     {
-        float r = MathF.Round(m);
         float a = MathF.Abs(m);
         float ulp = MathF.BitIncrement(a) - a;
-        return MathF.Abs(m - r) <= 4f * ulp ? r : m;
+        return MathF.Abs(m - whole) <= 4f * ulp;
+    }
+
+    /// <summary>
+    /// Whether the text mantissa <paramref name="count"/>/<paramref name="per"/> of unit power <paramref name="u"/>
+    /// may stand for <paramref name="value"/>: it stays inside its unit (below 1000, except past the last letter)
+    /// and reads back, as <see cref="UnitToFloat"/> reads it, to no more than the amount, so a balance just under a
+    /// price never shows the price.
+    /// </summary>
+    private bool MayRead(float count, double per, float value, int u)
+    {
+        double mantissa = count / per;
+        if (mantissa >= 1000.0 && u < MaxUnitPower) return false;
+        return (float)(mantissa * _powD[u / 3]) <= value;
     }
 
     private static string OneDecimal(long tenths) =>

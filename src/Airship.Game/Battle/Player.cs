@@ -263,8 +263,10 @@ public sealed class Player : RoleBase
         _zoomTween = visual.Transform.DoScale(BattleScale, 0.3f);
     }
 
+    /// <summary>The recover state: back to full size and to the hull's own colours (the death grey and the hurt blink end).</summary>
     private void PlayRecover()
     {
+        ResetHull();
         if (visual is null) return;
         _zoomTween.Kill();
         _zoomTween = visual.Transform.DoScale(1f, 0.3f);
@@ -273,6 +275,8 @@ public sealed class Player : RoleBase
     public void Die()
     {
         _isDead = true;
+        // the hurt blink would paint over the grey
+        ResetHull();
         if (hullRenderer != null) hullRenderer.Color = Color.Grey;
     }
 
@@ -332,7 +336,9 @@ public sealed class Player : RoleBase
         var pointer = Scene.Pointer;
         float dt = Clock.DeltaTime;
         if (pointer.GameDown) OnPress(pointer.Position);
-        else if (pointer.GameUp)
+        // the press that started the level belongs to the start area, which takes its release too; the ship counts
+        // that press as held, so a release it holds is its own whoever took the edge
+        else if (pointer.GameUp || (pointer.Up && _isTouch))
         {
             // after a battle item the game runs on by itself until the next press
             if (_g.IsGameAuto) return;

@@ -82,7 +82,10 @@ public sealed partial class GameGlobalData
 
     // ---------------------------------------------------------------- secondary weapons
 
-    /// <summary>The first property's value of weapon <paramref name="id"/> at row <paramref name="w"/> as shown; "0" for other ids.</summary>
+    /// <summary>
+    /// The first property's value of weapon <paramref name="id"/> at row <paramref name="w"/> as shown; "0" for other
+    /// ids. Fifteen significant digits at most, so a product such as 1.2 x 1.5 reads "1.8", not its binary tail.
+    /// </summary>
     public string GetWeaponScaleTxt(int id, WeaponLevelStruct w)
     {
         var r = ParamRate;
@@ -95,7 +98,7 @@ public sealed partial class GameGlobalData
             4 => w.FireNetScale_5 * r.FireNetScale_5,
             _ => 0.0,
         };
-        return v.ToString(Inv);
+        return v.ToString("G15", Inv);
     }
 
     /// <summary>Price of the next first-property level; 0 for other ids.</summary>

@@ -15,4 +15,5 @@ internal static class RepoPaths
 
     public static string Assets => Path.Combine(Root, "assets");
     public static string Font => Path.Combine(Assets, "fonts", "NotoSansCJKsc-Subset.otf");
+    public static string LatinFont => Path.Combine(Assets, "fonts", "NotoSans-Subset.ttf");
 }

@@ -124,4 +124,24 @@ public class BroadPhaseTests
         // queries still see them
         Assert.Equal(100, k.World.OverlapCircle(new Vector2(5000, 5000), 1f, 1 << 5, new List<Collider>()));
     }
+    // Shapes that reach into the grid from far outside it: their cells are cut at the grid's edge, so they are
+    // registered in the edge cells (and pair there) instead of indexing outside the grid.
+    [Theory]
+    [InlineData(0f, 0f, 1e30f, 1e30f, 0f, 0f)]          // covers the whole grid and far beyond
+    [InlineData(-1e20f, 0f, 2e20f, 1f, -15.9f, 0f)]     // a bar from far left ending inside
+    [InlineData(1e20f, 0f, 2e20f, 1f, 15.9f, 0f)]       // from far right
+    [InlineData(0f, -1e20f, 1f, 2e20f, 0f, -23.9f)]     // from far below
+    [InlineData(0f, 1e20f, 1f, 2e20f, 0f, 23.9f)]       // from far above
+    [InlineData(-40f, 0f, 50f, 1f, -15.5f, 0f)]         // just past the edge
+    public void A_shape_reaching_in_from_far_outside_the_grid_pairs_inside_it(float x, float y, float w, float h, float probeX, float probeY)
+    {
+        var k = new CollisionKit();
+        k.Box("big", x, y, w, h, trigger: true);
+        k.Circle("probe", probeX, probeY, 0.3f, trigger: true);
+        k.Circle("away", probeX + (probeX > 0f ? -8f : 8f), probeY + (probeY > 0f ? -8f : 8f), 0.3f, trigger: true);
+        k.Step();
+        bool coversAll = w > 1e29f;
+        Assert.Equal(coversAll ? 2 : 1, k.World.PairCount);
+        Assert.Contains("probe>Enter:big", k.Journal);
+    }
 }

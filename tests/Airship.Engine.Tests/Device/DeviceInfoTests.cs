@@ -56,18 +56,24 @@ public class DeviceInfoTests
     [InlineData(new[] { "--lang", "Traditional" }, GameLanguage.Traditional)]
     [InlineData(new[] { "--lang=ko" }, GameLanguage.Korean)]
     [InlineData(new[] { "--lang", "zh-TW" }, GameLanguage.Traditional)]
-    [InlineData(new[] { "--lang", "fr" }, GameLanguage.En)]
+    [InlineData(new[] { "--lang", "fr" }, GameLanguage.En, 1)]
+    [InlineData(new[] { "--lang", "xx" }, GameLanguage.En, 1)]
+    [InlineData(new[] { "--lang", "en-GB" }, GameLanguage.En)]
+    [InlineData(new[] { "--lang", "EN" }, GameLanguage.En)]
     [InlineData(new[] { "--lang", "spanish" }, GameLanguage.Spanish)]
     [InlineData(new[] { "--lang", "3" }, null)]
     [InlineData(new[] { "--lang", "klingon!" }, null)]
     [InlineData(new[] { "--mute" }, null)]
-    public void The_lang_option_overrides_the_system_and_a_bad_value_is_logged_and_ignored(string[] args, GameLanguage? expected)
+    public void The_lang_option_overrides_the_system_and_a_bad_value_is_logged_and_ignored(string[] args, GameLanguage? expected,
+        int noTextsLines = 0)
     {
         var log = new LogCapture();
         var chosen = DeviceInfo.LanguageOverrideFromArguments(args, log.Log);
         Assert.Equal(expected, chosen);
         bool badValue = expected is null && args.Length == 2;
         Assert.Equal(badValue ? 1 : 0, log.CountContaining("is not a language"));
+        // a language the game has no texts in shows English, and says so
+        Assert.Equal(noTextsLines, log.CountContaining("it shows English"));
 
         var device = new DeviceInfo(log.Log, languageOverride: chosen, uiCulture: new CultureInfo("ko-KR"));
         Assert.Equal(chosen ?? GameLanguage.Korean, device.Language);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Airship.Engine.Core;
 using Airship.Engine.Device;
 using Airship.Game.App;
 using Airship.Game.Screens.Background;
@@ -26,7 +27,12 @@ public class GameManagerTests
         g.Test.Host.Step();
         Assert.Equal(StartupPhase.Requesting, g.Manager.Phase);
         Assert.Equal(new[] { "globals", "analytics" }, g.Steps.Steps);
-        Assert.True(g.Test.Logged("Download failed  no remote values address is set"));
+        // no address set is the usual case: one line at info level, no failure
+        lock (g.Test.Lines)
+        {
+            Assert.Equal(LogLevel.Info, Assert.Single(g.Test.Lines, l => l.Message == GameManager.RemoteValuesNotSet).Level);
+            Assert.DoesNotContain(g.Test.Lines, l => l.Message.Contains("Download failed", StringComparison.Ordinal));
+        }
 
         g.Test.Host.Step();
         Assert.Equal(StartupPhase.SetUp, g.Manager.Phase);

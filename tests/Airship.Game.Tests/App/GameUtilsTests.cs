@@ -44,6 +44,47 @@ public class GameUtilsTests
         Assert.Equal(expected, utils.FloatToUnit(value));
     }
 
+    // Amounts a few float steps from a round amount: noise above it still reads it, noise below never does.
+    [Theory]
+    [InlineData(1e9f, -1, "999.9M")]
+    [InlineData(1e9f, -3, "999.9M")]
+    [InlineData(1e9f, 0, "1B")]
+    [InlineData(1e9f, 1, "1B")]
+    [InlineData(1e10f, -1, "9.9B")]
+    [InlineData(1e10f, 1, "10B")]
+    [InlineData(1e8f, -1, "99.9M")]
+    [InlineData(1e12f, -2, "999.9B")]
+    [InlineData(2.5e12f, -1, "2.4T")]
+    [InlineData(2.5e12f, 1, "2.5T")]
+    [InlineData(1e27f, -1, "999.9Y")]
+    [InlineData(1e30f, -1, "999.9S")]
+    public void FloatToUnit_never_carries_an_amount_up_to_the_next_round_text(float near, int steps, string expected)
+    {
+        var (utils, _, _) = Make();
+        float value = near;
+        for (int i = 0; i < Math.Abs(steps); i++) value = steps < 0 ? MathF.BitDecrement(value) : MathF.BitIncrement(value);
+        Assert.Equal(expected, utils.FloatToUnit(value));
+    }
+
+    [Fact]
+    public void Just_below_every_power_of_ten_the_text_stays_in_its_unit_and_never_reads_above_the_amount()
+    {
+        var (utils, _, _) = Make();
+        var failures = new List<string>();
+        for (int k = 7; k <= 27; k++)
+        {
+            float value = (float)Math.Pow(10, k);
+            for (int i = 0; i < 6; i++)
+            {
+                value = MathF.BitDecrement(value);
+                var text = utils.FloatToUnit(value);
+                int digitsBeforePoint = text.TakeWhile(char.IsAsciiDigit).Count();
+                if (utils.UnitToFloat(text) > value || digitsBeforePoint > 3) failures.Add(value.ToString("R", CultureInfo.InvariantCulture) + " -> " + text);
+            }
+        }
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void FloatToUnit_shows_NaN_as_zero_and_logs_it_once_and_infinity_as_a_plain_huge_amount()
     {

@@ -171,4 +171,26 @@ public sealed class GameFlowTests
         Assert.Equal(GameState.Gaming, f.G.GameState);
         Assert.True(f.Ship.IsGunFiring);
     }
+    [Fact]
+    public void After_a_give_up_the_ship_is_in_its_own_colours_on_the_main_screen_and_through_the_next_level()
+    {
+        var (f, _) = Playing();
+        using var _f = f;
+        Touch(f);
+        var hull = f.Ship!.hullRenderer!;
+        f.Host.StepSeconds(1.1f);
+        // the give-up greys the ship as the result screen does, over its hurt blink
+        f.Game.Get<PlayerManager>().LeaderDie();
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(Engine.Rendering.Color.Grey, hull.Color);
+        f.Send(NotificationNames.GAME_RESULT);
+        f.Send(NotificationNames.GAME_MAIN);
+        Assert.Equal(Engine.Rendering.Color.White, hull.Color);
+        // nothing left running tints it again: not the hurt blink, not the death grey
+        f.Host.StepSeconds(4f);
+        Assert.Equal(Engine.Rendering.Color.White, hull.Color);
+        f.StartLevel();
+        f.Host.StepSeconds(2f);
+        Assert.Equal(Engine.Rendering.Color.White, hull.Color);
+    }
 }

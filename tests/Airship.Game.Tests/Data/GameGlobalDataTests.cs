@@ -415,6 +415,30 @@ public class GameGlobalDataTests
         Assert.Equal("0", game.Global.GetWeaponFireTxt(5, row));
     }
 
+    [Theory]
+    [InlineData(0, 1.2, 1.5, "1.8")]
+    [InlineData(1, 0.1, 3.0, "0.3")]
+    [InlineData(2, 0.7, 0.1, "0.07")]
+    [InlineData(3, 2.0, 1.25, "2.5")]
+    [InlineData(4, 1.0 / 3.0, 1.0, "0.333333333333333")]
+    public void A_weapon_rate_reads_as_a_short_decimal_in_every_culture(int id, double value, double rate, string expected)
+    {
+        using var game = new PlayerStateGame();
+        var r = game.Tables.GetWeaponParamRate();
+        r.FireScale_1 = r.FireDistance_2 = r.FireWide_3 = r.FireScale_4 = r.FireNetScale_5 = rate;
+        var row = new WeaponLevelStruct { FireScale_1 = value, FireDistance_2 = value, FireWide_3 = value, FireScale_4 = value, FireNetScale_5 = value };
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(expected, game.Global.GetWeaponScaleTxt(id, row));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     // ---------------------------------------------------------------- offline earnings
 
     [Theory]

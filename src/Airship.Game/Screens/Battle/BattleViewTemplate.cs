@@ -65,6 +65,10 @@ public static class BattleViewTemplate
         var rootAnim = root.AddComponent<StateAnimator>();
 
         BuildWall(root, kit);
+        // the marks dim the field; every widget of the display stays bright above them
+        var mark0 = Cover(kit, root, "ImgMark_0", UiSprites.Vignette);
+        mark0.Color = mark0.Color.WithAlpha(0f);
+        Cover(kit, root, "ImgMark_1", null).Color = Color.Black.WithAlpha(0f);
         var hurt = Cover(kit, root, "ImgHurt", UiSprites.HurtVignette);
         hurt.Color = hurt.Color.WithAlpha(0f);
 
@@ -72,10 +76,6 @@ public static class BattleViewTemplate
         column.Node.AddComponent<UIItemIcon>();
 
         var progress = BuildProgress(root, kit);
-        // the marks dim the field and the bar; the level strip and the warnings stay bright above them
-        var mark0 = Cover(kit, root, "ImgMark_0", UiSprites.Vignette);
-        mark0.Color = mark0.Color.WithAlpha(0f);
-        Cover(kit, root, "ImgMark_1", null).Color = Color.Black.WithAlpha(0f);
         var level = BuildLevelStrip(root, kit, out var slots, out var badges, out var texts, out var cursor);
         BuildBossTips(root, kit);
         BuildTask(root);

@@ -1,21 +1,59 @@
 using System.Buffers.Binary;
 
-namespace Airship.Desktop.Tests.Support;
+namespace Airship.Engine.Raylib;
 
-/// <summary>Reads which code points an OpenType/TrueType file maps to a glyph (cmap formats 4 and 12).</summary>
-internal static class OpenTypeCmap
+/// <summary>
+/// Reads what the font loader needs of an OpenType/TrueType file: which code points it maps to a glyph (cmap
+/// formats 4 and 12) and its vertical metrics. A damaged file throws <see cref="InvalidDataException"/>.
+/// </summary>
+public static class OpenTypeCmap
 {
     public static HashSet<int> Read(byte[] font)
     {
-        var be = new ReadOnlySpan<byte>(font);
+        try
+        {
+            return ReadCmap(font);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new InvalidDataException("the cmap table runs past the file", e);
+        }
+    }
+
+    /// <summary>hhea ascender and descender (descender negative) and head units per em.</summary>
+    public static (int Ascent, int Descent, int UnitsPerEm) VerticalMetrics(byte[] font)
+    {
+        try
+        {
+            var be = new ReadOnlySpan<byte>(font);
+            int hhea = Table(be, "hhea"u8), head = Table(be, "head"u8);
+            int ascent = BinaryPrimitives.ReadInt16BigEndian(be[(hhea + 4)..]);
+            int descent = BinaryPrimitives.ReadInt16BigEndian(be[(hhea + 6)..]);
+            int upm = BinaryPrimitives.ReadUInt16BigEndian(be[(head + 18)..]);
+            if (upm == 0 || ascent - descent <= 0) throw new InvalidDataException("empty vertical metrics");
+            return (ascent, descent, upm);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            throw new InvalidDataException("a metrics table runs past the file", e);
+        }
+    }
+
+    private static int Table(ReadOnlySpan<byte> be, ReadOnlySpan<byte> tag)
+    {
         int tables = BinaryPrimitives.ReadUInt16BigEndian(be[4..]);
-        int cmap = -1;
         for (int i = 0; i < tables; i++)
         {
             var rec = be.Slice(12 + 16 * i, 16);
-            if (rec[..4].SequenceEqual("cmap"u8)) cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
+            if (rec[..4].SequenceEqual(tag)) return (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
         }
-        if (cmap < 0) throw new InvalidDataException("no cmap table");
+        throw new InvalidDataException("no " + System.Text.Encoding.ASCII.GetString(tag) + " table");
+    }
+
+    private static HashSet<int> ReadCmap(byte[] font)
+    {
+        var be = new ReadOnlySpan<byte>(font);
+        int cmap = Table(be, "cmap"u8);
 
         int subtables = BinaryPrimitives.ReadUInt16BigEndian(be[(cmap + 2)..]);
         int best = -1, bestRank = 0;
