@@ -37,7 +37,7 @@ public static class VirusFixture
         var v = f.Round.GetBall(LevelManager.GetVenomPath(f.Game, (int)kind))!;
         f.G.NeedHitCount += RoundLevel.PiecesOf(size);
         v.Spawn(f.Round.Record(Row(kind, size), hp, new Vector3(at, 0f)));
-        return Assert.IsType<T>(v);
+        return Assert.IsAssignableFrom<T>(v);
     }
 
     /// <summary>A level being played with the ship up, so the kinds that look for targets act.</summary>
