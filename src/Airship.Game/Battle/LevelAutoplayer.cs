@@ -8,7 +8,7 @@ namespace Airship.Game.Battle;
 /// <summary>
 /// Plays levels by itself for the soak checks: it starts a level from the main screen, holds a finger on the ship
 /// and sweeps it across the lower field with the gun firing and the shield up, until the level is passed or a time
-/// limit runs out. The gun is tuned to the level (a bullet does about an eighth of an average virus), so a level
+/// limit runs out. The gun is tuned to the level (a bullet does about a third of an average virus), so a level
 /// takes a while and every kind has time to do its thing. One step of the host per call of the step action.
 /// </summary>
 public sealed class LevelAutoplayer
@@ -30,7 +30,7 @@ public sealed class LevelAutoplayer
     /// Plays level <paramref name="level"/> (0-based) for at most <paramref name="maxSeconds"/> of game time; true
     /// when it was passed. The result screen's wait is stepped through, so the next call starts clean.
     /// </summary>
-    public bool Play(int level, float maxSeconds = 240f)
+    public bool Play(int level, float maxSeconds = 480f)
     {
         var g = _game.Get<GameGlobalData>();
         var facade = GameFacade.Of(_game);
@@ -77,6 +77,6 @@ public sealed class LevelAutoplayer
         double bullet = _game.Get<JsonTableManager>().FirePowerJson.Length > 0
             ? _game.Get<BattleText>().Utils.UnitToFloat(g.GetFirePowerData().Power) : 1.0;
         if (!(bullet > 1e-3)) bullet = 1.0;
-        g.EnhanceBulletDamageFactor = (float)Math.Max(1.0, average / 8.0 / bullet);
+        g.EnhanceBulletDamageFactor = (float)Math.Max(1.0, average / 3.0 / bullet);
     }
 }

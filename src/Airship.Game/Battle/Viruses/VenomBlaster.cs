@@ -24,6 +24,7 @@ public sealed class VenomBlaster : VenomCommon
     private Vector3 _pos;
     private bool _isExploding;
     private readonly List<SpriteRenderer> _needles = new();
+    private readonly List<float> _needleLengths = new();
     private readonly Collider[] _found = new Collider[25];
     private Action? _exploding, _vibrate;
 
@@ -44,11 +45,31 @@ public sealed class VenomBlaster : VenomCommon
         for (int i = 0; i < group.ChildCount; i++)
         {
             var child = group.GetChild(i);
-            var t = child.Transform;
-            t.DoKill(true);
-            t.DoScaleY(t.LocalScale.Y - 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo);
+            _needleLengths.Add(child.Transform.LocalScale.Y);
             var sprite = child.GetComponent<SpriteRenderer>();
             if (sprite != null) _needles.Add(sprite);
+        }
+    }
+
+    // every needle pulses, 0.15 shorter and back each half second, from the length it was made with
+    private void PulseNeedles()
+    {
+        int k = 0;
+        PulseGroup(Needle1, ref k);
+        PulseGroup(Needle2, ref k);
+    }
+
+    private void PulseGroup(SceneNode? group, ref int k)
+    {
+        if (group is null) return;
+        for (int i = 0; i < group.ChildCount && k < _needleLengths.Count; i++, k++)
+        {
+            var t = group.GetChild(i).Transform;
+            t.DoKill();
+            float y = _needleLengths[k];
+            var s = t.LocalScale;
+            t.LocalScale = new Vector3(s.X, y, s.Z);
+            t.DoScaleY(y - 0.15f, 0.5f).SetLoops(-1, LoopType.Yoyo);
         }
     }
 
@@ -63,6 +84,7 @@ public sealed class VenomBlaster : VenomCommon
         float period = 4f * Math.Max(1, _ballVO.DivideCount);
         Spin(Needle1, 360f, period);
         Spin(Needle2, -360f, period);
+        PulseNeedles();
     }
 
     private static void Spin(SceneNode? group, float turn, float period)

@@ -308,6 +308,18 @@ public class VenomCommon : BarrierBase, IPooled
         for (int i = 0; i < sprRenderers.Length; i++) _tweens.Kill(sprRenderers[i].Transform);
         if (RotateQiu != null) _tweens.Kill(RotateQiu.Transform);
         if (_parentTran != null) _tweens.Kill(_parentTran.Transform);
+        KillPartTweens(Node);
+    }
+
+    // the kinds' parts spin and pulse endlessly; a hidden virus keeps none of that running (the next life restarts it)
+    private void KillPartTweens(SceneNode node)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            _tweens.Kill(child.Transform);
+            KillPartTweens(child);
+        }
     }
 
     public override void Dying()
@@ -901,6 +913,7 @@ public class VenomCommon : BarrierBase, IPooled
         _tweem.Kill();
         _tweem = default;
         Node.SetActive(false);
+        KillPartTweens(Node);
         OnDie();
         if (!_levelManager.CheckPass()) CreateRandomItem(isDrop);
         float shake = _ballVO.Shake;

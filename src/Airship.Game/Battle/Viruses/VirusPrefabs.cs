@@ -190,6 +190,8 @@ public static class VirusPrefabs
         var s = Make(game, scene, parent, kind, "VenomTracker");
         var tentacles = scene.CreateNode("Tentacles", s.Visuals);
         tentacles.SetSiblingIndex(0);
+        // the ring sits just inside the body's rim when idle and reaches well out of it when tracking
+        tentacles.Transform.LocalScale = new Vector3(1.45f, 1.45f, 1f);
         var scanner = Scanner(s.Root);
         s.Root.AddComponent(new VenomTracker
         {
@@ -251,7 +253,7 @@ public static class VirusPrefabs
             hand.Transform.LocalPosition = Polar(0.82f, deg);
             hand.Transform.LocalRotation = deg + 90f;
             var grip = BattlePrefabs.Sprite(scene, "Grip", hand, cross, PartOrder);
-            grip.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+            grip.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             grip.Color = new Color(1f, 0.9f, 0.55f);
             var bind = scene.CreateNode("BindPos", hand);
             hand.AddComponent(new CircleCollider { Radius = 0.22f, IsTrigger = true });
