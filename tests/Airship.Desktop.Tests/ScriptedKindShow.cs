@@ -19,6 +19,14 @@ public sealed class ScriptedKindShow : Behaviour
     private VenomBlaster? _blaster;
     private int _frame;
 
+    // by kind: the slower and the tracker near the ship, so the line and the tentacles show
+    private static readonly Vector3[] Places =
+    {
+        new(-3.3f, 6.5f, 0f), new(-1.1f, 6.5f, 0f), new(1.9f, -0.6f, 0f), new(1.1f, 6.5f, 0f),
+        new(-1.0f, -1.6f, 0f), new(3.3f, 6.5f, 0f), new(-3.3f, 3.3f, 0f), new(-1.1f, 3.3f, 0f),
+        new(1.1f, 3.3f, 0f), new(3.3f, 3.3f, 0f), new(-3.3f, 0.3f, 0f), new(1.1f, 1.2f, 0f),
+    };
+
     public int Shown => _held.Count;
 
     protected override void Update()
@@ -41,7 +49,7 @@ public sealed class ScriptedKindShow : Behaviour
             var kinds = Enum.GetValues<Venom>();
             for (int i = 0; i < kinds.Length; i++)
             {
-                var at = new Vector3(-3.3f + 2.2f * (i % 4), 6.5f - 3.2f * (i / 4), 0f);
+                var at = Places[i];
                 var v = levels.CreateOne(at, (int)kinds[i] * 5 + 3, 900f, 0);
                 if (v is null) continue;
                 if (i % 3 != 1) v.SetHP(300f + 60f * i);

@@ -179,13 +179,15 @@ public class VenomCommon : BarrierBase, IPooled
         Node.SetParent(node);
         int order = (int)node.Transform.LocalPosition.Z;
         _orderOffset += order;
-        for (int i = 0; i < _tinted.Length; i++) _tinted[i].SortingOrder += order;
-        if (hitLight != null) hitLight.SortingOrder += order;
-        if (_parentTran != null)
-        {
-            var face = _parentTran.Find("Face")?.GetComponent<SpriteRenderer>();
-            if (face != null) face.SortingOrder += order;
-        }
+        // every part the prefab made rises, the kinds' own parts and lines too; the label raises its glyphs itself
+        var label = _textMeshSp?.Node;
+        var sprites = new List<SpriteRenderer>();
+        Node.GetComponentsInChildren(sprites, includeInactive: true);
+        for (int i = 0; i < sprites.Count; i++)
+            if (label is null || !sprites[i].Node.IsChildOf(label)) sprites[i].SortingOrder += order;
+        var lines = new List<Engine.Ui.LineStrip>();
+        Node.GetComponentsInChildren(lines, includeInactive: true);
+        for (int i = 0; i < lines.Count; i++) lines[i].SortingOrder += order;
         _textMeshSp?.SetSortingOrder(order);
     }
 

@@ -96,9 +96,9 @@ public static class VirusPrefabs
         var crosses = new SpriteRenderer[3];
         for (int i = 0; i < 3; i++)
         {
-            var at = Polar(0.62f, 90f + i * 120f);
+            var at = Polar(0.78f, 90f + i * 120f);
             var c = BattlePrefabs.Sprite(scene, "Cross" + i, crossTran, Part(game, ArtNames.Venom.Cross), FaceOrder + 1, at);
-            c.Transform.LocalScale = new Vector3(0.32f, 0.32f, 1f);
+            c.Transform.LocalScale = new Vector3(0.42f, 0.42f, 1f);
             crosses[i] = c;
         }
         s.Root.AddComponent(new VenomRegenerationer { sprRenderers = new[] { s.Body, s.Ring }, CrossTran = crossTran, CrossRenderers = crosses });
@@ -108,12 +108,12 @@ public static class VirusPrefabs
     /// <summary>The sprinter: a streak ring around it that whirls faster in a burst.</summary>
     public static SceneNode BuildSprinter(GameContext game, Scene scene, SceneNode? parent, VirusKind kind)
     {
-        var s = Make(game, scene, parent, kind, "VenomSprinter");
-        var cross1 = BattlePrefabs.Sprite(scene, "Cross1", s.Visuals, Part(game, ArtNames.Venom.SprintRing), PartOrder);
+        var s = Make(game, scene, parent, kind, "VenomSprinter", ring: false);
+        var cross1 = BattlePrefabs.Sprite(scene, "Cross1", s.Visuals, Part(game, ArtNames.Venom.SprintRing), RingOrder);
         cross1.Color = new Color(1f, 1f, 1f, 0.35f);
         cross1.Transform.LocalRotation = 60f;
-        var cross2 = BattlePrefabs.Sprite(scene, "Cross2", s.Visuals, Part(game, ArtNames.Venom.SprintRing), PartOrder + 1);
-        s.Root.AddComponent(new VenomSprinter { sprRenderers = new[] { s.Body, s.Ring }, Cross1 = cross1, Cross2 = cross2 });
+        var cross2 = BattlePrefabs.Sprite(scene, "Cross2", s.Visuals, Part(game, ArtNames.Venom.SprintRing), RingOrder);
+        s.Root.AddComponent(new VenomSprinter { sprRenderers = new[] { s.Body }, Cross1 = cross1, Cross2 = cross2 });
         return s.Root;
     }
 
@@ -124,8 +124,10 @@ public static class VirusPrefabs
         var art = game.Get<BattleArt>();
         for (int i = 0; i < 3; i++)
         {
-            var drop = BattlePrefabs.Sprite(scene, "Drop" + i, s.Ring, art.VirusBody(kind), RingOrder, Polar(0.72f, 30f + i * 120f));
-            drop.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
+            // the holder breathes (its scale runs 1 to 0.5 and back); the droplet inside keeps its own size
+            var holder = scene.CreateNode("Drop" + i, s.Ring);
+            holder.Transform.LocalPosition = Polar(0.78f, 30f + i * 120f);
+            BattlePrefabs.Sprite(scene, "Droplet", holder, art.Get(BattleSprites.VirusRing), RingOrder).Transform.LocalScale = new Vector3(0.28f, 0.28f, 1f);
         }
         s.Root.AddComponent(new VenomSplasher { sprRenderers = new[] { s.Body, s.Ring } });
         return s.Root;
