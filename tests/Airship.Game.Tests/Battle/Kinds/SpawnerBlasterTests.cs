@@ -180,4 +180,23 @@ public sealed class SpawnerBlasterTests
         f.Host.StepSeconds(1.2f);
         Assert.False(blast.Node.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_blast_on_the_ship_fails_the_level_unless_the_ship_is_protected(bool protectedShip, int fails)
+    {
+        using var f = new BattleFixture();
+        f.Send(BattleNotes.GAME_MAIN);
+        VirusFixture.Playing(f);
+        f.G.NeedHitCount = 10;
+        var p = f.Ship!.Transform.Position;
+        var b = VirusFixture.Spawn<VenomBlaster>(f, Venom.Blaster, 1, 5f, new Vector2(p.X + 0.8f, p.Y + 0.3f));
+        b.Collider!.Enabled = false;           // only the blast may touch the ship here
+        f.G.IsHurt = protectedShip;
+        b.Hitting(Vector3.Zero, Bullet(f, 10f));
+        f.Host.StepSeconds(1.2f);
+        Assert.True(b.GetIsDie());
+        Assert.Equal(fails, f.Recorder.Count(BattleNotes.GAME_FAIL));
+    }
 }
