@@ -99,6 +99,28 @@ public sealed class CopyTeamerTests
         Assert.Empty(f.LiveViruses());
     }
 
+    [Fact]
+    public void A_swelling_blaster_drawn_into_a_copy_goes_quietly_and_is_counted_once()
+    {
+        using var f = Field();
+        var c = Still<VenomCopy>(f, Venom.Copy, 3, 40f, new Vector2(0f, 2f));
+        f.Host.StepSeconds(2.1f);
+        var b = Still<VenomBlaster>(f, Venom.Blaster, 1, 5f, VirusFixture.Position(c) + new Vector2(0.9f, 0f));
+        var bullet = f.Game.Get<BulletPoolManager>().Spawn<SmallBullet>(BulletType.SmallBullet, f.G.PlayerBulletResPath)!;
+        bullet.SetPropter(10f);
+        b.Hitting(System.Numerics.Vector3.Zero, bullet);
+        Assert.True(b.IsExploding);
+        f.Host.Step();
+        Assert.True(c.IsDrawingIn);
+        Assert.False(b.IsExploding);
+        int need = f.G.NeedHitCount;
+        f.Host.StepSeconds(3.2f);
+        Assert.Equal(0, f.G.HitCount);
+        Assert.Equal(0, f.Game.Get<EffectManager>().Count(VenomBlasterExplo.EffectName));
+        // the blaster's one piece left the target, the new copy's four joined it
+        Assert.Equal(need - 1 + 4, f.G.NeedHitCount);
+    }
+
     [Theory]
     [InlineData(Venom.Common, 3)]     // same size
     [InlineData(Venom.Copy, 1)]       // another copy
