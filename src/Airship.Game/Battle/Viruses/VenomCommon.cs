@@ -367,9 +367,9 @@ public class VenomCommon : BarrierBase, IPooled
     /// The copier is gone before this victim arrived: the victim still disappears into it, and since no copy will
     /// be born for it, its share leaves the level's target here (so the level stays passable).
     /// </summary>
-    public void DetachCopyer()
+    public void DetachCopyer(VenomCommon copyer)
     {
-        if (!_isCopyProess) return;
+        if (!_isCopyProess || !ReferenceEquals(copyer, _copyerTarget)) return;
         _copyCallBack = null;
         _copyOrphan = true;
     }

@@ -120,6 +120,8 @@ public sealed class VenomCopy : VenomCommon
 
     private void StartCopy(VenomCommon v)
     {
+        // one copier per victim: another's victim is left alone
+        if (v.IsBeingCopied) return;
         Listen(false);
         _copyTargetBallVo = v.GetBallVO();
         var s = v.GetCurrMoveSpeed();
@@ -212,10 +214,11 @@ public sealed class VenomCopy : VenomCommon
     public override void FrameStep()
     {
         base.FrameStep();
-        if (isMoveInit && !_isDie && _isCanHit && _curMoveSpeed.LengthSquared() < 1e-10f && !_isSlowFrozen) RestartDirection();
+        if (isMoveInit && !_isDie && _isCanHit && _curMoveSpeed.LengthSquared() < 1e-10f && !IsFrozen) RestartDirection();
     }
 
-    private bool _isSlowFrozen => _isSlow && _slowDownSpeed == 0f;
+    // a frozen copier stands still on purpose
+    private bool IsFrozen => _isSlow && _slowDownSpeed == 0f;
 
     public override void SetRotate() { }
 
@@ -246,7 +249,7 @@ public sealed class VenomCopy : VenomCommon
                 _g.SetCleanVenomNeedHitCount(_copyTargetBallVo.DivideCount);
                 _levelManager.CheckPass();
             }
-            else _victim.DetachCopyer();
+            else _victim.DetachCopyer(this);
         }
         _victim = null;
         _charging = false;
@@ -274,7 +277,7 @@ public sealed class VenomCopy : VenomCommon
                 _g.ShowValue -= _copyTargetBallVo.ShowValue;
                 _g.SetCleanVenomNeedHitCount(_copyTargetBallVo.DivideCount);
             }
-            else _victim.DetachCopyer();
+            else _victim.DetachCopyer(this);
         }
         _victim = null;
         _charging = false;
