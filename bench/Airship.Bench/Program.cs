@@ -14,6 +14,7 @@ public static class Program
         new SaveScenario(),
         new BattleScenario(),
         new WindowDrawScenario(),
+        new SoakScenario(),
     };
 
     public static int Main(string[] args)

@@ -65,6 +65,13 @@ public sealed class BattleArt : Singleton
     public Sprite? VirusFace(Viruses.VirusKind kind) =>
         UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, kind.Face) : Atlas.Get(BattleSprites.VirusFace);
 
+    /// <summary>
+    /// A part of a virus kind (needle, cross, tentacle, streak ring, tail, heal plus) by its name in the virus atlas;
+    /// the stand-in art has none of these and lends the ring, so every part still draws and tints.
+    /// </summary>
+    public Sprite? VirusPart(string venomArtName) =>
+        UsesGameArt ? Game.Get<AtlasRegistry>().GetSprite(ArtNames.Venom.Atlas, venomArtName) : Atlas.Get(BattleSprites.VirusRing);
+
     /// <summary>The hit-point character lookup the labels use (no string is built per call).</summary>
     public Func<char, Sprite?> GlyphLookup => _glyph ??= Glyph;
 

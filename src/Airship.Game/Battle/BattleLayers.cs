@@ -15,6 +15,12 @@ public static class BattleLayers
     /// <summary>The revive wave's collider: it meets the viruses and nothing else.</summary>
     public const int ImpactWave = 14;
 
+    /// <summary>The blaster explosion's trigger: it meets the ship and nothing else.</summary>
+    public const int VenomExplo = 15;
+
+    /// <summary>The teamer's hands: they meet the viruses and nothing else.</summary>
+    public const int TeamerHand = 16;
+
     public const int VenomMask = (1 << Venom) | (1 << VenomObstacle);
 
     /// <summary>The sprite layer's depth: every battle object lives under the node at this z.</summary>

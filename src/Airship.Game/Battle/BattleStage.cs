@@ -76,7 +76,7 @@ public sealed class BattleStage : Singleton
     private static void ConfigureCollision(CollisionWorld world)
     {
         int[] layers = { BattleLayers.Venom, BattleLayers.VenomObstacle, BattleLayers.PlayerBullet, BattleLayers.Player, BattleLayers.Wall, BattleLayers.Item,
-            BattleLayers.ImpactWave };
+            BattleLayers.ImpactWave, BattleLayers.VenomExplo, BattleLayers.TeamerHand };
         for (int a = 0; a < layers.Length; a++)
             for (int b = 0; b < layers.Length; b++)
                 world.SetLayerCollision(layers[a], layers[b], false);
@@ -93,5 +93,7 @@ public sealed class BattleStage : Singleton
         }
         world.SetLayerCollision(BattleLayers.Item, BattleLayers.Wall, true);
         world.SetLayerCollision(BattleLayers.Item, BattleLayers.Player, true);
+        world.SetLayerCollision(BattleLayers.VenomExplo, BattleLayers.Player, true);
+        world.SetLayerCollision(BattleLayers.TeamerHand, BattleLayers.Venom, true);
     }
 }

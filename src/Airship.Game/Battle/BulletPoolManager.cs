@@ -20,6 +20,9 @@ public sealed class BulletPoolManager : Singleton
 
     public int InUse(BulletType type) => _pool.InUse(type);
 
+    /// <summary>Every pooled object, of every key.</summary>
+    public int TotalCount => _pool.TotalCount;
+
     /// <summary>A bullet of kind <typeparamref name="T"/> ready for its setter, or null when the prefab is missing or of another kind.</summary>
     public T? Spawn<T>(BulletType key, string resPath) where T : Bullet
     {

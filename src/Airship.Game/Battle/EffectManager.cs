@@ -39,6 +39,9 @@ public sealed class EffectManager : Singleton
     /// <summary>How many objects of <paramref name="name"/> exist (0 for an unknown name).</summary>
     public int Count(string name) => _pool.Count(name);
 
+    /// <summary>Every pooled effect object, of every name.</summary>
+    public int TotalCount => _pool.TotalCount;
+
     /// <summary>The first switched-off object of the pool, left switched off; null when the name is unknown or every object is in use.</summary>
     public EffectBehaviour? GetEffect(string name)
     {

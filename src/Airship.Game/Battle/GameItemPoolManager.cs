@@ -20,6 +20,9 @@ public sealed class GameItemPoolManager : Singleton
 
     public int InUse(string key) => _pool.InUse(key);
 
+    /// <summary>Every pooled object, of every key.</summary>
+    public int TotalCount => _pool.TotalCount;
+
     public T? Spawn<T>(string key, string resPath) where T : GameItem =>
         Spawn<T>(key, resPath, Game.Get<BattleStage>().SpriteLayer);
 

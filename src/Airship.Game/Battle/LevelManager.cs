@@ -61,6 +61,8 @@ public sealed class LevelManager : Singleton
     /// <summary>Between levels: the viruses on the field are cleaned and the pool drops what the level never needed at once.</summary>
     public void Clean()
     {
+        // a blast still flashing from the level left is not carried into the next
+        Game.Get<EffectManager>().Clean(VenomBlasterExplo.EffectName);
         if (_curLevel is null) return;
         _curLevel.CleanAllBallList();
         _curLevel.Trim();

@@ -33,12 +33,6 @@ public sealed class CompositionTests
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
             new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),
         ("pickups", ResPath.ITEM_LIST.Select(p => "prefab " + p).ToArray()),
-        ("virus kinds", new[]
-        {
-            ResPath.VENOM_HEALER, ResPath.VENOM_SLOWER, ResPath.VENOM_SPAWNER, ResPath.VENOM_TRACKER,
-            ResPath.VENOM_REGENERATIONER, ResPath.VENOM_SPLASHER, ResPath.VENOM_SPRINTER, ResPath.VENOM_BLASTER,
-            ResPath.VENOM_OBSTACLE, ResPath.VENOM_TEAMER, ResPath.VENOM_COPY, ResPath.BLASTER_EXPLO,
-        }.Select(p => "prefab " + p).ToArray()),
         ("battle arsenal: secondary weapons, shield and wingman", new[]
         {
             ResPath.SHIELD, ResPath.WINGMAN, ResPath.BULLET_SMALL_ENHANCED, ResPath.BULLET_GREEN_BALL,

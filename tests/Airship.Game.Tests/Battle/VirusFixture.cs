@@ -27,6 +27,27 @@ public static class VirusFixture
         return v;
     }
 
+    /// <summary>The table row of <paramref name="kind"/> at <paramref name="size"/> (1..5).</summary>
+    public static int Row(Venom kind, int size) => (int)kind * 5 + size;
+
+    /// <summary>A spawned virus of <paramref name="kind"/> and <paramref name="size"/>, its own prefab, counted in the level's target.</summary>
+    public static T Spawn<T>(BattleFixture f, Venom kind, int size, float hp, Vector2 at) where T : VenomCommon
+    {
+        if (f.Levels.CurrentLevel is null) f.Levels.UseLevel(f.Round);
+        var v = f.Round.GetBall(LevelManager.GetVenomPath(f.Game, (int)kind))!;
+        f.G.NeedHitCount += RoundLevel.PiecesOf(size);
+        v.Spawn(f.Round.Record(Row(kind, size), hp, new Vector3(at, 0f)));
+        return Assert.IsAssignableFrom<T>(v);
+    }
+
+    /// <summary>A level being played with the ship up, so the kinds that look for targets act.</summary>
+    public static void Playing(BattleFixture f)
+    {
+        if (f.Levels.CurrentLevel is null) f.Levels.UseLevel(f.Round);
+        f.G.GameState = Airship.Game.Data.GameState.Gaming;
+        f.G.IsDie = false;
+    }
+
     public static Vector2 Velocity(VenomCommon v)
     {
         var s = v.GetCurrMoveSpeed();

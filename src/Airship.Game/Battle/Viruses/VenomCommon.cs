@@ -69,6 +69,7 @@ public class VenomCommon : BarrierBase, IPooled
     protected bool _isIgnoreBullet;
     protected bool _isCanCopy;
     protected bool _isCopyProess;
+    private bool _copyOrphan;
     protected VenomCommon? _copyerTarget;
     protected VenomCommon? _venomObstacle;
 
@@ -79,6 +80,9 @@ public class VenomCommon : BarrierBase, IPooled
     protected CircleCollider? _circleCollider2D;
 
     private readonly char[] _labelBuffer = new char[24];
+    private int _orderOffset;
+    private SceneNode? _healParticle;
+    private Tween _healPulse;
     private readonly List<SpriteRenderer> _tintScratch = new();
     private SpriteRenderer[] _tinted = Array.Empty<SpriteRenderer>();
 
@@ -97,6 +101,7 @@ public class VenomCommon : BarrierBase, IPooled
 
     public bool GetIsPause() => _isPaused;
     public bool GetCanCopy() => _isCanCopy;
+    public bool IsBeingCopied => _isCopyProess;
     public bool IsTop => _isTop;
     public bool IsSlow => _isSlow;
     public float SlowFactor => _slowDownSpeed;
@@ -173,13 +178,16 @@ public class VenomCommon : BarrierBase, IPooled
     {
         Node.SetParent(node);
         int order = (int)node.Transform.LocalPosition.Z;
-        for (int i = 0; i < _tinted.Length; i++) _tinted[i].SortingOrder += order;
-        if (hitLight != null) hitLight.SortingOrder += order;
-        if (_parentTran != null)
-        {
-            var face = _parentTran.Find("Face")?.GetComponent<SpriteRenderer>();
-            if (face != null) face.SortingOrder += order;
-        }
+        _orderOffset += order;
+        // every part the prefab made rises, the kinds' own parts and lines too; the label raises its glyphs itself
+        var label = _textMeshSp?.Node;
+        var sprites = new List<SpriteRenderer>();
+        Node.GetComponentsInChildren(sprites, includeInactive: true);
+        for (int i = 0; i < sprites.Count; i++)
+            if (label is null || !sprites[i].Node.IsChildOf(label)) sprites[i].SortingOrder += order;
+        var lines = new List<Engine.Ui.LineStrip>();
+        Node.GetComponentsInChildren(lines, includeInactive: true);
+        for (int i = 0; i < lines.Count; i++) lines[i].SortingOrder += order;
         _textMeshSp?.SetSortingOrder(order);
     }
 
@@ -200,6 +208,8 @@ public class VenomCommon : BarrierBase, IPooled
         _venomObstacle = null;
         _coinBulletCreateCoinTimer = 0f;
         _hurtTween.Kill();
+        ReleaseTeamrCaptured();
+        PlayHealParticle(false);
         _tran.LocalPosition = new Vector3(ballVO.InitPos.X, ballVO.InitPos.Y, 0f);
         _tran.LocalScale = Vector3.One;
         _tran.LocalRotation = 0f;
@@ -300,6 +310,18 @@ public class VenomCommon : BarrierBase, IPooled
         for (int i = 0; i < sprRenderers.Length; i++) _tweens.Kill(sprRenderers[i].Transform);
         if (RotateQiu != null) _tweens.Kill(RotateQiu.Transform);
         if (_parentTran != null) _tweens.Kill(_parentTran.Transform);
+        KillPartTweens(Node);
+    }
+
+    // the kinds' parts spin and pulse endlessly; a hidden virus keeps none of that running (the next life restarts it)
+    private void KillPartTweens(SceneNode node)
+    {
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            _tweens.Kill(child.Transform);
+            KillPartTweens(child);
+        }
     }
 
     public override void Dying()
@@ -326,7 +348,10 @@ public class VenomCommon : BarrierBase, IPooled
             return;
         }
         _copyerTarget = copyer;
+        _copyOrphan = false;
         _isCopyProess = true;
+        // pulled out of a teamer's hand: the hold ends here
+        ReleaseTeamrCaptured();
         _isCanCopy = false;
         _isIgnoreWall = true;
         _isIgnoreBullet = true;
@@ -338,17 +363,42 @@ public class VenomCommon : BarrierBase, IPooled
         _tweem = _tran.DoLocalMove(pos, 1f).OnComplete(_copyArrived);
     }
 
+    /// <summary>
+    /// The copier is gone before this victim arrived: the victim still disappears into it, and since no copy will
+    /// be born for it, its share leaves the level's target here (so the level stays passable).
+    /// </summary>
+    public void DetachCopyer(VenomCommon copyer)
+    {
+        if (!_isCopyProess || !ReferenceEquals(copyer, _copyerTarget)) return;
+        _copyCallBack = null;
+        _copyOrphan = true;
+    }
+
     private void OnCopyArrived()
     {
         var cb = _copyCallBack;
         _copyCallBack = null;
         _tweem = default;
+        if (_copyOrphan)
+        {
+            _copyOrphan = false;
+            _g.ShowValue -= _ballVO.ShowValue;
+            _g.SetCleanVenomNeedHitCount(_ballVO.DivideCount);
+            _levelManager.CheckPass();
+        }
         try { cb?.Invoke(); }
         catch (Exception e) { Scene.Log.Error("copy arrival failed:", e); }
         _tran.LocalRotation = 0f;
         Node.SetActive(false);
         _isCopyProess = false;
         _copyerTarget = null;
+    }
+
+    /// <summary>A teamer's hold left on a reused virus ends with the old life.</summary>
+    protected void ReleaseTeamrCaptured()
+    {
+        var marker = Node.GetComponent<VenomTeamerCaptured>();
+        if (marker != null) marker.Release();
     }
 
     /// <summary>The copy kind's cancel; the common virus has nothing to cancel.</summary>
@@ -374,6 +424,35 @@ public class VenomCommon : BarrierBase, IPooled
     }
 
     public virtual void UpdateHealParticle() { }
+
+    /// <summary>Sorting orders of parts made after creation rise by the sprite layer's depth like the prefab's.</summary>
+    protected int OrderOffset => _orderOffset;
+
+    public bool IsHealParticlePlaying => _healParticle is { ActiveSelf: true };
+
+    /// <summary>The green pluses over a virus being healed; made on first use, then shown and hidden.</summary>
+    public void PlayHealParticle(bool on)
+    {
+        if (on == IsHealParticlePlaying) return;
+        if (!on)
+        {
+            _healPulse.Kill();
+            _healPulse = default;
+            _healParticle!.SetActive(false);
+            return;
+        }
+        if (_healParticle is null)
+        {
+            _healParticle = Scene.CreateNode("HealParticle", Node);
+            var sprite = _game.Get<BattleArt>().VirusPart(Art.ArtNames.Venom.HealParticle);
+            BattlePrefabs.Sprite(Scene, "Plus", _healParticle, sprite, 15 + _orderOffset, new Vector3(0.25f, 0.3f, 0f));
+            BattlePrefabs.Sprite(Scene, "Plus2", _healParticle, sprite, 15 + _orderOffset, new Vector3(-0.3f, 0.1f, 0f)).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        }
+        _healParticle.SetActive(true);
+        var t = _healParticle.Transform;
+        t.LocalPosition = Vector3.Zero;
+        _healPulse = t.DoLocalMoveY(0.35f, 0.6f).SetLoops(-1, LoopType.Restart);
+    }
 
     public override void Moving()
     {
@@ -836,6 +915,7 @@ public class VenomCommon : BarrierBase, IPooled
         _tweem.Kill();
         _tweem = default;
         Node.SetActive(false);
+        KillPartTweens(Node);
         OnDie();
         if (!_levelManager.CheckPass()) CreateRandomItem(isDrop);
         float shake = _ballVO.Shake;

@@ -13,17 +13,17 @@ public sealed class VirusKindTable : Singleton
     private static readonly VirusKind[] Kinds =
     {
         new(Venom.Common, ResPath.VENOM_0, VirusPrefabs.BuildCommon),
-        new(Venom.Healer, ResPath.VENOM_HEALER, null),
-        new(Venom.Slower, ResPath.VENOM_SLOWER, null),
-        new(Venom.Spawner, ResPath.VENOM_SPAWNER, null),
-        new(Venom.Tracker, ResPath.VENOM_TRACKER, null),
-        new(Venom.Rengenerationer, ResPath.VENOM_REGENERATIONER, null),
-        new(Venom.Splasher, ResPath.VENOM_SPLASHER, null),
-        new(Venom.Sprinter, ResPath.VENOM_SPRINTER, null),
-        new(Venom.Blaster, ResPath.VENOM_BLASTER, null),
-        new(Venom.Obstacle, ResPath.VENOM_OBSTACLE, null),
-        new(Venom.Teamer, ResPath.VENOM_TEAMER, null),
-        new(Venom.Copy, ResPath.VENOM_COPY, null),
+        new(Venom.Healer, ResPath.VENOM_HEALER, VirusPrefabs.BuildHealer),
+        new(Venom.Slower, ResPath.VENOM_SLOWER, VirusPrefabs.BuildSlower),
+        new(Venom.Spawner, ResPath.VENOM_SPAWNER, VirusPrefabs.BuildSpawner),
+        new(Venom.Tracker, ResPath.VENOM_TRACKER, VirusPrefabs.BuildTracker),
+        new(Venom.Rengenerationer, ResPath.VENOM_REGENERATIONER, VirusPrefabs.BuildRegenerationer),
+        new(Venom.Splasher, ResPath.VENOM_SPLASHER, VirusPrefabs.BuildSplasher),
+        new(Venom.Sprinter, ResPath.VENOM_SPRINTER, VirusPrefabs.BuildSprinter),
+        new(Venom.Blaster, ResPath.VENOM_BLASTER, VirusPrefabs.BuildBlaster),
+        new(Venom.Obstacle, ResPath.VENOM_OBSTACLE, VirusPrefabs.BuildObstacle),
+        new(Venom.Teamer, ResPath.VENOM_TEAMER, VirusPrefabs.BuildTeamer),
+        new(Venom.Copy, ResPath.VENOM_COPY, VirusPrefabs.BuildCopy),
     };
 
     private readonly bool[] _warned = new bool[Kinds.Length];
@@ -47,6 +47,7 @@ public sealed class VirusKindTable : Singleton
             var build = row.Builder;
             if (build != null) prefabs.Register(row.Path, (scene, parent) => build(game, scene, parent, row));
         }
+        prefabs.Register(ResPath.BLASTER_EXPLO, (scene, parent) => VirusPrefabs.BuildBlasterExplo(game, scene, parent));
     }
 
     /// <summary>

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Game.App;
+using Airship.Game.Battle;
+using Airship.Game.Battle.Viruses;
+using Airship.Game.Data;
+
+namespace Airship.Desktop.Tests;
+
+/// <summary>
+/// For window tests, by frame: starts level 1, then lines up one virus of every kind on the field, held in place,
+/// some of them hurt (so the healer ties its beams), and sets off a small blaster so its blast is on screen too.
+/// </summary>
+public sealed class ScriptedKindShow : Behaviour
+{
+    private static readonly Vector2 StartArea = new(540f, 700f);
+    private static readonly Vector2 Dialogue = new(540f, 300f);
+    private readonly List<(VenomCommon Virus, Vector3 At)> _held = new();
+    private VenomBlaster? _blaster;
+    private int _frame;
+
+    // by kind: the slower and the tracker near the ship, so the line and the tentacles show
+    private static readonly Vector3[] Places =
+    {
+        new(-3.3f, 6.5f, 0f), new(-1.1f, 6.5f, 0f), new(1.9f, -0.6f, 0f), new(1.1f, 6.5f, 0f),
+        new(-1.0f, -1.6f, 0f), new(3.3f, 6.5f, 0f), new(-3.3f, 3.3f, 0f), new(-1.1f, 3.3f, 0f),
+        new(1.1f, 3.3f, 0f), new(3.3f, 3.3f, 0f), new(-3.3f, 0.3f, 0f), new(1.1f, 1.2f, 0f),
+    };
+
+    public int Shown => _held.Count;
+
+    protected override void Update()
+    {
+        var p = Scene.Pointer;
+        switch (++_frame)
+        {
+            case 40: p.FeedPress(StartArea); break;
+            case 46: p.FeedRelease(StartArea); break;
+            case 110: p.FeedPress(Dialogue); break;
+            case 114: p.FeedRelease(Dialogue); break;
+            case 170: p.FeedPress(Dialogue); break;
+            case 174: p.FeedRelease(Dialogue); break;
+        }
+        var game = GameContext.Of(this);
+        var levels = game.Get<LevelManager>();
+        if (_frame == 240 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
+        {
+            levels.CleanAllBallList();
+            var kinds = Enum.GetValues<Venom>();
+            for (int i = 0; i < kinds.Length; i++)
+            {
+                var at = Places[i];
+                var v = levels.CreateOne(at, (int)kinds[i] * 5 + 3, 900f, 0);
+                if (v is null) continue;
+                if (i % 3 != 1) v.SetHP(300f + 60f * i);
+                _held.Add((v, at));
+            }
+            _blaster = levels.CreateOne(new Vector3(3.3f, -3.2f, 0f), (int)Venom.Blaster * 5 + 1, 5f, 0) as VenomBlaster;
+            _blaster?.SetHP(0.5f);
+        }
+        if (_frame == 300) _blaster?.TryExplode();
+        for (int i = 0; i < _held.Count; i++)
+        {
+            var (v, at) = _held[i];
+            if (!v.Node.ActiveSelf) continue;
+            v.Transform.LocalPosition = at;
+            v.SetMoveDirection(Vector2.Zero, 0f);
+        }
+        if (_blaster is { IsExploding: false, Node.ActiveSelf: true })
+        {
+            _blaster.Transform.LocalPosition = new Vector3(3.3f, -3.2f, 0f);
+            _blaster.SetMoveDirection(Vector2.Zero, 0f);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Airship.Desktop.Tests.Support;
+using Airship.Engine.Raylib;
+using Airship.Engine.Rendering;
+using Airship.Game.Battle.Viruses;
+
+namespace Airship.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public class VirusKindWindowTests
+{
+    private readonly RenderThreadFixture _render;
+
+    public VirusKindWindowTests(RenderThreadFixture render) => _render = render;
+
+    [DisplayTheory]
+    [InlineData("en")]
+    [InlineData("zh-Hans")]
+    public void Every_virus_kind_is_drawn_on_the_field_in_its_own_colours(string lang)
+    {
+        var shot = Environment.GetEnvironmentVariable("AIRSHIP_KIND_SHOT") is { Length: > 0 } keep
+            ? keep + "-" + lang + ".png" : RepoPaths.TempFile("kinds.png");
+        var data = Path.Combine(Path.GetDirectoryName(RepoPaths.TempFile("kinds.png"))!, "data");
+        var list = new List<string> { "--data-dir", data, "--mute", "--lang", lang, "--screenshot", shot, "--frames", "330" };
+        Assert.True(DesktopOptions.TryParse(list, Environment.GetEnvironmentVariable, out var options, out var error), error);
+        ScriptedKindShow? script = null;
+        var errors = new StringWriter();
+        int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
+            (_, _, _) => { }, g =>
+            {
+                ((RaylibWindowHost)g.Game.App).Input.PointerEnabled = false;
+                script = g.Game.Scene.CreateNode("script").AddComponent(new ScriptedKindShow());
+            }));
+        Assert.True(code == 0, "exit " + code + ": " + errors);
+        Assert.Equal(Enum.GetValues<Venom>().Length, script!.Shown);
+        var png = _render.Run(() => Png.Load(shot));
+        Assert.True(png.DistinctColours() >= 200, "only " + png.DistinctColours() + " colours with every kind on the field");
+    }
+}
