@@ -98,7 +98,7 @@ public sealed class SoakScenario : IBenchScenario
                 for (int i = 0; i < round.ListLength; i++) seen.Add(round.GetData(i).Type);
                 if (!ok) output.WriteLine(Left(g, round));
                 // back on the main screen, as the result screen would leave it, so the pools show what they keep
-                game.Facade.SendNotification(BattleNotes.GAME_MAIN);
+                game.Facade.SendNotification(NotificationNames.GAME_MAIN);
                 host.Step();
                 totalErrors += errors;
                 int viruses = round.PooledCount;

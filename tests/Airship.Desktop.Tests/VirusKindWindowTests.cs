@@ -6,11 +6,14 @@ using Airship.Game.Battle.Viruses;
 namespace Airship.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
-public class VirusKindWindowTests
+public class VirusKindWindowTests : IDisposable
 {
     private readonly RenderThreadFixture _render;
+    private readonly TempFolder _temp = new();
 
     public VirusKindWindowTests(RenderThreadFixture render) => _render = render;
+
+    public void Dispose() => _temp.Dispose();
 
     [DisplayTheory]
     [InlineData("en")]
@@ -18,8 +21,8 @@ public class VirusKindWindowTests
     public void Every_virus_kind_is_drawn_on_the_field_in_its_own_colours(string lang)
     {
         var shot = Environment.GetEnvironmentVariable("AIRSHIP_KIND_SHOT") is { Length: > 0 } keep
-            ? keep + "-" + lang + ".png" : RepoPaths.TempFile("kinds.png");
-        var data = Path.Combine(Path.GetDirectoryName(RepoPaths.TempFile("kinds.png"))!, "data");
+            ? keep + "-" + lang + ".png" : _temp.FreshFile("kinds.png");
+        var data = Path.Combine(Path.GetDirectoryName(_temp.FreshFile("kinds.png"))!, "data");
         var list = new List<string> { "--data-dir", data, "--mute", "--lang", lang, "--screenshot", shot, "--frames", "330" };
         Assert.True(DesktopOptions.TryParse(list, Environment.GetEnvironmentVariable, out var options, out var error), error);
         ScriptedKindShow? script = null;

@@ -35,14 +35,14 @@ public sealed class LevelAutoplayer
         var g = _game.Get<GameGlobalData>();
         var facade = GameFacade.Of(_game);
         g.CurLevel = level;
-        facade.SendNotification(BattleNotes.GAME_MAIN);
+        facade.SendNotification(NotificationNames.GAME_MAIN);
         _step();
         var pointer = _game.Scene.Pointer;
         var ship = _game.Get<PlayerManager>().GetLeaderObj();
         var at = ship?.Transform.Position ?? new Vector3(0f, -2.5f, 0f);
         pointer.FeedPress(ViewMetrics.WorldToScreen(new Vector2(at.X, at.Y)));
         _step();
-        facade.SendNotification(BattleNotes.GAME_START);
+        facade.SendNotification(NotificationNames.GAME_START);
         TuneGun(g);
         int max = (int)(maxSeconds / _game.Scene.Clock.FixedStep);
         Frames = 0;

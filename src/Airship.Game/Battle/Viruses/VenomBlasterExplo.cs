@@ -50,6 +50,6 @@ public sealed class VenomBlasterExplo : Behaviour
         var g = game.Get<GameGlobalData>();
         if (g.IsDie || g.IsHurt || g.GameState != GameState.Gaming) return;
         g.IsDie = true;
-        game.Facade?.SendNotification(BattleNotes.GAME_FAIL);
+        game.Facade?.SendNotification(NotificationNames.GAME_FAIL);
     }
 }

@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using System.Numerics;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Viruses;
@@ -12,7 +13,7 @@ public sealed class KindAllocationTests
     public void A_field_of_every_kind_at_work_allocates_nothing_per_frame_once_warm()
     {
         using var f = new BattleFixture(seed: 3, record: false);
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
         VirusFixture.Playing(f);
         f.G.IsHurt = true;
         var ship = f.Ship!.Transform.Position;

@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using Airship.Engine.Core;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Viruses;
@@ -30,7 +31,7 @@ public sealed class KindLevelSoakTests
         Assert.True(named, "level " + level + " does not draw " + kind);
         bool passed = player.Play(level - 1);
         Assert.True(passed, "level " + level + " was not passed: " + f.G.HitCount + " of " + f.G.NeedHitCount);
-        Assert.Equal(1, f.Recorder.Count(BattleNotes.GAME_PASS));
+        Assert.Equal(1, f.Recorder.Count(NotificationNames.GAME_PASS));
         Assert.Empty(errors);
     }
 }

@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using System.Numerics;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Viruses;
@@ -11,7 +12,7 @@ public sealed class ScannerKindTests
     private static BattleFixture WithShip()
     {
         var f = new BattleFixture();
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
         VirusFixture.Playing(f);
         return f;
     }

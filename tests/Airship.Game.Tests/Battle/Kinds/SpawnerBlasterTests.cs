@@ -1,3 +1,4 @@
+using Airship.Game.App;
 using System.Numerics;
 using Airship.Game.Battle;
 using Airship.Game.Battle.Viruses;
@@ -159,7 +160,7 @@ public sealed class SpawnerBlasterTests
         Assert.Empty(f.LiveViruses());
         Assert.Equal(0, f.G.HitCount);
         Assert.Equal(0, f.Game.Get<EffectManager>().Count(VenomBlasterExplo.EffectName));
-        Assert.Equal(0, f.Recorder.Count(BattleNotes.GAME_PASS));
+        Assert.Equal(0, f.Recorder.Count(NotificationNames.GAME_PASS));
     }
 
     [Fact]
@@ -187,7 +188,7 @@ public sealed class SpawnerBlasterTests
     public void A_blast_on_the_ship_fails_the_level_unless_the_ship_is_protected(bool protectedShip, int fails)
     {
         using var f = new BattleFixture();
-        f.Send(BattleNotes.GAME_MAIN);
+        f.Send(NotificationNames.GAME_MAIN);
         VirusFixture.Playing(f);
         f.G.NeedHitCount = 10;
         var p = f.Ship!.Transform.Position;
@@ -197,6 +198,6 @@ public sealed class SpawnerBlasterTests
         b.Hitting(Vector3.Zero, Bullet(f, 10f));
         f.Host.StepSeconds(1.2f);
         Assert.True(b.GetIsDie());
-        Assert.Equal(fails, f.Recorder.Count(BattleNotes.GAME_FAIL));
+        Assert.Equal(fails, f.Recorder.Count(NotificationNames.GAME_FAIL));
     }
 }
