@@ -39,11 +39,10 @@ public sealed class CompositionTests
             ResPath.VENOM_REGENERATIONER, ResPath.VENOM_SPLASHER, ResPath.VENOM_SPRINTER, ResPath.VENOM_BLASTER,
             ResPath.VENOM_OBSTACLE, ResPath.VENOM_TEAMER, ResPath.VENOM_COPY, ResPath.BLASTER_EXPLO,
         }.Select(p => "prefab " + p).ToArray()),
-        ("battle arsenal: secondary weapons, shield and wingman", new[]
+        // no weapon fires these two kinds: they stay unbuilt on purpose
+        ("unused bullet kinds (no weapon id selects them)", new[]
         {
-            ResPath.SHIELD, ResPath.WINGMAN, ResPath.BULLET_SMALL_ENHANCED, ResPath.BULLET_GREEN_BALL,
-            ResPath.BULLET_FIRE_BULLET, ResPath.BULLET_LASER, ResPath.BULLET_ROCKET, ResPath.BULLET_THUNDER,
-            ResPath.BULLET_BOOMERANG, ResPath.BULLET_DEFENSE, ResPath.BULLET_ROCKET_BOMB, ResPath.BULLET_THUNDER_NET,
+            ResPath.BULLET_GREEN_BALL, ResPath.BULLET_LASER,
         }.Select(p => "prefab " + p).ToArray()));
 
     // the developer test screen is registered in developer runs only, and this is a player's run
