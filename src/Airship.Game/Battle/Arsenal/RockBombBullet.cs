@@ -18,8 +18,8 @@ public sealed class RockBombBullet : Bullet
     public const float Radius = 1f;
     public const float ShowTime = 0.25f;
 
-    private readonly List<Collider> _found = new();
-    private readonly List<VenomCommon> _victims = new();
+    private readonly List<Collider> _found = new(64);
+    private readonly List<VenomCommon> _victims = new(64);
     private float _scale = 1f;
     private float _life;
     private GameContext _game = null!;
