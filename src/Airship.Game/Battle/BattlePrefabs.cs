@@ -31,6 +31,7 @@ public static class BattlePrefabs
         prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
         prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
         ArsenalPrefabs.Register(game);
+        PickupPrefabs.Register(game);
         prefabs.Register(App.ResPath.BULLET_SMALL_ENHANCED, (scene, parent) => BuildSmallBullet(game, scene, parent));
         Effects.EffectPrefabs.Register(game);
         Effects.ShipEffectPrefabs.Register(game);

@@ -32,7 +32,6 @@ public sealed class CompositionTests
         ("level map screen", new[] { "view " + ViewNames.LEVEL_VIEW }),
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
             new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),
-        ("pickups", ResPath.ITEM_LIST.Select(p => "prefab " + p).ToArray()),
         ("virus kinds", new[]
         {
             ResPath.VENOM_HEALER, ResPath.VENOM_SLOWER, ResPath.VENOM_SPAWNER, ResPath.VENOM_TRACKER,
