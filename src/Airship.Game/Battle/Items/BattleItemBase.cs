@@ -1,7 +1,6 @@
 using Airship.Engine.Timing;
 using Airship.Game.App;
 using Airship.Game.Data;
-using Airship.Game.Screens.Battle;
 
 namespace Airship.Game.Battle;
 
@@ -49,7 +48,7 @@ public abstract class BattleItemBase : IBattleItemIcon
         ActionItemTimeOut = null;
         _closeTimer.Cancel();
         CurrentBattleItemState = BattleItemState.InUse;
-        _game.Facade?.SendNotification(BattleMediator.BATTLE_ITEM_STATE_START, this);
+        _game.Facade?.SendNotification(Screens.Battle.BattleMediator.BATTLE_ITEM_STATE_START, this);
         _closeTimer = _game.Scene.Timers.Register(ItemTime, _timeOut, _countDown, owner: this);
     }
 
@@ -58,7 +57,7 @@ public abstract class BattleItemBase : IBattleItemIcon
         _closeTimer.Cancel();
         _closeTimer = default;
         CurrentBattleItemState = BattleItemState.Ready;
-        _game.Facade?.SendNotification(BattleMediator.BATTLE_ITEM_STATE_TIMEOUT, ItemId);
+        _game.Facade?.SendNotification(Screens.Battle.BattleMediator.BATTLE_ITEM_STATE_TIMEOUT, ItemId);
         ActionItemTimeOut?.Invoke();
     }
 

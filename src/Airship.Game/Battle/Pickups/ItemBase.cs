@@ -5,7 +5,6 @@ using Airship.Engine.Rendering;
 using Airship.Engine.Timing;
 using Airship.Game.App;
 using Airship.Game.Data;
-using Airship.Game.Screens.Battle;
 
 namespace Airship.Game.Battle;
 
@@ -163,7 +162,7 @@ public abstract class ItemBase : GameItem, IPickupIcon
         _isAffectingPlayer = true;
         _target = ship ?? players.GetLeaderObj();
         OnTouchPlayer(_target);
-        _game.Facade?.SendNotification(BattleMediator.BATTLE_GAIN_ITEM, this);
+        _game.Facade?.SendNotification(Screens.Battle.BattleMediator.BATTLE_GAIN_ITEM, this);
         StartTimer(EffectLength);
         _autoKillTimer.Cancel();
         _autoKillTimer = default;
