@@ -33,7 +33,51 @@ public sealed class BattleBenchScenario
         _itemPool = game.Get<GameItemPoolManager>();
         _lanes = new Vector3[24];
         for (int i = 0; i < _lanes.Length; i++) _lanes[i] = new Vector3(-5f + 10f * i / (_lanes.Length - 1), -9f, 0f);
+        var factory = game.Get<ShooterFactory>();
+        for (int i = 0; i < _arsenal.Length; i++) _arsenal[i] = factory.Spawn(ArsenalRecords[i], ship.ShootPoint);
+        // the slow thunder bolts and their nets reach their peak late: made up front (the bolts capped below)
+        var made = new List<Bullet>();
+        for (int i = 0; i < ThunderCap + 2; i++)
+        {
+            if (_bullets.Spawn<ThunderBullet>(BulletType.Thunder, ResPath.BULLET_THUNDER) is { } t) made.Add(t);
+            if (_bullets.Spawn<ThunderBombBullet>(BulletType.ThunderBomb, ResPath.BULLET_THUNDER_NET) is { } n) made.Add(n);
+            if (_bullets.Spawn<RockBombBullet>(BulletType.RocketBomb, ResPath.BULLET_ROCKET_BOMB) is { } r) made.Add(r);
+        }
+        foreach (var b in made) b.Clean();
+        // weapon hits swell many viruses at once now and then: the tween pool is given room for that peak up front
+        Action none = static () => { };
+        for (int i = 0; i < TweenRoom; i++) game.Scene.Tweens.DelayedCall(0f, none);
     }
+
+    private const int TweenRoom = 800;
+
+    private const int ThunderCap = 8;
+
+    /// <summary>Weapon bullets in use (every kind but the main gun's).</summary>
+    public int WeaponBulletsInUse
+    {
+        get
+        {
+            int n = 0;
+            for (var t = BulletType.GreenBall; t <= BulletType.DefenseBullet; t++) n += _bullets.InUse(t);
+            return n;
+        }
+    }
+
+    // every weapon pattern fires beside the main gun, so every bullet kind, blast and net is in play
+    private static readonly ShooterVO[] ArsenalRecords =
+    {
+        new() { Type = ShooterType.GreenBall, FirePower = 1f, FireScale = 0.8f, FireDistance = 0.25f, BulletMoveSpeed = 9f, Dir = 1f },
+        new() { Type = ShooterType.Angle, FirePower = 1f, FireDistance = 0.1f, BulletMoveSpeed = 12f, Dir = 1f, AngleMin = 5f, AngleMax = 10f },
+        new() { Type = ShooterType.Angle, FirePower = 1f, FireDistance = 0.1f, BulletMoveSpeed = 12f, Dir = -1f, AngleMin = 5f, AngleMax = 10f },
+        new() { Type = ShooterType.Follow, FirePower = 1f, FireScale = 1f, FireDistance = 0.2f, BulletMoveSpeed = 14f, Dir = 1f },
+        new() { Type = ShooterType.Thunder, FirePower = 1f, FireScale = 0.8f, NetScale = 1f, FireDistance = 2.4f },
+        new() { Type = ShooterType.Defense, FirePower = 1f, FireScale = 120f, FireDistance = 0.5f, Dir = 0f },
+        new() { Type = ShooterType.Defense, FirePower = 1f, FireScale = 120f, FireDistance = 0.5f, Dir = 1f },
+    };
+
+    private readonly Shooter?[] _arsenal = new Shooter?[ArsenalRecords.Length];
+    private readonly float[] _arsenalClock = new float[ArsenalRecords.Length];
 
     public int Viruses { get; }
     public int Bullets { get; }
@@ -113,6 +157,18 @@ public sealed class BattleBenchScenario
             _lane = (_lane + 1) % _lanes.Length;
             b.PlaceAt(lane);
             b.Launch(new Vector3(lane.X, lane.Y + 1.5f, 0f), (SmallBullet.MoveEndY - lane.Y) / 35f);
+        }
+        float dt = _game.Scene.Clock.DeltaTime;
+        for (int i = 0; i < _arsenal.Length; i++)
+        {
+            if (_arsenal[i] is not { } shooter) continue;
+            _arsenalClock[i] += dt;
+            if (_arsenalClock[i] < shooter.distance) continue;
+            _arsenalClock[i] = 0f;
+            // the orbiting balls stay for a level: two of each slot are plenty
+            if (ArsenalRecords[i].Type == ShooterType.Defense && _bullets.InUse(BulletType.DefenseBullet) >= 4) continue;
+            if (ArsenalRecords[i].Type == ShooterType.Thunder && _bullets.InUse(BulletType.Thunder) >= ThunderCap) continue;
+            shooter.Fire();
         }
         int coinsMissing = Coins - CoinsFlying;
         for (int i = 0; i < coinsMissing; i++)

@@ -69,7 +69,7 @@ public sealed class BattleScenario : IBenchScenario
             medians.Sort();
             output.WriteLine("battle (150 viruses, 600 bullets, 40 coins), headless:");
             output.WriteLine(FormattableString.Invariant(
-                $"  live: {battle.LiveViruses} viruses, {battle.BulletsInFlight} bullets, {battle.CoinsFlying} coins"));
+                $"  live: {battle.LiveViruses} viruses, {battle.BulletsInFlight} bullets, {battle.WeaponBulletsInUse} weapon bullets of every kind, {battle.CoinsFlying} coins"));
             output.WriteLine(FormattableString.Invariant(
                 $"  step time: median of {settings.Runs} runs {medians[medians.Count / 2]:F4} ms, best run {medians[0]:F4} ms, worst single step {worst:F3} ms (target < 0.5 ms)"));
             output.WriteLine(FormattableString.Invariant($"  allocated: {(double)allocated / steps:F1} bytes per step (target 0)"));

@@ -104,6 +104,7 @@ public sealed class BattleArt : Singleton
         BattleSprites.VirusRing => (ArtNames.Venom.Atlas, ArtNames.Venom.Ring),
         BattleSprites.VirusFace => (ArtNames.Venom.Atlas, ArtNames.Venom.FaceCommon),
         BattleSprites.Coin => (ArtNames.Pickups.Atlas, ArtNames.Pickups.Coin),
+        _ when Array.IndexOf(BattleSprites.Arsenal, name) >= 0 => (ArtNames.Atlases.Battle, name),
         _ => (null, null),
     };
 
@@ -138,7 +139,20 @@ public sealed class BattleArt : Singleton
         b.Add(BattleSprites.VirusFace, PaintFace());
         b.Add(BattleSprites.Coin, PaintCoin(50));
         foreach (char c in BattleSprites.GlyphChars) b.Add(GlyphName(c), PaintGlyph(c));
+        AddArsenal(b);
         return b.Build(Game.Scene.Textures);
+    }
+
+    // the arsenal is painted by the game's own painters, so the stand-in looks as the game does
+    private static void AddArsenal(AtlasBuilder b)
+    {
+        var sheet = new ArtSheet(BattleSprites.AtlasName);
+        BulletArt.Describe(sheet);
+        ShipArt.Describe(sheet);
+        PickupArt.Describe(sheet);
+        foreach (var piece in sheet.Pieces)
+            if (piece.Paint != null && Array.IndexOf(BattleSprites.Arsenal, piece.Name) >= 0)
+                b.Add(piece.Name, piece.Paint(), piece.Pivot, piece.Border);
     }
 
     // ---------------- ship ----------------

@@ -15,6 +15,8 @@ public static class BattleBootstrap
         GameFacade.Of(game);
         game.Get<BattleStage>().RegisterPrefabs();
         game.Get<GameGlobalData>().Seams.Battle = new BattleStateHooks(game);
+        var spawner = game.Get<ItemSpawnManager>();
+        spawner.Pickups ??= new PickupSpawner(game);
         // the level's item uses: cleared on the return to the main screen, reported by the analytics
         var items = game.Get<BattleItemManager>();
         var hooks = game.Get<BattleHooks>();

@@ -30,6 +30,9 @@ public static class BattlePrefabs
         prefabs.Register(PlayerManager.PlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: false));
         prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
         prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
+        ArsenalPrefabs.Register(game);
+        PickupPrefabs.Register(game);
+        prefabs.Register(App.ResPath.BULLET_SMALL_ENHANCED, (scene, parent) => BuildSmallBullet(game, scene, parent));
         Effects.EffectPrefabs.Register(game);
         Effects.ShipEffectPrefabs.Register(game);
     }
@@ -76,12 +79,12 @@ public static class BattlePrefabs
         var head = scene.CreateNode("Head", visual);
         head.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
         var shield = scene.CreateNode("Shield", visual);
-        Sprite(scene, "ShieldSprite", shield, art.Get(BattleSprites.Shield), ShipOrder + 2);
+        scene.Prefabs.Instantiate(App.ResPath.SHIELD, shield);
         var coinMark = Sprite(scene, "CoinMark", visual, art.Get(BattleSprites.CoinMark), ShipOrder + 1, new Vector3(0f, -0.55f, 0f)).Node;
         var mount0 = scene.CreateNode("WeaponPos0", visual);
-        mount0.Transform.LocalPosition = new Vector3(-0.6f, 0.2f, 0f);
+        mount0.Transform.LocalPosition = new Vector3(-0.95f, 0.1f, 0f);
         var mount1 = scene.CreateNode("WeaponPos1", visual);
-        mount1.Transform.LocalPosition = new Vector3(0.6f, 0.2f, 0f);
+        mount1.Transform.LocalPosition = new Vector3(0.95f, 0.1f, 0f);
         root.AddComponent(new CircleCollider { Radius = 0.42f, IsTrigger = true });
         root.AddComponent(new Player
         {

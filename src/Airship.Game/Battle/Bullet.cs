@@ -54,6 +54,12 @@ public abstract class Bullet : Behaviour, IPooled
 
     protected override void LateUpdate() => stayPos = _tran.LocalPosition;
 
+    /// <summary>
+    /// Whether a virus still calls <see cref="OnTriggerLogic"/> for this bullet although it carries no attack (a
+    /// bullet whose touch only sets something off, like the rocket and its blast).
+    /// </summary>
+    public virtual bool HitsUnarmed => false;
+
     /// <summary>Called by the virus after it took this bullet's hit.</summary>
     public virtual void OnTriggerLogic(float ballValue) { }
 

@@ -16,6 +16,15 @@ public sealed class EffectManager : Singleton
     private readonly Dictionary<uint, IEffectAction> _effDic = new();
     private Action<EffectBehaviour>? _destroy;
 
+    private Effects.ImpactWaveEffect? _impactWave;
+    private Effects.SmokeEffect? _smoke;
+
+    /// <summary>The revive wave's spawner (held here, not in the id registry).</summary>
+    public Effects.ImpactWaveEffect ImpactWave => _impactWave ??= new Effects.ImpactWaveEffect(Game);
+
+    /// <summary>The ship's smoke spawner (held here, not in the id registry).</summary>
+    public Effects.SmokeEffect Smoke => _smoke ??= new Effects.SmokeEffect(Game);
+
     public int ActionCount => _effDic.Count;
 
     /// <summary>Registers <paramref name="spawner"/> under <paramref name="id"/>; the first registration of an id stays.</summary>

@@ -43,7 +43,7 @@ public sealed class LevelAutoplayer
         pointer.FeedPress(ViewMetrics.WorldToScreen(new Vector2(at.X, at.Y)));
         _step();
         facade.SendNotification(NotificationNames.GAME_START);
-        TuneGun(g);
+        float tuned = TuneGun(g);
         int max = (int)(maxSeconds / _game.Scene.Clock.FixedStep);
         Frames = 0;
         _passed = false;
@@ -52,6 +52,8 @@ public sealed class LevelAutoplayer
         {
             // the shield keeps the ship up: this is about the viruses, not about dodging
             g.IsHurt = true;
+            // a damage pickup that runs out sets the factor back to 1: the tuned gun stays
+            if (g.EnhanceBulletDamageFactor < tuned) g.EnhanceBulletDamageFactor = tuned;
             // low across the field, rising and falling now and then: a tracker that has caught up with the ship
             // is left above it, in the line of fire
             float goal = -5.5f + 2.5f * MathF.Sin(Frames * 0.012f);
@@ -67,10 +69,10 @@ public sealed class LevelAutoplayer
         return _passed;
     }
 
-    private void TuneGun(GameGlobalData g)
+    private float TuneGun(GameGlobalData g)
     {
         var level = _game.Get<LevelManager>().CurrentLevel;
-        if (level is null || level.ListLength == 0) return;
+        if (level is null || level.ListLength == 0) return 1f;
         double sum = 0;
         for (int i = 0; i < level.ListLength; i++) sum += level.GetData(i).HitCount;
         double average = sum / level.ListLength;
@@ -78,5 +80,6 @@ public sealed class LevelAutoplayer
             ? _game.Get<BattleText>().Utils.UnitToFloat(g.GetFirePowerData().Power) : 1.0;
         if (!(bullet > 1e-3)) bullet = 1.0;
         g.EnhanceBulletDamageFactor = (float)Math.Max(1.0, average / 3.0 / bullet);
+        return g.EnhanceBulletDamageFactor;
     }
 }

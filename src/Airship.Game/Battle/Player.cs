@@ -52,6 +52,8 @@ public sealed class Player : RoleBase
     private readonly List<(string Key, float Rating)> _approachSpeedFactor = new();
     private readonly List<string> _approachVenomSpeedFactor = new();
     private bool _hasDefault = true;
+    private readonly Weapon?[] _weapons = new Weapon?[2];
+    private int _weaponId = -1;
     private readonly RaycastHit[] _hits = new RaycastHit[25];
     private SpriteRenderer? _rendererShield;
     private bool _isDead;
@@ -100,12 +102,47 @@ public sealed class Player : RoleBase
         coinBulletCoin?.SetActive(false);
     }
 
-    /// <summary>The default decorations show while no secondary weapon is chosen; the weapons themselves come later.</summary>
+    /// <summary>
+    /// The chosen weapon's pod in both mounts, or the default decorations while no secondary weapon is chosen.
+    /// Pods of an earlier choice are removed first.
+    /// </summary>
     public void InitWeapons(PlayerVO vo)
     {
         _hasDefault = _g.WeaponID < 0;
         for (int i = 0; i < objDefaultWeapon.Length; i++) objDefaultWeapon[i].SetActive(_hasDefault);
+        if (_hasDefault) return;
+        DestroyWeapons();
+        int id = _g.WeaponID;
+        string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, App.ResPath.WEAPON, id + 1);
+        for (int i = 0; i < _weapons.Length && i < shooterOtherPosArry.Length; i++)
+        {
+            var mount = shooterOtherPosArry[i];
+            var weapon = Scene.Prefabs.Instantiate(path, mount)?.GetComponent<Weapon>();
+            if (weapon is null)
+            {
+                _game.Log.Once("ship.weapon:" + path, "ship: the weapon prefab " + path + " carries no weapon");
+                continue;
+            }
+            weapon.Init(i, vo, mount);
+            if (vo.weapons is { } w && i < w.Length) weapon.SetShooter(w[i], false);
+            _weapons[i] = weapon;
+        }
+        _weaponId = id;
     }
+
+    private void DestroyWeapons()
+    {
+        for (int i = 0; i < _weapons.Length; i++)
+        {
+            if (_weapons[i] is { } w && !w.IsDestroyed) Scene.Destroy(w.Node);
+            _weapons[i] = null;
+        }
+        _weaponId = -1;
+        _isShootWeapon = false;
+    }
+
+    /// <summary>The weapon in slot <paramref name="index"/>, if any.</summary>
+    public Weapon? GetWeapon(int index) => (uint)index < (uint)_weapons.Length ? _weapons[index] : null;
 
     public void ChangeWeapon(ShooterVO[]? vos)
     {
@@ -126,6 +163,14 @@ public sealed class Player : RoleBase
     {
         if (_g.WeaponID < 0) return;
         _playerVO.weapons = vo;
+        // a weapon chosen since the pods were built gets its own pods
+        if (_weaponId != _g.WeaponID || _weapons[0] is null)
+        {
+            InitWeapons(_playerVO);
+            return;
+        }
+        if (vo is null) return;
+        for (int i = 0; i < _weapons.Length && i < vo.Length; i++) _weapons[i]?.SetShooter(vo[i], false);
     }
 
     /// <summary>True: the gun starts (only while a level is played; a running gun keeps its rhythm). False: it stops.</summary>
@@ -161,6 +206,7 @@ public sealed class Player : RoleBase
             if (_isShootWeapon) return;
             _isShootWeapon = true;
         }
+        for (int i = 0; i < _weapons.Length; i++) _weapons[i]?.SetShooting(isShoot);
     }
 
     /// <summary>The gun starts from the press that began the level.</summary>

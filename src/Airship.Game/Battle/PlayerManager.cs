@@ -17,6 +17,7 @@ public sealed class PlayerManager : Singleton
 
     private readonly Dictionary<string, RoleBase> _Dic = new(StringComparer.Ordinal);
     private Player? _leader;
+    private Wingman? _wingman;
 
     /// <summary>Whether the VIP ship is used; the VIP state sets it.</summary>
     public Func<bool>? VipStatus { get; set; }
@@ -220,6 +221,7 @@ public sealed class PlayerManager : Singleton
         _leader.SetShooting(false);
         _leader.Enabled = isMove;
         _leader.StopFade();
+        _leader.SetWeaponsSetShooting(false);
         if (isUnActiveCollider) _leader.SetCollider2DEnable(isMove);
     }
 
@@ -238,6 +240,7 @@ public sealed class PlayerManager : Singleton
         _leader.SetShooter(record, true);
         _leader.SetShooting(false);
         if (isRestShoot) _leader.ResetShoot();
+        ChangeWingmanShooter(type);
     }
 
     public void ChangeLeaderWeapon() => _leader?.ChangeWeapon(CreateWeaponVO());
@@ -246,7 +249,7 @@ public sealed class PlayerManager : Singleton
     public void LeaderDie() => _leader?.Die();
     public void LeaderHurt() => _leader?.Hurt();
     public void BattleItemSetSheild(bool active) => _leader?.ShieldItemActive(active);
-    public void PauseLeaderWeapon() { }
+    public void PauseLeaderWeapon() => _leader?.SetWeaponsSetShooting(false);
     public void Reset(bool isTouch) => _leader?.Reset(isTouch);
     public bool IsLeaderTouch() => _leader?.isTouch ?? false;
 
@@ -258,9 +261,45 @@ public sealed class PlayerManager : Singleton
         Game.Get<ItemSpawnManager>().Sqawn(new Vector2(p.X, p.Y), type, new Vector2(0f, 1f), true);
     }
 
-    public void WingmanOut() { }
-    public void WingmanPause() { }
-    public void WingmanPlay() { }
+    /// <summary>The escort plane, flying in with a copy of the ship's current gun.</summary>
+    public Wingman? WingmanSpawn()
+    {
+        if (_leader is null) return null;
+        var vo = _leader.GetPlayerVO();
+        var record = new PlayerVO { name = App.ResPath.WINGMAN, shooter = vo.shooter };
+        if (Spawn(record, Game.Get<BattleStage>().SpriteLayer) is not Wingman wingman) return null;
+        _wingman = wingman;
+        wingman.Init(record, Game.Get<BattleStage>().SpriteLayer);
+        wingman.SetShooter(vo.shooter, false);
+        return wingman;
+    }
+
+    public Wingman? GetWingman() => _wingman;
+
+    private bool WingmanActive => _wingman is { IsDestroyed: false } w && w.Node.ActiveSelf;
+
+    public void WingmanOut()
+    {
+        if (WingmanActive) _wingman!.Stop();
+    }
+
+    public void WingmanPause()
+    {
+        if (WingmanActive) _wingman!.SetShooting(false);
+    }
+
+    public void WingmanPlay()
+    {
+        if (WingmanActive) _wingman!.SetShooting(true);
+    }
+
+    public void ChangeWingmanShooter(ShooterType type)
+    {
+        if (!WingmanActive) return;
+        var record = CreateShooterVO();
+        record.Type = type;
+        _wingman!.SetShooter(record, true);
+    }
 
     /// <summary>The main gun's output: bullets per 0.8 s times the power of one.</summary>
     public double GetOutputFire()

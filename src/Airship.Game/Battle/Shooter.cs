@@ -36,4 +36,11 @@ public abstract class Shooter
     public abstract void Operation(in ShooterVO vo);
 
     public abstract void Fire();
+
+    /// <summary>Where a bullet starts: the shoot point's place on the field (z 0).</summary>
+    protected System.Numerics.Vector3 ShootPos()
+    {
+        var p = _shootPoint?.Transform.Position ?? System.Numerics.Vector3.Zero;
+        return new System.Numerics.Vector3(p.X, p.Y, 0f);
+    }
 }

@@ -13,6 +13,11 @@ public sealed class ShooterFactory : Singleton
     {
         _makers[ShooterType.Change] = static () => new SmallBulletShooter();
         _makers[ShooterType.Super] = static () => new BoostedSmallBulletShooter();
+        _makers[ShooterType.GreenBall] = static () => new BoomerangShooter();
+        _makers[ShooterType.Angle] = static () => new FireBallShooter();
+        _makers[ShooterType.Follow] = static () => new RocketShooter();
+        _makers[ShooterType.Thunder] = static () => new ThunderShooter();
+        _makers[ShooterType.Defense] = static () => new DefenseShooter();
     }
 
     /// <summary>Adds or replaces the maker of a shooter type (the secondary weapons add theirs).</summary>

@@ -32,12 +32,10 @@ public sealed class CompositionTests
         ("level map screen", new[] { "view " + ViewNames.LEVEL_VIEW }),
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
             new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),
-        ("pickups", ResPath.ITEM_LIST.Select(p => "prefab " + p).ToArray()),
-        ("battle arsenal: secondary weapons, shield and wingman", new[]
+        // no weapon fires these two kinds: they stay unbuilt on purpose
+        ("unused bullet kinds (no weapon id selects them)", new[]
         {
-            ResPath.SHIELD, ResPath.WINGMAN, ResPath.BULLET_SMALL_ENHANCED, ResPath.BULLET_GREEN_BALL,
-            ResPath.BULLET_FIRE_BULLET, ResPath.BULLET_LASER, ResPath.BULLET_ROCKET, ResPath.BULLET_THUNDER,
-            ResPath.BULLET_BOOMERANG, ResPath.BULLET_DEFENSE, ResPath.BULLET_ROCKET_BOMB, ResPath.BULLET_THUNDER_NET,
+            ResPath.BULLET_GREEN_BALL, ResPath.BULLET_LASER,
         }.Select(p => "prefab " + p).ToArray()));
 
     // the developer test screen is registered in developer runs only, and this is a player's run

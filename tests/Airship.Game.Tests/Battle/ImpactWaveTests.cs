@@ -53,4 +53,28 @@ public sealed class ImpactWaveTests
         f.Host.StepSeconds(2f);
         Assert.False(smoke.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_second_revive_while_the_first_wave_grows_makes_a_second_wave_and_each_grows_its_own_collider()
+    {
+        using var f = new BattleFixture();
+        var waves = f.Game.Get<EffectManager>().ImpactWave;
+        waves.Spawn(Vector3.Zero);
+        var first = waves.Last!;
+        f.Host.StepSeconds(1f);
+        waves.Spawn(new Vector3(0f, -3f, 0f));
+        var second = waves.Last!;
+        Assert.NotSame(first, second);
+        Assert.Equal(2, waves.Count);
+        f.Host.StepSeconds(ImpactWaveGrowth.GrowSeconds + 0.5f);
+        Assert.False(first.Node.ActiveSelf);
+        Assert.False(second.Node.ActiveSelf);
+        // the first object taken again grows its own collider, not the one of the object made last
+        waves.Spawn(Vector3.Zero);
+        Assert.Same(first, waves.Last);
+        Assert.Same(first.Node, waves.LastCollider!.Parent);
+        f.Host.StepSeconds(1f);
+        Assert.True(first.Node.GetComponent<ImpactWaveGrowth>()!.Height > 0.3f);
+        Assert.Equal(0f, second.Node.FindDeep(ShipEffectPrefabs.WaveColliderName)!.Transform.LocalScale.Y);
+    }
 }

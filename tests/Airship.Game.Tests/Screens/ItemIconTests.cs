@@ -1,3 +1,4 @@
+using Airship.Game.Battle;
 using System.Numerics;
 using Airship.Engine;
 using Airship.Engine.Rendering;

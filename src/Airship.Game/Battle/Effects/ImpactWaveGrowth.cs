@@ -30,6 +30,14 @@ public sealed class ImpactWaveGrowth : Behaviour
         Apply(0f);
     }
 
+    /// <summary>Grows again from no height, on <paramref name="target"/> (the wave's own collider) when given.</summary>
+    public void Restart(Transform? target)
+    {
+        if (target != null) collider = target;
+        _time = 0f;
+        Apply(0f);
+    }
+
     protected override void Update()
     {
         if (_time >= GrowSeconds) return;

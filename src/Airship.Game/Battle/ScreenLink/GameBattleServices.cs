@@ -13,13 +13,11 @@ namespace Airship.Game.Battle.ScreenLink;
 internal sealed class GameBattleServices : IBattleScreenServices
 {
     private readonly GameContext _game;
-    private SceneNode? _smoke;
-    private SceneNode? _wave;
 
     public GameBattleServices(GameContext game) => _game = game;
 
     /// <summary>The revive wave rises this far above the ship.</summary>
-    public const float WaveLift = 0.5f;
+    public const float WaveLift = Airship.Game.Battle.Effects.ImpactWaveEffect.Lift;
 
     public static string SmokePath => ResPath.PLAYER_EFFECT_DIE_ROOT + ResPath.PLAYER_EFFECT_DIE_SMOKE;
 
@@ -36,23 +34,8 @@ internal sealed class GameBattleServices : IBattleScreenServices
     public void PauseAllItems() => _game.Get<GameItemPoolManager>().PauseAllItems();
     public void ContinueAllItems() => _game.Get<GameItemPoolManager>().ContinueAllItems();
 
-    public void SpawnSmoke(Vector3 position) => Play(ref _smoke, SmokePath, position);
+    public void SpawnSmoke(Vector3 position) => _game.Get<EffectManager>().Smoke.Spawn(position);
 
-    public void SpawnImpactWave(Vector3 position) => Play(ref _wave, ResPath.ImpactWave, position + new Vector3(0f, WaveLift, 0f));
-
-    // one object per effect, started again at each use: the effects are rare and short
-    private void Play(ref SceneNode? effect, string path, Vector3 position)
-    {
-        if (effect is null || effect.IsDestroyed)
-        {
-            effect = null;
-            if (!_game.Scene.Prefabs.Has(path)) return;
-            var parent = _game.Get<ViewManager>().GetLayerTran(ViewManager.LAYER_SPRITE).Node;
-            effect = _game.Get<ResourceManager>().ResLoad(path, false, parent);
-            if (effect is null) return;
-        }
-        effect.SetActive(false);
-        effect.Transform.LocalPosition = position;
-        effect.SetActive(true);
-    }
+    // the wave rises its half unit above the given place itself
+    public void SpawnImpactWave(Vector3 position) => _game.Get<EffectManager>().ImpactWave.Spawn(position);
 }

@@ -660,8 +660,13 @@ public class VenomCommon : BarrierBase, IPooled
     public override void Hitting(Vector3 pos, Bullet bullet)
     {
         if (_isDie || _g.IsDie) return;
-        // a bullet without attack (a spent net) neither hurts nor slows nor pays
-        if (!(bullet.atk > 0f)) return;
+        // a bullet without attack (a spent net) neither hurts nor slows nor pays; one that only sets something
+        // off (a rocket) still does so
+        if (!(bullet.atk > 0f))
+        {
+            if (bullet.HitsUnarmed) bullet.OnTriggerLogic(_hitCount);
+            return;
+        }
         if (_ballVO.isLaserHit)
         {
             _ballVO.isLaserHit = false;

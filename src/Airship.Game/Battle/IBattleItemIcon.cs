@@ -1,4 +1,4 @@
-namespace Airship.Game.Screens.Battle;
+namespace Airship.Game.Battle;
 
 /// <summary>
 /// A battle item as its icon sees it. The battle's items implement it and travel as the body of

@@ -1,6 +1,6 @@
 using Airship.Engine.Rendering;
 
-namespace Airship.Game.Screens.Battle;
+namespace Airship.Game.Battle;
 
 /// <summary>
 /// A timed pickup as its icon in the battle display sees it: the picture, the colour of its countdown line, and

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Airship.Engine;
+using Airship.Game.App;
+using Airship.Game.Battle;
+using Airship.Game.Data;
+
+namespace Airship.Desktop.Tests;
+
+/// <summary>
+/// A finger that starts level 1 with a secondary weapon chosen, then, while the ship fires and sweeps, releases
+/// one pickup of every kind over the field and calls the wingman in.
+/// </summary>
+public sealed class ScriptedArsenal : ScriptedPlay
+{
+    private readonly int _weapon;
+
+    public ScriptedArsenal(int weapon) : base(lastStep: 520) => _weapon = weapon;
+
+    private static readonly Vector2 StartArea = new(540f, 700f);
+    private static readonly Vector2 Dialogue = new(540f, 300f);
+
+    protected override void Act(int step)
+    {
+        var p = Scene.Pointer;
+        var game = GameContext.Of(this);
+        switch (step)
+        {
+            case 30: game.Get<GameGlobalData>().WeaponID = _weapon; break;
+            case 40: p.FeedPress(StartArea); break;
+            case 46: p.FeedRelease(StartArea); break;
+            case 110: p.FeedPress(Dialogue); break;
+            case 114: p.FeedRelease(Dialogue); break;
+            case 170: p.FeedPress(Dialogue); break;
+            case 174: p.FeedRelease(Dialogue); break;
+            case 240: p.FeedPress(StartArea); break;
+            case 330:
+                var spawner = game.Get<ItemSpawnManager>();
+                for (int t = 1; t <= 8; t++)
+                    spawner.Sqawn(new Vector2(-4.2f + 1.2f * (t - 1), 3.5f - 0.6f * (t % 2)), t, new Vector2(0f, 0.2f), false);
+                break;
+            case 360: game.Get<PlayerManager>().WingmanSpawn(); break;
+        }
+        if (step > 240 && step < 480) p.FeedMove(new Vector2(540f + 250f * MathF.Sin((step - 240) * 0.03f), 700f));
+    }
+}
