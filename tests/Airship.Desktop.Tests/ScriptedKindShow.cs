@@ -9,7 +9,7 @@ namespace Airship.Desktop.Tests;
 
 /// <summary>
 /// For window tests, by frame: starts level 1, then lines up one virus of every kind on the field, held in place,
-/// some of them hurt (so the healer ties its beams), and sets off a small blaster so its blast is on screen too.
+/// some of them hurt (so the healer ties its beams), and keeps setting off small blasters so a swell and a blast are on screen too.
 /// </summary>
 public sealed class ScriptedKindShow : Behaviour
 {
@@ -40,6 +40,8 @@ public sealed class ScriptedKindShow : Behaviour
             case 114: p.FeedRelease(Dialogue); break;
             case 170: p.FeedPress(Dialogue); break;
             case 174: p.FeedRelease(Dialogue); break;
+            // a finger on the ship keeps the field at full speed (and the gun firing up the middle)
+            case 236: p.FeedPress(StartArea); break;
         }
         var game = GameContext.Of(this);
         var levels = game.Get<LevelManager>();
@@ -58,7 +60,14 @@ public sealed class ScriptedKindShow : Behaviour
             _blaster = levels.CreateOne(new Vector3(3.3f, -3.2f, 0f), (int)Venom.Blaster * 5 + 1, 5f, 0) as VenomBlaster;
             _blaster?.SetHP(0.5f);
         }
-        if (_frame == 300) _blaster?.TryExplode();
+        // the window may take several steps a frame, so a blaster is set off every 45 steps: with a second of
+        // swelling and a second and a half of blast, one is always swelling and one flashing
+        if (_frame >= 300 && _frame % 45 == 0)
+        {
+            _blaster?.TryExplode();
+            _blaster = levels.CreateOne(new Vector3(3.3f, -3.2f, 0f), (int)Venom.Blaster * 5 + 1, 5f, 0) as VenomBlaster;
+            _blaster?.SetHP(0.5f);
+        }
         for (int i = 0; i < _held.Count; i++)
         {
             var (v, at) = _held[i];

@@ -20,7 +20,7 @@ public class VirusKindWindowTests
         var shot = Environment.GetEnvironmentVariable("AIRSHIP_KIND_SHOT") is { Length: > 0 } keep
             ? keep + "-" + lang + ".png" : RepoPaths.TempFile("kinds.png");
         var data = Path.Combine(Path.GetDirectoryName(RepoPaths.TempFile("kinds.png"))!, "data");
-        var list = new List<string> { "--data-dir", data, "--mute", "--lang", lang, "--screenshot", shot, "--frames", "330" };
+        var list = new List<string> { "--data-dir", data, "--mute", "--lang", lang, "--screenshot", shot, "--frames", "345" };
         Assert.True(DesktopOptions.TryParse(list, Environment.GetEnvironmentVariable, out var options, out var error), error);
         ScriptedKindShow? script = null;
         var errors = new StringWriter();
