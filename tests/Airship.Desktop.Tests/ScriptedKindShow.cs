@@ -8,16 +8,18 @@ using Airship.Game.Data;
 namespace Airship.Desktop.Tests;
 
 /// <summary>
-/// For window tests, by frame: starts level 1, then lines up one virus of every kind on the field, held in place,
-/// some of them hurt (so the healer ties its beams), and sets off a small blaster so its blast is on screen too.
+/// For window tests, by game step: starts level 1, then lines up one virus of every kind on the field, held in place,
+/// some of them hurt (so the healer ties its beams), and keeps setting off small blasters so a swell and a blast are on screen too.
 /// </summary>
-public sealed class ScriptedKindShow : Behaviour
+public sealed class ScriptedKindShow : ScriptedPlay
 {
+    /// <summary>Long enough for two blasts after the line-up: one swelling and one flashing.</summary>
+    public const int Steps = 420;
+
     private static readonly Vector2 StartArea = new(540f, 700f);
     private static readonly Vector2 Dialogue = new(540f, 300f);
     private readonly List<(VenomCommon Virus, Vector3 At)> _held = new();
     private VenomBlaster? _blaster;
-    private int _frame;
 
     // by kind: the slower and the tracker near the ship, so the line and the tentacles show
     private static readonly Vector3[] Places =
@@ -27,12 +29,14 @@ public sealed class ScriptedKindShow : Behaviour
         new(1.1f, 3.3f, 0f), new(3.3f, 3.3f, 0f), new(-3.3f, 0.3f, 0f), new(1.1f, 1.2f, 0f),
     };
 
+    public ScriptedKindShow() : base(Steps) { }
+
     public int Shown => _held.Count;
 
-    protected override void Update()
+    protected override void Act(int step)
     {
         var p = Scene.Pointer;
-        switch (++_frame)
+        switch (step)
         {
             case 40: p.FeedPress(StartArea); break;
             case 46: p.FeedRelease(StartArea); break;
@@ -40,10 +44,12 @@ public sealed class ScriptedKindShow : Behaviour
             case 114: p.FeedRelease(Dialogue); break;
             case 170: p.FeedPress(Dialogue); break;
             case 174: p.FeedRelease(Dialogue); break;
+            // a finger on the ship keeps the field at full speed (and the gun firing up the middle)
+            case 236: p.FeedPress(StartArea); break;
         }
         var game = GameContext.Of(this);
         var levels = game.Get<LevelManager>();
-        if (_frame == 240 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
+        if (step == 240 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
         {
             levels.CleanAllBallList();
             var kinds = Enum.GetValues<Venom>();
@@ -58,7 +64,14 @@ public sealed class ScriptedKindShow : Behaviour
             _blaster = levels.CreateOne(new Vector3(3.3f, -3.2f, 0f), (int)Venom.Blaster * 5 + 1, 5f, 0) as VenomBlaster;
             _blaster?.SetHP(0.5f);
         }
-        if (_frame == 300) _blaster?.TryExplode();
+        // the window may take several steps a frame, so a blaster is set off every 45 steps: with a second of
+        // swelling and a second and a half of blast, one is always swelling and one flashing
+        if (step >= 300 && step % 45 == 0)
+        {
+            _blaster?.TryExplode();
+            _blaster = levels.CreateOne(new Vector3(3.3f, -3.2f, 0f), (int)Venom.Blaster * 5 + 1, 5f, 0) as VenomBlaster;
+            _blaster?.SetHP(0.5f);
+        }
         for (int i = 0; i < _held.Count; i++)
         {
             var (v, at) = _held[i];

@@ -23,7 +23,7 @@ public class VirusKindWindowTests : IDisposable
         var shot = Environment.GetEnvironmentVariable("AIRSHIP_KIND_SHOT") is { Length: > 0 } keep
             ? keep + "-" + lang + ".png" : _temp.FreshFile("kinds.png");
         var data = Path.Combine(Path.GetDirectoryName(_temp.FreshFile("kinds.png"))!, "data");
-        var list = new List<string> { "--data-dir", data, "--mute", "--lang", lang, "--screenshot", shot, "--frames", "330" };
+        var list = new List<string> { "--data-dir", data, "--mute", "--lang", lang };
         Assert.True(DesktopOptions.TryParse(list, Environment.GetEnvironmentVariable, out var options, out var error), error);
         ScriptedKindShow? script = null;
         var errors = new StringWriter();
@@ -31,10 +31,11 @@ public class VirusKindWindowTests : IDisposable
             (_, _, _) => { }, g =>
             {
                 ((RaylibWindowHost)g.Game.App).Input.PointerEnabled = false;
-                script = g.Game.Scene.CreateNode("script").AddComponent(new ScriptedKindShow());
+                script = g.Game.Scene.CreateNode("script").AddComponent(new ScriptedKindShow { ScreenshotPath = shot });
             }));
         Assert.True(code == 0, "exit " + code + ": " + errors);
-        Assert.Equal(Enum.GetValues<Venom>().Length, script!.Shown);
+        Assert.True(script!.Ended, "the show did not reach its last step");
+        Assert.Equal(Enum.GetValues<Venom>().Length, script.Shown);
         var png = _render.Run(() => Png.Load(shot));
         Assert.True(png.DistinctColours() >= 200, "only " + png.DistinctColours() + " colours with every kind on the field");
     }
