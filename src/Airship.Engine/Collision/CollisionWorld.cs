@@ -487,9 +487,10 @@ public sealed class CollisionWorld
     {
         var ca = a.Collider;
         var cb = b.Collider;
-        if (SameSubtree(ca.Node, cb.Node)) return;
         bool trigger = ca.IsTrigger || cb.IsTrigger;
         if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
+        // after the shape test: most candidates fail it, and this walks both parent chains
+        if (SameSubtree(ca.Node, cb.Node)) return;
         if (!trigger && !AllowSolid(ca, cb)) return;
         AddFound(ca, a.Generation, cb, b.Generation, trigger, point, normal);
     }
@@ -696,6 +697,7 @@ public sealed class CollisionWorld
         Deliver(CallKind.Contact, f.B, f.GenB, f.A, f.GenA, 0f, new Contact(f.A, f.Point, -f.Normal));
     }
 
+    // in the order of the bits of CollisionCalls
     private enum CallKind : byte { Enter, Stay, Exit, Contact }
 
     /// <summary>
@@ -705,15 +707,17 @@ public sealed class CollisionWorld
     private void Deliver(CallKind kind, Collider self, int selfGen, Collider other, int otherGen, float time, in Contact contact)
     {
         var node = self.Node;
-        int count = node.BehaviourCount;
-        for (int k = 0; k < count && k < node.BehaviourCount; k++)
+        var call = (CollisionCalls)(1 << (int)kind);
+        if ((node.Listens & call) == 0) return;
+        // the list as it stands now: a behaviour added by one of these calls first hears the next delivery
+        var listeners = node.CollisionListeners;
+        for (int k = 0; k < listeners.Length; k++)
         {
-            if (!node.GetBehaviour(k).HearsCollisions) continue;
+            var b = listeners[k];
+            if ((b.Listens & call) == 0) continue;
             if (!Live(self, selfGen)) return;
             if (kind != CallKind.Exit && !Live(other, otherGen)) return;
-            var b = node.GetBehaviour(k);
-            // colliders never listen (their collision methods stay the empty defaults)
-            if (b is Collider || b.IsDestroyed) continue;
+            if (b.IsDestroyed) continue;
             try
             {
                 switch (kind)
