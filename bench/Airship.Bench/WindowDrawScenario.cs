@@ -26,7 +26,7 @@ public sealed class WindowDrawScenario : IBenchScenario
     public string Name => "window-draw";
     public string Description => SpriteCount + " sprites and " + LabelCount + " labels: engine vs a bare Raylib loop";
 
-    public int Run(BenchSettings settings, TextWriter output)
+    public int Run(BenchSettings settings, TextWriter output, BenchReport report)
     {
         if (!DisplayProbe.TryOpen(out var reason))
         {
@@ -62,8 +62,7 @@ public sealed class WindowDrawScenario : IBenchScenario
                 engine.MedianMean, engine.Worst, engine.BytesPerFrame));
             output.WriteLine(string.Format(inv, "  bare raylib  median mean {0,7:0.000} ms   worst {1,7:0.000} ms   {2:0} B allocated per frame",
                 baseline.MedianMean, baseline.Worst, baseline.BytesPerFrame));
-            output.WriteLine(string.Format(inv, "  ratio        {0:0.000} (target <= {1:0.00}){2}", ratio, TargetRatio,
-                ratio <= TargetRatio ? "" : "  ABOVE TARGET"));
+            report.AtMost(output, "window-draw whole frame, engine / bare loop", ratio, TargetRatio, "x");
             output.WriteLine(string.Format(inv, "  renderer     {0} batch breaks, {1} texture switches per frame",
                 host.Renderer.LastStateChanges, host.Renderer.LastTextureSwitches));
             return 0;
