@@ -12,6 +12,7 @@ public static class Program
     {
         new EngineLoadScenario(),
         new SaveScenario(),
+        new SettingsWriteScenario(),
         new BattleScenario("battle", 150, 600, 40, targets: true),
         new BattleScenario("battle-2x", 300, 1200, 40, targets: false),
         new BattleScenario("battle-4x", 600, 2400, 40, targets: false),
