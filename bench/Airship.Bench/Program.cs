@@ -18,10 +18,17 @@ public static class Program
         new BattleScenario("battle-4x", 600, 2400, 40, targets: false),
         new BattleScenario("battle-gun", 150, 0, 40, targets: false),
         new WindowDrawScenario(),
+        new DesktopProcessScenario(idle: false),
+        new DesktopProcessScenario(idle: true),
     };
+
+    /// <summary>Runs the bench as a bare Raylib-cs window for this many seconds (the floor the desktop scenarios measure against).</summary>
+    public const string BareWindowArg = "--bare-window";
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == BareWindowArg)
+            return BareWindow.Run(double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ? s : 1);
         var scenarios = Scenarios();
         var settings = new BenchSettings();
         string? only = null;
