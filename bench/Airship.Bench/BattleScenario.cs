@@ -13,7 +13,7 @@ namespace Airship.Bench;
 /// <summary>
 /// A heavy battle played headless: by default 150 viruses of mixed sizes, 600 main-gun bullets kept in flight, 40
 /// coins flying to the counter, the finger sweeping; <c>battle-2x</c> and <c>battle-4x</c> scale viruses and bullets
-/// to show how the step grows, and <c>battle-gun</c> keeps only the bullets the ship's own gun fires, as in play.
+/// to show how the step grows.
 /// Step time and bytes per step after a warm-up long enough for the collision buffers and the pools to reach the
 /// battle's peak.
 /// </summary>
@@ -37,7 +37,7 @@ public sealed class BattleScenario : IBenchScenario
     public string Name { get; }
 
     public string Description => FormattableString.Invariant(
-        $"{_viruses} viruses, {(_bullets > 0 ? _bullets + " bullets" : "the ship's own gun")}, {_coins} coins flying, headless: step time and bytes per step");
+        $"{_viruses} viruses, {_bullets} bullets, {_coins} coins flying, headless: step time and bytes per step");
 
     public int Run(BenchSettings settings, TextWriter output, BenchReport report)
     {

@@ -16,7 +16,6 @@ public static class Program
         new BattleScenario("battle", 150, 600, 40, targets: true),
         new BattleScenario("battle-2x", 300, 1200, 40, targets: false),
         new BattleScenario("battle-4x", 600, 2400, 40, targets: false),
-        new BattleScenario("battle-gun", 150, 0, 40, targets: false),
         new WindowDrawScenario(),
         new DesktopProcessScenario(idle: false),
         new DesktopProcessScenario(idle: true),
