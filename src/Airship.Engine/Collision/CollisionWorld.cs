@@ -269,7 +269,9 @@ public sealed class CollisionWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) { c.HasPrevious = false; continue; }
+            // a registered collider is enabled on an active node (switching either off unregisters it at once):
+            // only a destroy asked for this frame is left to rule out
+            if (c.IsDestroyed) { c.HasPrevious = false; continue; }
             var shape = c.ComputeShape();
             int layer = LayerOf(c);
             if (shape.Kind == ShapeKind.Wall)
@@ -457,7 +459,11 @@ public sealed class CollisionWorld
     /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
     private void WallPairs(int w, int from)
     {
-        for (int i = from; i < _shapeCount; i++) TryWall(ref _walls[w], i, wallIsLower: true);
+        // most shapes are on layers the wall ignores: test the mask here rather than per call
+        uint mask = _walls[w].RowMask;
+        var bits = _bit;
+        for (int i = from; i < _shapeCount; i++)
+            if ((mask & bits[i]) != 0) TryWall(ref _walls[w], i, wallIsLower: true);
     }
 
     private void SortTail(int first)
