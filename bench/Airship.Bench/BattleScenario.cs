@@ -70,8 +70,12 @@ public sealed class BattleScenario : IBenchScenario
             var runMeans = new List<double>();
             var runWorst = new List<double>();
             long allocated = 0, total = 0, inFlight = 0;
+            var cpuPerStep = new List<double>();
+            var process = Process.GetCurrentProcess();
             for (int r = 0; r < settings.Runs; r++)
             {
+                process.Refresh();
+                var cpu0 = process.TotalProcessorTime;
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < frames; i++)
                 {
@@ -81,6 +85,8 @@ public sealed class BattleScenario : IBenchScenario
                     steps[i] = Stopwatch.GetTimestamp() - t0;
                 }
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                process.Refresh();
+                cpuPerStep.Add((process.TotalProcessorTime - cpu0).TotalMilliseconds / frames);
                 total += frames;
                 inFlight += battle.BulletsInFlight;
                 double sum = 0, worst = 0;
@@ -95,11 +101,15 @@ public sealed class BattleScenario : IBenchScenario
             }
             var mean = RunFigures.Of(runMeans);
             var worstStep = RunFigures.Of(runWorst);
+            var cpu = RunFigures.Of(cpuPerStep);
             output.WriteLine(Name + ": " + Description);
             output.WriteLine(FormattableString.Invariant(
                 $"  live: {battle.LiveViruses} viruses, {(double)inFlight / settings.Runs:F0} bullets in flight on average at run ends, {battle.CoinsFlying} coins, {scene.Collision.ColliderCount} colliders"));
             output.WriteLine(FormattableString.Invariant(
                 $"  step time over {settings.Runs} runs x {frames} steps: mean median {mean.Median:F4} ms (best run {mean.Best:F4}, worst run {mean.Worst:F4}); worst single step median {worstStep.Median:F3} ms, worst {worstStep.Worst:F3} ms"));
+            // CPU time is what a busy machine disturbs least: a same-run check on the wall-clock figures
+            output.WriteLine(FormattableString.Invariant(
+                $"  process CPU time per step: median {cpu.Median:F4} ms (best run {cpu.Best:F4}, worst run {cpu.Worst:F4}; 10 ms clock ticks)"));
             double bytes = (double)allocated / total;
             if (_targets)
             {
