@@ -181,15 +181,24 @@ public sealed class SettingsStore
 
     // ---------------- writing ----------------
 
-    /// <summary>Writes now if anything changed. False when the write failed (the old file stays whole and the store stays dirty).</summary>
-    public bool Save() => WriteIfDirty();
+    /// <summary>
+    /// Writes if anything changed. A store attached to a scene hands the snapshot to its writer and returns true (a
+    /// failed write is retried from the frame hook); a detached one writes now and returns false when the write
+    /// failed (the old file stays whole and the store stays dirty).
+    /// </summary>
+    public bool Save()
+    {
+        if (_scene is null) return WriteIfDirty();
+        HandToWriter();
+        return true;
+    }
 
-    /// <summary>Same as <see cref="Save"/>; the frame hook's name for it.</summary>
+    /// <summary>Writes now, on the calling thread, whatever is not on disk yet (closing, say). False when the write failed.</summary>
     public bool Flush() => WriteIfDirty();
 
     /// <summary>
     /// Waits until the writer has written every copy handed to it (bounded by <paramref name="timeout"/>); false when
-    /// it is still busy then. Only the frame hook hands copies over; <see cref="Save"/> writes on the caller's thread.
+    /// it is still busy then. The frame hook and <see cref="Save"/> on an attached store hand copies over.
     /// </summary>
     public bool WaitForWriter(TimeSpan timeout)
     {

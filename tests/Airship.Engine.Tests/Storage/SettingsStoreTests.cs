@@ -268,6 +268,13 @@ public class SettingsStoreTests : IDisposable
         Assert.Equal(2, threads.Count);
         Assert.DoesNotContain(main, threads);
 
+        // an explicit save on an attached store goes to the writer too
+        s.SetInt("v", 7);
+        Assert.True(s.Save());
+        Assert.True(s.WaitForWriter(TimeSpan.FromSeconds(10)));
+        Assert.Equal(7, Open().GetInt("v"));
+        Assert.DoesNotContain(main, threads);
+
         s.SetInt("v", 6);
         host.Quit();
         Assert.Equal(6, Open().GetInt("v"));
