@@ -18,9 +18,11 @@ public sealed class EngineLoadScenario : IBenchScenario
     public string Name => "engine-load";
     public string Description => "1,000 nodes, 500 tweens, 500 timers, 800 colliders, headless: step time and bytes per step";
 
-    public int Run(BenchSettings settings, TextWriter output)
+    public const double TargetMs = 0.2;
+
+    public int Run(BenchSettings settings, TextWriter output, BenchReport report)
     {
-        Measure(Build(), output, settings.WarmupSeconds, Math.Max(settings.FramesPerRun, 600), settings.Runs);
+        Measure(Build(), output, report, settings.WarmupSeconds, Math.Max(settings.FramesPerRun, 600), settings.Runs);
         return 0;
     }
 
@@ -97,37 +99,44 @@ public sealed class EngineLoadScenario : IBenchScenario
     }
 
     /// <summary>Times the steps of an already built host and prints the figures.</summary>
-    public static void Measure(HeadlessHost host, TextWriter output, double warmupSeconds, int measuredSteps, int runs)
+    public static void Measure(HeadlessHost host, TextWriter output, BenchReport report, double warmupSeconds, int measuredSteps, int runs)
     {
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < warmupSeconds) host.Step();
+        long warmUntil = Stopwatch.GetTimestamp() + (long)(warmupSeconds * Stopwatch.Frequency);
+        while (Stopwatch.GetTimestamp() < warmUntil) host.Step();
 
+        // the step times go into storage made before the timed window, and nothing but the steps runs inside it
+        var times = new long[measuredSteps];
         var means = new List<double>();
-        double worst = 0;
+        var worsts = new List<double>();
         long allocated = 0;
         long steps = 0;
         for (int r = 0; r < runs; r++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var total = Stopwatch.StartNew();
             for (int i = 0; i < measuredSteps; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 host.Step();
-                double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
-                if (ms > worst) worst = ms;
+                times[i] = Stopwatch.GetTimestamp() - t0;
             }
-            total.Stop();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             steps += measuredSteps;
-            means.Add(total.Elapsed.TotalMilliseconds / measuredSteps);
+            long sum = 0, worst = 0;
+            for (int i = 0; i < measuredSteps; i++)
+            {
+                sum += times[i];
+                if (times[i] > worst) worst = times[i];
+            }
+            means.Add(sum * 1000.0 / Stopwatch.Frequency / measuredSteps);
+            worsts.Add(worst * 1000.0 / Stopwatch.Frequency);
         }
-        means.Sort();
-        output.WriteLine("engine load (1000 nodes, 500 tweens, 500 timers, 800 colliders), headless:");
+        var mean = RunFigures.Of(means);
+        var worstStep = RunFigures.Of(worsts);
+        output.WriteLine("engine-load (1000 nodes, 500 tweens, 500 timers, 800 colliders), headless:");
         output.WriteLine(FormattableString.Invariant($"  live collision pairs: {host.Scene.Collision.PairCount}"));
         output.WriteLine(FormattableString.Invariant(
-            $"  step time: median of {runs} runs {means[means.Count / 2]:F4} ms, best run {means[0]:F4} ms, worst run {means[^1]:F4} ms, worst single step {worst:F3} ms (target < 0.3 ms)"));
-        output.WriteLine(FormattableString.Invariant(
-            $"  allocated: {(double)allocated / steps:F1} bytes per step (target 0)"));
+            $"  step time over {runs} runs x {measuredSteps} steps: mean median {mean.Median:F4} ms (best run {mean.Best:F4}, worst run {mean.Worst:F4}); worst single step median {worstStep.Median:F3} ms, worst {worstStep.Worst:F3} ms"));
+        report.AtMost(output, "engine-load step, median of run means", mean.Median, TargetMs, "ms");
+        report.AtMost(output, "engine-load allocated per step", (double)allocated / steps, 0, "B", "0.0");
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Airship.Bench;
 
 /// <summary>
-/// Frame-cost figures, printed, not asserted: <c>--scenario NAME</c> runs one scenario (all of them without it),
+/// Frame-cost figures, printed against their targets, not asserted in tests: <c>--scenario NAME</c> runs one scenario (all of them without it),
 /// <c>--list</c> names them; <c>--runs N</c>, <c>--frames N</c> and <c>--warmup SECONDS</c> set how long to measure.
 /// </summary>
 public static class Program
@@ -12,13 +12,23 @@ public static class Program
     {
         new EngineLoadScenario(),
         new SaveScenario(),
-        new BattleScenario(),
+        new SettingsWriteScenario(),
+        new BattleScenario("battle", 150, 600, 40, targets: true),
+        new BattleScenario("battle-2x", 300, 1200, 40, targets: false),
+        new BattleScenario("battle-4x", 600, 2400, 40, targets: false),
         new WindowDrawScenario(),
+        new DesktopProcessScenario(idle: false),
+        new DesktopProcessScenario(idle: true),
         new SoakScenario(),
     };
 
+    /// <summary>Runs the bench as a bare Raylib-cs window for this many seconds (the floor the desktop scenarios measure against).</summary>
+    public const string BareWindowArg = "--bare-window";
+
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == BareWindowArg)
+            return BareWindow.Run(double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s) ? s : 1);
         var scenarios = Scenarios();
         var settings = new BenchSettings();
         string? only = null;
@@ -49,12 +59,13 @@ public static class Program
             }
         }
 
+        var report = new BenchReport();
         int exit = 0, ran = 0;
         foreach (var scenario in scenarios)
         {
             if (only != null && scenario.Name != only) continue;
             ran++;
-            int code = scenario.Run(settings, Console.Out);
+            int code = scenario.Run(settings, Console.Out, report);
             if (code > exit) exit = code;
         }
         if (ran == 0)
@@ -62,6 +73,8 @@ public static class Program
             Console.Error.WriteLine("bench: no scenario named " + only + " (see --list)");
             return 1;
         }
-        return exit;
+        report.PrintVerdicts(Console.Out);
+        // 3: every scenario ran, and some target was not met
+        return exit == 0 && !report.AllMet ? 3 : exit;
     }
 }

@@ -13,7 +13,7 @@ public sealed class SaveScenario : IBenchScenario
     public string Name => "save";
     public string Description => "player data save: main-thread cost of a save request, and one full write on the worker";
 
-    public int Run(BenchSettings settings, TextWriter output)
+    public int Run(BenchSettings settings, TextWriter output, BenchReport report)
     {
         var folder = Path.Combine(Path.GetTempPath(), "airship-bench-" + Guid.NewGuid().ToString("N"));
         try
@@ -25,7 +25,8 @@ public sealed class SaveScenario : IBenchScenario
             var write = Time(settings, 20, () => bench.WriteOnce());
             output.WriteLine("player data save:");
             output.WriteLine(FormattableString.Invariant(
-                $"  save request on the main thread: median {request.Median:F4} ms, worst run {request.Worst:F4} ms, {request.Bytes:F1} bytes per call (target < 0.05 ms)"));
+                $"  save request on the main thread: median {request.Median:F4} ms, worst run {request.Worst:F4} ms, {request.Bytes:F1} bytes per call"));
+            report.AtMost(output, "player data save request on the main thread, median", request.Median, 0.05, "ms", "0.0000");
             output.WriteLine(FormattableString.Invariant(
                 $"  snapshot + serialise: median {serialise.Median:F4} ms, {serialise.Bytes:F1} bytes per call"));
             output.WriteLine(FormattableString.Invariant(

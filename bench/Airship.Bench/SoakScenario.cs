@@ -41,7 +41,7 @@ public sealed class SoakScenario : IBenchScenario
     }
     public string Description => "levels 1-150 by the autoplayer, headless: errors, pool sizes and managed memory per level";
 
-    public int Run(BenchSettings settings, TextWriter output)
+    public int Run(BenchSettings settings, TextWriter output, BenchReport report)
     {
         var folder = Path.Combine(Path.GetTempPath(), "airship-soak-" + Guid.NewGuid().ToString("N"));
         try

@@ -26,7 +26,7 @@ public sealed class WindowDrawScenario : IBenchScenario
     public string Name => "window-draw";
     public string Description => SpriteCount + " sprites and " + LabelCount + " labels: engine vs a bare Raylib loop";
 
-    public int Run(BenchSettings settings, TextWriter output)
+    public int Run(BenchSettings settings, TextWriter output, BenchReport report)
     {
         if (!DisplayProbe.TryOpen(out var reason))
         {
@@ -38,32 +38,69 @@ public sealed class WindowDrawScenario : IBenchScenario
         host.Open();
         try
         {
-            int glyphs = Populate(host);
+            var moving = new List<SceneNode>();
+            int glyphs = Populate(host, moving);
             host.BuildDrawList();
             var bare = new BareFrame(host);
+            var engineCpu = new FrameTimes(settings.Runs, settings.FramesPerRun);
+            var bareCpu = new FrameTimes(settings.Runs, settings.FramesPerRun);
+            int frame = 0;
+            void Move()
+            {
+                // the scene moves, so every frame rebuilds the world transforms it draws
+                frame++;
+                for (int i = 0; i < moving.Count; i++) moving[i].Transform.LocalRotation = (i * 37 + frame) % 360;
+            }
+            void EngineFrame()
+            {
+                Move();
+                host.DrawFrame();
+            }
+            void EngineCpuFrame()
+            {
+                Move();
+                long t0 = Stopwatch.GetTimestamp();
+                host.BuildDrawList();
+                BeginTextureMode(host.FrameTarget);
+                ClearBackground(new RColor(0, 0, 0, 255));
+                host.Renderer.Render(host.DrawList, scene.Textures);
+                engineCpu.Add(Stopwatch.GetTimestamp() - t0);
+                EndTextureMode();
+                bare.Present();
+            }
+            void BareCpuFrame() => bare.Draw(bareCpu);
 
-            Warm(settings.WarmupSeconds, () => host.DrawFrame());
+            Warm(settings.WarmupSeconds, EngineFrame);
             Warm(settings.WarmupSeconds, bare.Draw);
 
             var engine = new FrameTimes(settings.Runs, settings.FramesPerRun);
             var baseline = new FrameTimes(settings.Runs, settings.FramesPerRun);
+            var ignored = new FrameTimes(settings.Runs, settings.FramesPerRun);
             for (int run = 0; run < settings.Runs; run++)
             {
                 // interleaved, so a slow spell of the machine hits both sides alike
-                Measure(engine, settings.FramesPerRun, host.DrawFrame);
+                Measure(engine, settings.FramesPerRun, EngineFrame);
                 Measure(baseline, settings.FramesPerRun, bare.Draw);
+                engineCpu.BeginRun();
+                Measure(ignored, settings.FramesPerRun, EngineCpuFrame);
+                engineCpu.EndRun(0);
+                bareCpu.BeginRun();
+                Measure(ignored, settings.FramesPerRun, BareCpuFrame);
+                bareCpu.EndRun(0);
             }
 
             double ratio = baseline.MedianMean > 0 ? engine.MedianMean / baseline.MedianMean : double.NaN;
+            double cpuRatio = bareCpu.MedianMean > 0 ? engineCpu.MedianMean / bareCpu.MedianMean : double.NaN;
             var inv = CultureInfo.InvariantCulture;
-            output.WriteLine(string.Format(inv, "{0}: {1} sprites, {2} labels ({3} glyph quads), {4} draw commands; {5} runs x {6} frames after {7:0.0} s warm-up",
+            output.WriteLine(string.Format(inv, "{0}: {1} sprites (moving), {2} labels ({3} glyph quads), {4} draw commands; {5} runs x {6} frames after {7:0.0} s warm-up",
                 Name, SpriteCount, LabelCount, glyphs, host.DrawList.Count, settings.Runs, settings.FramesPerRun, settings.WarmupSeconds));
-            output.WriteLine(string.Format(inv, "  engine       median mean {0,7:0.000} ms   worst {1,7:0.000} ms   {2:0} B allocated per frame",
-                engine.MedianMean, engine.Worst, engine.BytesPerFrame));
-            output.WriteLine(string.Format(inv, "  bare raylib  median mean {0,7:0.000} ms   worst {1,7:0.000} ms   {2:0} B allocated per frame",
-                baseline.MedianMean, baseline.Worst, baseline.BytesPerFrame));
-            output.WriteLine(string.Format(inv, "  ratio        {0:0.000} (target <= {1:0.00}){2}", ratio, TargetRatio,
-                ratio <= TargetRatio ? "" : "  ABOVE TARGET"));
+            output.WriteLine(string.Format(inv, "  whole frame  engine median {0,7:0.000} ms (worst {1,7:0.000}, {2:0} B per frame)   bare raylib median {3,7:0.000} ms (worst {4,7:0.000})",
+                engine.MedianMean, engine.Worst, engine.BytesPerFrame, baseline.MedianMean, baseline.Worst));
+            output.WriteLine(string.Format(inv, "  build+submit engine median {0,7:0.000} ms (worst {1,7:0.000})   bare raylib median {2,7:0.000} ms (worst {3,7:0.000})",
+                engineCpu.MedianMean, engineCpu.Worst, bareCpu.MedianMean, bareCpu.Worst));
+            report.AtMost(output, "window-draw whole frame, engine / bare loop", ratio, TargetRatio, "x");
+            report.AtMost(output, "window-draw build and submit (CPU side), engine / bare loop", cpuRatio, TargetRatio, "x");
+            report.AtMost(output, "window-draw allocated per frame", engine.BytesPerFrame, 0, "B", "0");
             output.WriteLine(string.Format(inv, "  renderer     {0} batch breaks, {1} texture switches per frame",
                 host.Renderer.LastStateChanges, host.Renderer.LastTextureSwitches));
             return 0;
@@ -94,7 +131,7 @@ public sealed class WindowDrawScenario : IBenchScenario
     }
 
     /// <summary>Sprites from one painted atlas page scattered over the frame, and labels of score-like text.</summary>
-    private static int Populate(RaylibWindowHost host)
+    private static int Populate(RaylibWindowHost host, List<SceneNode> moving)
     {
         var scene = host.Scene;
         var rng = scene.Random;
@@ -119,6 +156,7 @@ public sealed class WindowDrawScenario : IBenchScenario
             r.Sprite = sprites[rng.Range(0, 4)];
             r.Color = new EColor(rng.Range(0.4f, 1f), rng.Range(0.4f, 1f), rng.Range(0.4f, 1f), 1f);
             r.SortingOrder = rng.Range(0, 3);
+            moving.Add(node);
         }
 
         var texts = new string[LabelCount];
@@ -189,9 +227,13 @@ public sealed class WindowDrawScenario : IBenchScenario
             }
         }
 
-        public void Draw()
+        public void Draw() => Draw(null);
+
+        /// <summary>One frame; <paramref name="cpu"/> hears the time to build and submit it, through the flush of its batch.</summary>
+        public void Draw(FrameTimes? cpu)
         {
             var target = _host.FrameTarget;
+            long t0 = Stopwatch.GetTimestamp();
             BeginTextureMode(target);
             ClearBackground(new RColor(0, 0, 0, 255));
             // the renderer's blend state, so the two differ only in what the engine adds
@@ -200,8 +242,17 @@ public sealed class WindowDrawScenario : IBenchScenario
             BeginBlendMode(BlendMode.CustomSeparate);
             for (int i = 0; i < _textures.Length; i++)
                 DrawTexturePro(_textures[i], _sources[i], _dests[i], _origins[i], _rotations[i], _colors[i]);
+            // the renderer ends its blend mode (a flush of the batch) inside its own timed part: so does this
             EndBlendMode();
+            cpu?.Add(Stopwatch.GetTimestamp() - t0);
             EndTextureMode();
+            Present();
+        }
+
+        /// <summary>The frame target to the window, and the swap.</summary>
+        public void Present()
+        {
+            var target = _host.FrameTarget;
             BeginDrawing();
             ClearBackground(new RColor(0, 0, 0, 255));
             var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());

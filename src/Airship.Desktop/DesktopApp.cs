@@ -37,6 +37,8 @@ internal static class DesktopApp
         var log = new Log(writeToConsole: true) { Enabled = options.Dev };
         if (logHandler != null) log.AddHandler(logHandler);
         var scene = new Scene(log, new SeededRandom((ulong)Environment.TickCount64), new SeededRandom(7));
+        // the atlases live on the GPU once drawn: the window game keeps no second copy of their pixels
+        scene.Textures.ReleaseAfterUpload = true;
         using var host = new RaylibWindowHost(scene);
         using var signals = new SignalClose(host, log);
         try

@@ -76,7 +76,10 @@ public sealed class DesktopGame : IDisposable
             },
         };
         var game = new GameContext(scene, services);
-        var bootstrap = DesktopComposition.Start(game, options.Arguments, env, out var desktop, art?.Invoke(scene));
+        // the pictures of this build are painted once and read back from the user's cache folder after that
+        var cacheFolder = ArtCache.DefaultFolder(env);
+        var painted = art?.Invoke(scene) ?? GameArt.Build(scene, log, cacheFolder is null ? null : new ArtCache(cacheFolder, log));
+        var bootstrap = DesktopComposition.Start(game, options.Arguments, env, out var desktop, painted);
         return new DesktopGame(bootstrap, desktop, settings, web);
     }
 

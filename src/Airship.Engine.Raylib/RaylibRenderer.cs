@@ -263,7 +263,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (!_reported[id])
             {
                 _reported[id] = true;
-                _log.Error("texture page " + id + " has no pixels and no backend texture; its draws are skipped");
+                // a page changed after its pixels were released keeps the copy the GPU holds
+                _log.Error(current.Id != 0
+                    ? "texture page " + id + " changed after its pixels were released; the uploaded copy stays"
+                    : "texture page " + id + " has no pixels and no backend texture; its draws are skipped");
             }
             return;
         }
@@ -291,6 +294,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         SetTextureFilter(current, TextureFilter.Bilinear);
+        if (textures.ReleaseAfterUpload) textures.ReleasePixels(id);
     }
 
     private void Grow(int id)

@@ -24,6 +24,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
     private readonly List<RaylibFont> _fonts = new();
     private RenderTexture2D _target;
     private RaylibRenderer? _renderer;
+    private readonly FramePacer _pacer = new(0);
     private int _thread = -1;
     private string? _screenshotPath;
     private volatile bool _closeAsked;
@@ -88,7 +89,9 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         IsOpen = true;
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(108, 192);
-        SetTargetFPS(Options.TargetFps);
+        // Raylib's own limiter spins the core between frames: the pacer sleeps instead
+        SetTargetFPS(0);
+        _pacer.Fps = Options.TargetFps;
         _target = LoadRenderTexture((int)ViewMetrics.RefWidth, (int)ViewMetrics.RefHeight);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _renderer = new RaylibRenderer(Scene.Log);
@@ -155,6 +158,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         Advance(elapsed);
         if (QuitRequested) return false;
         DrawFrame();
+        _pacer.Wait();
         return !QuitRequested;
     }
 

@@ -73,6 +73,25 @@ public class RaylibRendererTests
     }
 
     [DisplayFact]
+    public void A_store_that_releases_after_upload_drops_the_pixels_and_the_page_still_draws()
+    {
+        var (released, first, later) = WithRenderer((host, store) =>
+        {
+            store.ReleaseAfterUpload = true;
+            int page = store.Add(Solid(8, 8, 0, 255, 0));
+            var list = new DrawList();
+            Quad(list, page, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(200, 200));
+            var a = Draw(host, list, store);
+            bool gone = store.Get(page) is null;
+            var b = Draw(host, list, store);
+            return (gone, a.At(200, 200), b.At(200, 200));
+        });
+        Assert.True(released);
+        Assert.True(Png.Near(first, Green, 2));
+        Assert.True(Png.Near(later, Green, 2));
+    }
+
+    [DisplayFact]
     public void Commands_that_share_texture_clip_and_grey_flow_through_without_breaking_the_batch()
     {
         var counts = WithRenderer((host, store) =>

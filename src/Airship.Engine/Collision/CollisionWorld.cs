@@ -241,7 +241,6 @@ public sealed class CollisionWorld
         }
         finally
         {
-            Array.Clear(_found, 0, _foundCount);
             Array.Clear(_shapes, 0, _shapeCount);
             Array.Clear(_walls, 0, _wallCount);
             _stepping = false;
@@ -269,7 +268,9 @@ public sealed class CollisionWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActiveAndEnabled) { c.HasPrevious = false; continue; }
+            // a registered collider is enabled on an active node (switching either off unregisters it at once):
+            // only a destroy asked for this frame is left to rule out
+            if (c.IsDestroyed) { c.HasPrevious = false; continue; }
             var shape = c.ComputeShape();
             int layer = LayerOf(c);
             if (shape.Kind == ShapeKind.Wall)
@@ -406,7 +407,7 @@ public sealed class CollisionWorld
             for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
             int first = _foundCount;
             GridPairs(i);
-            for (int v = w; v < _wallCount; v++) TryWall(ref _walls[v], i, wallIsLower: false);
+            for (int v = w; v < _wallCount; v++) TryWall(v, i, wallIsLower: false);
             SortTail(first);
         }
     }
@@ -447,7 +448,7 @@ public sealed class CollisionWorld
                         int firstJ = firstCells[j];
                         // a pair sharing several cells is looked at only in the first cell of their common span
                         if (Math.Max(cxI, firstJ & 0xFFFF) != cx || Math.Max(cyI, firstJ >> 16) != cy) continue;
-                        TryPair(ref a, ref _shapes[j]);
+                        TryPair(i, j);
                     }
                 }
             }
@@ -457,7 +458,11 @@ public sealed class CollisionWorld
     /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
     private void WallPairs(int w, int from)
     {
-        for (int i = from; i < _shapeCount; i++) TryWall(ref _walls[w], i, wallIsLower: true);
+        // most shapes are on layers the wall ignores: test the mask here rather than per call
+        uint mask = _walls[w].RowMask;
+        var bits = _bit;
+        for (int i = from; i < _shapeCount; i++)
+            if ((mask & bits[i]) != 0) TryWall(w, i, wallIsLower: true);
     }
 
     private void SortTail(int first)
@@ -483,19 +488,23 @@ public sealed class CollisionWorld
     /// <summary>
     /// Layers and bounds already agree; <paramref name="a"/> has the lower id (shapes are gathered in id order).
     /// </summary>
-    private void TryPair(ref ShapeData a, ref ShapeData b)
+    private void TryPair(int i, int j)
     {
+        ref var a = ref _shapes[i];
+        ref var b = ref _shapes[j];
         var ca = a.Collider;
         var cb = b.Collider;
-        if (SameSubtree(ca.Node, cb.Node)) return;
         bool trigger = ca.IsTrigger || cb.IsTrigger;
         if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
+        // after the shape test: most candidates fail it, and this walks both parent chains
+        if (SameSubtree(ca.Node, cb.Node)) return;
         if (!trigger && !AllowSolid(ca, cb)) return;
-        AddFound(ca, a.Generation, cb, b.Generation, trigger, point, normal);
+        AddFound(ca, i, cb, j, trigger, point, normal);
     }
 
-    private void TryWall(ref ShapeData wall, int i, bool wallIsLower)
+    private void TryWall(int w, int i, bool wallIsLower)
     {
+        ref var wall = ref _walls[w];
         if ((wall.RowMask & _bit[i]) == 0) return;
         ref var s = ref _shapes[i];
         if (!Geometry.TouchesWall(wall.Shape.Side, wall.Shape.Bound, s.Shape.Centre, s.Shape.Half)) return;
@@ -505,18 +514,21 @@ public sealed class CollisionWorld
         bool trigger = wc.IsTrigger || sc.IsTrigger;
         var n = Geometry.WallNormal(wall.Shape.Side);
         var point = Geometry.WallContactPoint(n, s.Shape.Centre, s.Shape.Half);
-        if (wallIsLower) AddFound(wc, wall.Generation, sc, s.Generation, trigger, point, -n);
-        else AddFound(sc, s.Generation, wc, wall.Generation, trigger, point, n);
+        if (wallIsLower) AddFound(wc, ~w, sc, i, trigger, point, -n);
+        else AddFound(sc, i, wc, ~w, trigger, point, n);
     }
 
-    private void AddFound(Collider a, int genA, Collider b, int genB, bool trigger, Vector2 point, Vector2 normalIntoA)
+    // the pair names its sides by slot (a shape index, or ~wall index), so sorting moves no object references
+    private void AddFound(Collider a, int slotA, Collider b, int slotB, bool trigger, Vector2 point, Vector2 normalIntoA)
     {
         if (_foundCount == _found.Length) Array.Resize(ref _found, _foundCount * 2);
         _found[_foundCount++] = new FoundPair
         {
-            Key = PairKey(a, b), A = a, B = b, GenA = genA, GenB = genB, Trigger = trigger, Point = point, Normal = normalIntoA,
+            Key = PairKey(a, b), SlotA = slotA, SlotB = slotB, Trigger = trigger, Point = point, Normal = normalIntoA,
         };
     }
+
+    private ref ShapeData Slot(int slot) => ref slot >= 0 ? ref _shapes[slot] : ref _walls[~slot];
 
     private static long PairKey(Collider a, Collider b) => ((long)a.Id << 32) | (uint)b.Id;
 
@@ -618,7 +630,8 @@ public sealed class CollisionWorld
             {
                 ref var old = ref _active[i];
                 ref var now = ref _found[j];
-                if (old.GenA == now.GenA && old.GenB == now.GenB && old.Trigger == now.Trigger) Continue(ref old, ref now, dt);
+                if (old.GenA == Slot(now.SlotA).Generation && old.GenB == Slot(now.SlotB).Generation && old.Trigger == now.Trigger)
+                    Continue(ref old, ref now, dt);
                 else
                 {
                     End(ref old);
@@ -642,43 +655,49 @@ public sealed class CollisionWorld
 
     private void Begin(ref FoundPair f, float dt)
     {
+        ref var sa = ref Slot(f.SlotA);
+        ref var sb = ref Slot(f.SlotB);
+        Collider a = sa.Collider, b = sb.Collider;
+        int ga = sa.Generation, gb = sb.Generation;
         // a side freed earlier in this step never starts the pair
-        if (!Live(f.A, f.GenA) || !Live(f.B, f.GenB)) return;
+        if (!Live(a, ga) || !Live(b, gb)) return;
         var record = new PairRecord
         {
-            Key = f.Key, A = f.A, B = f.B, GenA = f.GenA, GenB = f.GenB, Trigger = f.Trigger, Time = dt, EnteredA = true,
+            Key = f.Key, A = a, B = b, GenA = ga, GenB = gb, Trigger = f.Trigger, Time = dt, EnteredA = true,
         };
         if (f.Trigger)
         {
-            Deliver(CallKind.Enter, f.A, f.GenA, f.B, f.GenB, 0f, default);
-            if (Live(f.A, f.GenA) && Live(f.B, f.GenB))
+            Deliver(CallKind.Enter, a, ga, b, gb, 0f, default);
+            if (Live(a, ga) && Live(b, gb))
             {
                 record.EnteredB = true;
-                Deliver(CallKind.Enter, f.B, f.GenB, f.A, f.GenA, 0f, default);
+                Deliver(CallKind.Enter, b, gb, a, ga, 0f, default);
             }
-            Deliver(CallKind.Stay, f.A, f.GenA, f.B, f.GenB, dt, default);
-            Deliver(CallKind.Stay, f.B, f.GenB, f.A, f.GenA, dt, default);
+            Deliver(CallKind.Stay, a, ga, b, gb, dt, default);
+            Deliver(CallKind.Stay, b, gb, a, ga, dt, default);
         }
         else
         {
             record.EnteredB = true;
-            Contacts(ref f);
+            Contacts(ref f, a, ga, b, gb);
         }
         Keep(record);
     }
 
     private void Continue(ref PairRecord old, ref FoundPair f, float dt)
     {
+        Collider a = old.A, b = old.B;
+        int ga = old.GenA, gb = old.GenB;
         var record = old;
         if (record.Trigger)
         {
             record.Time += dt;
-            Deliver(CallKind.Stay, f.A, f.GenA, f.B, f.GenB, record.Time, default);
-            Deliver(CallKind.Stay, f.B, f.GenB, f.A, f.GenA, record.Time, default);
+            Deliver(CallKind.Stay, a, ga, b, gb, record.Time, default);
+            Deliver(CallKind.Stay, b, gb, a, ga, record.Time, default);
         }
-        else if (f.A.TeleportStamp == _stamp || f.B.TeleportStamp == _stamp)
+        else if (a.TeleportStamp == _stamp || b.TeleportStamp == _stamp)
         {
-            Contacts(ref f);
+            Contacts(ref f, a, ga, b, gb);
         }
         Keep(record);
     }
@@ -690,12 +709,13 @@ public sealed class CollisionWorld
         if (old.EnteredB && Live(old.B, old.GenB)) Deliver(CallKind.Exit, old.B, old.GenB, old.A, old.GenA, 0f, default);
     }
 
-    private void Contacts(ref FoundPair f)
+    private void Contacts(ref FoundPair f, Collider a, int ga, Collider b, int gb)
     {
-        Deliver(CallKind.Contact, f.A, f.GenA, f.B, f.GenB, 0f, new Contact(f.B, f.Point, f.Normal));
-        Deliver(CallKind.Contact, f.B, f.GenB, f.A, f.GenA, 0f, new Contact(f.A, f.Point, -f.Normal));
+        Deliver(CallKind.Contact, a, ga, b, gb, 0f, new Contact(b, f.Point, f.Normal));
+        Deliver(CallKind.Contact, b, gb, a, ga, 0f, new Contact(a, f.Point, -f.Normal));
     }
 
+    // in the order of the bits of CollisionCalls
     private enum CallKind : byte { Enter, Stay, Exit, Contact }
 
     /// <summary>
@@ -705,15 +725,17 @@ public sealed class CollisionWorld
     private void Deliver(CallKind kind, Collider self, int selfGen, Collider other, int otherGen, float time, in Contact contact)
     {
         var node = self.Node;
-        int count = node.BehaviourCount;
-        for (int k = 0; k < count && k < node.BehaviourCount; k++)
+        var call = (CollisionCalls)(1 << (int)kind);
+        if ((node.Listens & call) == 0) return;
+        // the list as it stands now: a behaviour added by one of these calls first hears the next delivery
+        var listeners = node.CollisionListeners;
+        for (int k = 0; k < listeners.Length; k++)
         {
-            if (!node.GetBehaviour(k).HearsCollisions) continue;
+            var b = listeners[k];
+            if ((b.Listens & call) == 0) continue;
             if (!Live(self, selfGen)) return;
             if (kind != CallKind.Exit && !Live(other, otherGen)) return;
-            var b = node.GetBehaviour(k);
-            // colliders never listen (their collision methods stay the empty defaults)
-            if (b is Collider || b.IsDestroyed) continue;
+            if (b.IsDestroyed) continue;
             try
             {
                 switch (kind)
@@ -858,8 +880,7 @@ public sealed class CollisionWorld
     private struct FoundPair
     {
         public long Key;
-        public Collider A, B;
-        public int GenA, GenB;
+        public int SlotA, SlotB;
         public bool Trigger;
         public Vector2 Point;
         public Vector2 Normal;

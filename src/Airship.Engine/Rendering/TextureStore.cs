@@ -11,6 +11,12 @@ public sealed class TextureStore
 
     public int Count => _images.Count;
 
+    /// <summary>
+    /// The window backend drops a page's pixels here once it holds them on the GPU (a window game sets this: its
+    /// atlases are tens of megabytes). Headless games never upload, so their pages stay readable.
+    /// </summary>
+    public bool ReleaseAfterUpload { get; set; }
+
     public int Add(ImageBuffer image)
     {
         _images.Add(image);
@@ -29,6 +35,12 @@ public sealed class TextureStore
     public ImageBuffer? Get(int id) => id > 0 && id < _images.Count ? _images[id] : null;
 
     public int Version(int id) => id > 0 && id < _versions.Count ? _versions[id] : 0;
+
+    /// <summary>Forgets the pixels of page <paramref name="id"/> (uploaded already); the page keeps its id and version.</summary>
+    public void ReleasePixels(int id)
+    {
+        if (id > 0 && id < _images.Count) _images[id] = null;
+    }
 
     public void Touch(int id)
     {

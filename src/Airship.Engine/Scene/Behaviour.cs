@@ -28,8 +28,8 @@ public abstract class Behaviour
 
     internal LifeFlags Flags;
 
-    // whether this type overrides any collision call, so the collision step can skip the rest
-    internal bool HearsCollisions;
+    // the collision calls this type overrides, so the collision step can skip the rest
+    internal CollisionCalls Listens;
     internal int ScheduledIndex = -1;
 
     public SceneNode Node { get; internal set; } = null!;

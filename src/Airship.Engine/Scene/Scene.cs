@@ -209,7 +209,7 @@ public sealed class Scene
 
     // ---------------- behaviours ----------------
 
-    private readonly record struct Overrides(bool Fixed, bool Update, bool Late, bool Pause, bool Collisions);
+    private readonly record struct Overrides(bool Fixed, bool Update, bool Late, bool Pause, CollisionCalls Collisions);
 
     private static Overrides GetOverrides(Type type)
     {
@@ -221,8 +221,10 @@ public sealed class Scene
                 IsOverridden(type, nameof(Behaviour.Update)),
                 IsOverridden(type, nameof(Behaviour.LateUpdate)),
                 IsOverridden(type, nameof(Behaviour.OnApplicationPause)),
-                IsOverridden(type, nameof(Behaviour.OnTriggerEnter)) || IsOverridden(type, nameof(Behaviour.OnTriggerStay))
-                    || IsOverridden(type, nameof(Behaviour.OnTriggerExit)) || IsOverridden(type, nameof(Behaviour.OnCollisionEnter)));
+                (IsOverridden(type, nameof(Behaviour.OnTriggerEnter)) ? CollisionCalls.Enter : 0)
+                    | (IsOverridden(type, nameof(Behaviour.OnTriggerStay)) ? CollisionCalls.Stay : 0)
+                    | (IsOverridden(type, nameof(Behaviour.OnTriggerExit)) ? CollisionCalls.Exit : 0)
+                    | (IsOverridden(type, nameof(Behaviour.OnCollisionEnter)) ? CollisionCalls.Contact : 0));
             s_overrides[type] = o;
             return o;
         }
@@ -244,7 +246,7 @@ public sealed class Scene
 
     internal void OnBehaviourAdded(Behaviour b)
     {
-        b.HearsCollisions = GetOverrides(b.GetType()).Collisions;
+        b.Listens = b is Collider ? CollisionCalls.None : GetOverrides(b.GetType()).Collisions;
         if (_walkDepth > 0) _pendingAdds.Add(b);
         else AddToLists(b);
         if (b.Node.ActiveInHierarchy) Activate(b);

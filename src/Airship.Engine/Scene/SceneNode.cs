@@ -1,3 +1,4 @@
+using Airship.Engine.Collision;
 using Airship.Engine.Rendering;
 
 namespace Airship.Engine;
@@ -47,6 +48,49 @@ public sealed class SceneNode
 
     public int BehaviourCount => _behaviours.Count;
     public Behaviour GetBehaviour(int index) => _behaviours[index];
+
+    // the behaviours that override a collision call, in order, and the calls any of them hears; made anew (never
+    // changed in place) when a behaviour joins or leaves, so a delivery walking the old list is not disturbed
+    private Behaviour[] _listeners = Array.Empty<Behaviour>();
+    private CollisionCalls _listens;
+    private bool _listenersStale;
+
+    internal CollisionCalls Listens
+    {
+        get
+        {
+            if (_listenersStale) RefreshListeners();
+            return _listens;
+        }
+    }
+
+    internal Behaviour[] CollisionListeners
+    {
+        get
+        {
+            if (_listenersStale) RefreshListeners();
+            return _listeners;
+        }
+    }
+
+    private void RefreshListeners()
+    {
+        _listenersStale = false;
+        int n = 0;
+        var calls = CollisionCalls.None;
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            if (_behaviours[i].Listens == CollisionCalls.None) continue;
+            calls |= _behaviours[i].Listens;
+            n++;
+        }
+        var list = n == 0 ? Array.Empty<Behaviour>() : new Behaviour[n];
+        n = 0;
+        for (int i = 0; i < _behaviours.Count; i++)
+            if (_behaviours[i].Listens != CollisionCalls.None) list[n++] = _behaviours[i];
+        _listeners = list;
+        _listens = calls;
+    }
 
     public void SetActive(bool active)
     {
@@ -139,6 +183,7 @@ public sealed class SceneNode
         behaviour.Node = this;
         behaviour.InstanceId = Scene.NextId();
         _behaviours.Add(behaviour);
+        _listenersStale = true;
         if (behaviour is IDrawable d) Drawables.Add(d);
         if (behaviour is IDrawScope s) DrawScopes.Add(s);
         Scene.OnBehaviourAdded(behaviour);
@@ -148,6 +193,7 @@ public sealed class SceneNode
     internal void DetachBehaviour(Behaviour behaviour)
     {
         _behaviours.Remove(behaviour);
+        _listenersStale = true;
         if (behaviour is IDrawable d) Drawables.Remove(d);
         if (behaviour is IDrawScope s) DrawScopes.Remove(s);
     }

@@ -6,8 +6,9 @@ namespace Airship.Engine.Storage;
 
 /// <summary>
 /// The game's key/value settings: ints, floats and strings by key, one value per key (setting a key under another
-/// type replaces it). A set is visible at once; the file is written on <see cref="Flush"/>, which a store attached
-/// to a scene runs at most once a frame while dirty, and again when the scene closes.
+/// type replaces it). A set is visible at once; the file is written on <see cref="Flush"/>. A store attached to a
+/// scene takes a snapshot at most once a frame while dirty and hands it to a writer off the main thread (the latest
+/// snapshot wins), and writes what is left on the main thread when the scene closes.
 /// <para>
 /// The file is JSON with one map per type, written through <see cref="AtomicFile"/>. A copy that does not read
 /// cleanly (unreadable, or of another shape than the one this store writes: a value of the wrong kind, a key twice,
@@ -25,6 +26,9 @@ public sealed class SettingsStore
     // a store that cannot be written waits this long before trying again, rather than hitting the disk every frame
     private const double RetryAfterFailureSeconds = 2.0;
 
+    /// <summary>How long closing waits for the writer before writing the last values itself.</summary>
+    public static TimeSpan QuitFlushTimeout => TimeSpan.FromSeconds(2);
+
     private readonly object _gate = new();
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
@@ -35,12 +39,24 @@ public sealed class SettingsStore
     private Action? _afterCollisions;
     private Action<float>? _overlayTick;
     private Action? _closing;
-    // the file on disk is one that read cleanly or that this store wrote: only such a copy becomes the backup
+    // the file on disk is one that read cleanly or that this store wrote: only such a copy becomes the backup (under _fileGate)
     private bool _mainTrusted;
     private double _lastFlushFrame = double.NaN;
     private double _retryAt = double.NegativeInfinity;
     private bool _dirty;
+    // file writes, from the writer or the caller's thread, one at a time; guards the two flags below and _writtenSeq
+    private readonly object _fileGate = new();
     private bool _failing;
+    // snapshots are numbered so an older copy never replaces a newer one on disk
+    private long _snapshotSeq;
+    private long _writtenSeq;
+    // the copy waiting for the writer (under _gate), and whether a writer is queued or writing
+    private byte[]? _handed;
+    private long _handedSeq;
+    private bool _writerQueued;
+    private bool _writerBusy;
+    private int _writerFailed;
+    private WaitCallback? _runWriter;
 
     /// <summary>Opens the store at <paramref name="filePath"/> and reads it (or its backup) if it exists.</summary>
     public SettingsStore(string filePath, Log log, Func<DateTime>? utcNow = null)
@@ -57,7 +73,7 @@ public sealed class SettingsStore
     public string FilePath { get; }
 
     /// <summary>Some change is not on disk yet.</summary>
-    public bool IsDirty { get { lock (_gate) return _dirty; } }
+    public bool IsDirty { get { lock (_gate) return _dirty || _handed != null || _writerBusy; } }
 
     /// <summary>Where the unreadable copy found at start was moved, if one was.</summary>
     public string? KeptAsidePath { get; private set; }
@@ -165,41 +181,139 @@ public sealed class SettingsStore
 
     // ---------------- writing ----------------
 
-    /// <summary>Writes now if anything changed. False when the write failed (the old file stays whole and the store stays dirty).</summary>
-    public bool Save() => WriteIfDirty();
+    /// <summary>
+    /// Writes if anything changed. A store attached to a scene hands the snapshot to its writer and returns true (a
+    /// failed write is retried from the frame hook); a detached one writes now and returns false when the write
+    /// failed (the old file stays whole and the store stays dirty).
+    /// </summary>
+    public bool Save()
+    {
+        if (_scene is null) return WriteIfDirty();
+        HandToWriter();
+        return true;
+    }
 
-    /// <summary>Same as <see cref="Save"/>; the frame hook's name for it.</summary>
+    /// <summary>Writes now, on the calling thread, whatever is not on disk yet (closing, say). False when the write failed.</summary>
     public bool Flush() => WriteIfDirty();
+
+    /// <summary>
+    /// Waits until the writer has written every copy handed to it (bounded by <paramref name="timeout"/>); false when
+    /// it is still busy then. The frame hook and <see cref="Save"/> on an attached store hand copies over.
+    /// </summary>
+    public bool WaitForWriter(TimeSpan timeout)
+    {
+        long until = Environment.TickCount64 + (long)Math.Max(0, timeout.TotalMilliseconds);
+        lock (_gate)
+        {
+            while (_handed != null || _writerBusy)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(_gate, (int)Math.Min(left, int.MaxValue));
+            }
+            return true;
+        }
+    }
 
     private bool WriteIfDirty()
     {
         byte[] bytes;
+        long seq;
         lock (_gate)
         {
-            if (!_dirty) return true;
-            bytes = Serialize();
-            _dirty = false;
-        }
-        try
-        {
-            if (bytes.Length > MaxFileBytes)
+            if (_dirty)
             {
-                // a file over the cap would not read back: the copy on disk is worth more than a write of it
-                throw new IOException("the settings come to " + bytes.Length.ToString(CultureInfo.InvariantCulture)
-                    + " bytes, over the " + MaxFileBytes.ToString(CultureInfo.InvariantCulture) + "-byte limit");
+                bytes = Serialize();
+                _dirty = false;
+                seq = ++_snapshotSeq;
             }
-            AtomicFile.Write(FilePath, bytes, keepBackup: _mainTrusted, BeforeWrite);
-            _mainTrusted = true;
-            if (_failing) _log.Info("settings: written again to " + FilePath);
-            _failing = false;
-            return true;
+            else if (_handed != null)
+            {
+                // a copy the writer has not picked up yet: written here instead, so a flush at close misses nothing
+                bytes = _handed;
+                seq = _handedSeq;
+            }
+            else return true;
+            _handed = null;
         }
-        catch (Exception e)
+        return WriteCopy(bytes, seq);
+    }
+
+    /// <summary>Writes one snapshot unless a newer one is on disk already; both the writer and the caller's thread come here.</summary>
+    private bool WriteCopy(byte[] bytes, long seq)
+    {
+        lock (_fileGate)
         {
-            lock (_gate) _dirty = true;
-            if (!_failing) _log.Error("settings: could not write " + FilePath + "; the old file is kept and the write is retried:", e);
-            _failing = true;
-            return false;
+            if (seq <= _writtenSeq) return true;
+            try
+            {
+                if (bytes.Length > MaxFileBytes)
+                {
+                    // a file over the cap would not read back: the copy on disk is worth more than a write of it
+                    throw new IOException("the settings come to " + bytes.Length.ToString(CultureInfo.InvariantCulture)
+                        + " bytes, over the " + MaxFileBytes.ToString(CultureInfo.InvariantCulture) + "-byte limit");
+                }
+                AtomicFile.Write(FilePath, bytes, keepBackup: _mainTrusted, BeforeWrite);
+                _mainTrusted = true;
+                _writtenSeq = seq;
+                if (_failing) _log.Info("settings: written again to " + FilePath);
+                _failing = false;
+                return true;
+            }
+            catch (Exception e)
+            {
+                // the newest values are dirty again unless a later snapshot already carries them
+                lock (_gate) if (seq == _snapshotSeq) _dirty = true;
+                if (!_failing) _log.Error("settings: could not write " + FilePath + "; the old file is kept and the write is retried:", e);
+                _failing = true;
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The frame's snapshot goes to the writer, replacing one it has not picked up yet (the latest wins).</summary>
+    private void HandToWriter()
+    {
+        lock (_gate)
+        {
+            if (!_dirty) return;
+            _handed = Serialize();
+            _handedSeq = ++_snapshotSeq;
+            _dirty = false;
+            if (_writerQueued) return;
+            _writerQueued = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_runWriter ??= RunWriter, null);
+    }
+
+    private void RunWriter(object? _)
+    {
+        while (true)
+        {
+            byte[] bytes;
+            long seq;
+            lock (_gate)
+            {
+                _writerBusy = false;
+                Monitor.PulseAll(_gate);
+                if (_handed is null)
+                {
+                    _writerQueued = false;
+                    return;
+                }
+                bytes = _handed;
+                seq = _handedSeq;
+                _handed = null;
+                _writerBusy = true;
+            }
+            bool written;
+            try { written = WriteCopy(bytes, seq); }
+            catch (Exception e)
+            {
+                _log.Error("settings: the write failed:", e);
+                written = false;
+            }
+            if (!written) Volatile.Write(ref _writerFailed, 1);
         }
     }
 
@@ -234,23 +348,26 @@ public sealed class SettingsStore
     private void OnFrameHook()
     {
         var scene = _scene;
-        if (scene is null || !IsDirty) return;
+        if (scene is null) return;
         double frame = scene.Clock.RealTime;
+        // a write the writer could not make waits a while before the next try, rather than hitting the disk every frame
+        if (Interlocked.Exchange(ref _writerFailed, 0) == 1) _retryAt = frame + RetryAfterFailureSeconds;
+        lock (_gate) if (!_dirty) return;
         if (frame == _lastFlushFrame || frame < _retryAt) return;
         _lastFlushFrame = frame;
-        bool written;
-        try { written = WriteIfDirty(); }
+        try { HandToWriter(); }
         catch (Exception e)
         {
             // the hook runs inside the scene's step: nothing may escape into it
             _log.Error("settings: the write failed:", e);
-            written = false;
+            _retryAt = frame + RetryAfterFailureSeconds;
         }
-        if (!written) _retryAt = frame + RetryAfterFailureSeconds;
     }
 
     private void OnClosing()
     {
+        // the writer finishes what it holds, then the last values are written here
+        WaitForWriter(QuitFlushTimeout);
         try { WriteIfDirty(); }
         catch (Exception e) { _log.Error("settings: the write at close failed:", e); }
     }

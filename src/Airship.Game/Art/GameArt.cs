@@ -47,7 +47,17 @@ public sealed class GameArt
         return Build(textures, log, ArtCatalogue.Sheets());
     }
 
-    internal static GameArt Build(TextureStore textures, Log log, List<ArtSheet> sheets)
+    /// <summary>
+    /// As <see cref="Build(Scene, Log)"/>, reading the pictures from <paramref name="cache"/> when it holds this
+    /// build's, and keeping them there when they had to be painted.
+    /// </summary>
+    public static GameArt Build(Scene scene, Log log, ArtCache? cache)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        return Build(scene.Textures, log ?? scene.Log, ArtCatalogue.Sheets(), cache);
+    }
+
+    internal static GameArt Build(TextureStore textures, Log log, List<ArtSheet> sheets, ArtCache? cache = null)
     {
         var watch = Stopwatch.StartNew();
 
@@ -59,11 +69,26 @@ public sealed class GameArt
                 if (sheets[s].Pieces[p].Paint != null) jobs.Add((s, p));
         var images = new ImageBuffer?[jobs.Count];
         var failures = new Exception?[jobs.Count];
-        Parallel.For(0, jobs.Count, j =>
+        byte[]? key = null;
+        ImageBuffer[]? kept = null;
+        if (cache != null)
         {
-            try { images[j] = sheets[jobs[j].Sheet].Pieces[jobs[j].Piece].Paint!(); }
-            catch (Exception e) { failures[j] = e; }
-        });
+            var names = new List<string>(jobs.Count);
+            foreach (var (sheet, piece) in jobs) names.Add(sheets[sheet].Name + "/" + sheets[sheet].Pieces[piece].Name);
+            key = ArtCache.KeyFor(names);
+            kept = cache.TryLoad(key, jobs.Count);
+        }
+        if (kept != null) kept.CopyTo(images, 0);
+        else
+        {
+            Parallel.For(0, jobs.Count, j =>
+            {
+                try { images[j] = sheets[jobs[j].Sheet].Pieces[jobs[j].Piece].Paint!(); }
+                catch (Exception e) { failures[j] = e; }
+            });
+            // only a whole set is kept: a picture that failed is painted (and reported) again next time
+            if (cache != null && Array.TrueForAll(images, i => i != null)) cache.SaveLater(key!, images!);
+        }
 
         var atlases = new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal);
         int job = 0;
@@ -97,7 +122,7 @@ public sealed class GameArt
             atlases[sheet.Name] = builder.Build(textures);
         }
         watch.Stop();
-        log.Info("art: " + atlases.Count.ToString(CultureInfo.InvariantCulture) + " atlases painted in "
+        log.Info("art: " + atlases.Count.ToString(CultureInfo.InvariantCulture) + " atlases " + (kept != null ? "read from the cache" : "painted") + " in "
             + watch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
         return new GameArt(atlases, log, textures, watch.Elapsed);
     }

@@ -69,9 +69,18 @@ public abstract class Bullet : Behaviour, IPooled
         if (Pool is null || !Pool.Free(this)) Park();
     }
 
-    void IPooled.OnTaken() => Init();
+    void IPooled.OnTaken()
+    {
+        if (_collider != null) _collider.Enabled = true;
+        Init();
+    }
 
-    void IPooled.OnFreed() => Park();
+    // a free bullet leaves the collision world, so the hundreds parked between volleys cost the collision step nothing
+    void IPooled.OnFreed()
+    {
+        Park();
+        if (_collider != null) _collider.Enabled = false;
+    }
 
     private void Park()
     {

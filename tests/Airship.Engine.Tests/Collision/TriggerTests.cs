@@ -148,6 +148,29 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_listener_added_in_a_callback_hears_from_the_next_call_and_a_destroyed_one_hears_no_more()
+    {
+        var k = new CollisionKit();
+        var a = k.Circle("a", 0, 0, 0.5f, trigger: true);
+        k.Circle("b", 0.3f, 0, 0.5f, trigger: true);
+        var late = new List<string>();
+        Recorder? added = null;
+        a.GetComponent<Recorder>()!.OnCall = (_, call, _) =>
+        {
+            if (call == "Enter") added ??= a.Node.AddComponent(new Recorder { Journal = late });
+        };
+        k.Step();
+        // not the enter it was added in, but the stay after it
+        Assert.Equal(new[] { "a>Stay:b" }, late);
+        k.Scene.Destroy(added!);
+        late.Clear();
+        k.Step(2);
+        Assert.Empty(late);
+        // the first recorder still hears every stay
+        Assert.Single(k.StepAndTake(), l => l.StartsWith("a>Stay"));
+    }
+
+    [Fact]
     public void An_exit_goes_only_to_a_side_that_heard_the_enter()
     {
         var k = new CollisionKit();

@@ -194,26 +194,35 @@ public class SettingsStoreTests : IDisposable
         s.AttachTo(host.Scene);
         var setter = host.Scene.CreateNode("setter").AddComponent<Setter>();
         setter.Store = s;
+        // the writes happen on the writer: each frame waits for it before looking
+        void Frame(int n = 1)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                host.Step();
+                Assert.True(s.WaitForWriter(TimeSpan.FromSeconds(10)));
+            }
+        }
 
-        host.Step(3);
+        Frame(3);
         Assert.Equal(0, writes);                    // nothing changed, nothing written
 
         setter.Sets = 5;
-        host.Step();
+        Frame();
         Assert.Equal(1, writes);                    // five sets in Update: one write after collisions
         Assert.Equal(5, Open().GetInt("k"));
         Assert.True(s.IsDirty);                     // the LateUpdate set waits for the next frame
 
         setter.Sets = 0;
-        host.Step();
+        Frame();
         Assert.Equal(2, writes);
         Assert.Equal("5", Open().GetString("late"));
-        host.Step(3);
+        Frame(3);
         Assert.Equal(2, writes);
 
         host.Scene.Frozen = true;                   // a full-screen overlay: the store still writes
         s.SetInt("reward", 1);
-        host.Step();
+        Frame();
         Assert.Equal(3, writes);
 
         s.SetInt("at-exit", 1);
@@ -225,5 +234,50 @@ public class SettingsStoreTests : IDisposable
         s.SetInt("detached", 1);
         host.Step();
         Assert.Equal(4, writes);
+    }
+
+    [Fact]
+    public void Frame_writes_happen_off_the_main_thread_the_latest_snapshot_wins_and_closing_writes_what_is_left()
+    {
+        var host = new HeadlessHost();
+        var s = Open();
+        int main = Environment.CurrentManagedThreadId;
+        var threads = new List<int>();
+        using var started = new ManualResetEventSlim(false);
+        using var release = new ManualResetEventSlim(false);
+        s.BeforeWrite = _ =>
+        {
+            lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+            if (threads.Count > 1) return;
+            // the first write is held until the main thread has handed over several newer snapshots
+            started.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+        };
+        s.AttachTo(host.Scene);
+        for (int v = 1; v <= 5; v++)
+        {
+            s.SetInt("v", v);
+            host.Step();
+            if (v == 1) Assert.True(started.Wait(TimeSpan.FromSeconds(10)));
+        }
+        release.Set();
+        Assert.True(s.WaitForWriter(TimeSpan.FromSeconds(10)));
+        Assert.False(s.IsDirty);
+        Assert.Equal(5, Open().GetInt("v"));
+        // the held write, then only the newest of the four made meanwhile
+        Assert.Equal(2, threads.Count);
+        Assert.DoesNotContain(main, threads);
+
+        // an explicit save on an attached store goes to the writer too
+        s.SetInt("v", 7);
+        Assert.True(s.Save());
+        Assert.True(s.WaitForWriter(TimeSpan.FromSeconds(10)));
+        Assert.Equal(7, Open().GetInt("v"));
+        Assert.DoesNotContain(main, threads);
+
+        s.SetInt("v", 6);
+        host.Quit();
+        Assert.Equal(6, Open().GetInt("v"));
+        Assert.Equal(main, threads[^1]);
     }
 }

@@ -27,6 +27,7 @@ public sealed class BattlePoolTests
             for (int i = 0; i < 2 * viruses; i++) shots.Add(bullets.Spawn<SmallBullet>(BulletType.SmallBullet, path)!);
             f.Host.Step();
             Assert.Equal(viruses, f.Round.ActiveCount);
+            Assert.All(shots, s => Assert.True(s.Node.GetComponent<Engine.Collision.Collider>()!.IsInWorld));
             for (int i = 0; i < field.Count; i++)
             {
                 switch (i % 3)
@@ -40,6 +41,8 @@ public sealed class BattlePoolTests
             bullets.Clean();
             Assert.Equal(0, f.Round.ActiveCount);
             Assert.Equal(0, bullets.InUse(BulletType.SmallBullet));
+            // a free bullet costs the collision step nothing
+            Assert.All(shots, s => Assert.False(s.Node.GetComponent<Engine.Collision.Collider>()!.IsInWorld));
             field.Clear();
             shots.Clear();
             f.Host.Step();
