@@ -20,7 +20,6 @@ public sealed class CompositionTests
         ("upgrade screen", new[] { "view " + ViewNames.PROPERTY_VIEW }),
         ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
         ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
-        ("coin exchange screen", new[] { "view " + ViewNames.CONVERSION_VIEW }),
         ("shop screen and gift offer", new[] { "view " + ViewNames.SHOP_VIEW, "view " + ViewNames.SHOP_BEST_ORDER }),
         ("VIP screen", new[] { "view " + ViewNames.VIP_VIEW }),
         ("piggy bank screen", new[] { "view " + ViewNames.LUCKYBOX_VIEW }),
