@@ -50,6 +50,7 @@ public sealed class DialogMediator : Mediator
     private readonly GameContext _game;
     private readonly AdsManager.AdCallBack _onVideoEarned;
     private readonly TextFormat _format;
+    private readonly Layout.UiKit _kit;
     private int _state;
     private int _taskIndex;
     private CommonDialogVO? _dialogData;
@@ -62,6 +63,7 @@ public sealed class DialogMediator : Mediator
         _game = game ?? throw new ArgumentNullException(nameof(game));
         _onVideoEarned = OnVideoEarned;
         _format = new TextFormat(game.Log);
+        _kit = new Layout.UiKit(game);
     }
 
     /// <summary>0 offline coins, 1 a mission reward: the last reward request's mode.</summary>
@@ -155,7 +157,7 @@ public sealed class DialogMediator : Mediator
         bool ready = _game.Get<AdsManager>().IsReady;
         if (v.imgRight != null)
         {
-            var sprite = new Layout.UiKit(_game).Sprite(ready ? UPGRADE_GREEN : UPGRADE_INACTIVE);
+            var sprite = _kit.Sprite(ready ? UPGRADE_GREEN : UPGRADE_INACTIVE);
             if (sprite != null) v.imgRight.Sprite = sprite;
         }
         if (v.btnRight != null) v.btnRight.Interactable = ready;
