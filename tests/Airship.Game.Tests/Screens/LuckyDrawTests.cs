@@ -13,9 +13,9 @@ public class LuckyDrawTests
 
     private sealed class Draw : IDisposable
     {
-        public Draw(int seed = 1)
+        public Draw(int seed = 1, int level = 0)
         {
-            G = new ScreensGame(seed: seed, setUp: game => game.Get<GameGlobalData>().Seams.Presenter = Flights);
+            G = new ScreensGame(level: level, seed: seed, setUp: game => game.Get<GameGlobalData>().Seams.Presenter = Flights);
             G.Seconds(0.5f);
         }
 
@@ -108,6 +108,19 @@ public class LuckyDrawTests
         Assert.True(first.Distinct().Count() > 2, string.Join(",", first));
         // the same seed draws the same days
         Assert.Equal(first, DrawDays(seed: 7, days: 12));
+    }
+
+    [Theory]
+    [InlineData(20, 0)]
+    [InlineData(21, 1)]
+    public void Confirming_past_level_twenty_asks_for_an_interstitial(int curLevel, int interstitials)
+    {
+        using var d = new Draw(level: curLevel);
+        d.Open();
+        d.G.Seconds(StopSeconds + 0.1f);
+        int before = d.G.Test.Lines.Count(l => l.Message.Contains("ShowInterstitialAd", StringComparison.Ordinal));
+        d.G.Click(d.View.btnConfirm!);
+        Assert.Equal(before + interstitials, d.G.Test.Lines.Count(l => l.Message.Contains("ShowInterstitialAd", StringComparison.Ordinal)));
     }
 
     [Fact]
