@@ -13,6 +13,10 @@ namespace Airship.Game.App;
 /// coins, diamonds and props of a reward through the reward flight (the reward is paid when the last sprite
 /// lands), and the upgrade flash through the effect pools. The shop screen's diamond counter is not there yet,
 /// so no target is offered for it.
+/// <para>
+/// A reward still in the air when the game closes is paid at the close, before the player data is written: the
+/// flight is only a show, and what it pays was earned (or bought) when it started.
+/// </para>
 /// </summary>
 public sealed class GameDataPresenter : IDataPresenter
 {
@@ -20,9 +24,18 @@ public sealed class GameDataPresenter : IDataPresenter
     private const float ShipX = 0f;
 
     private readonly GameContext _game;
+    private readonly List<Action> _inFlight = new();
     private PlayerUpgradeEffectSpawner? _upgrade;
 
-    public GameDataPresenter(GameContext game) => _game = game ?? throw new ArgumentNullException(nameof(game));
+    public GameDataPresenter(GameContext game)
+    {
+        _game = game ?? throw new ArgumentNullException(nameof(game));
+        // subscribed before the player data is loaded, so this runs ahead of the data's own write at the close
+        _game.Scene.Closing += PayInFlight;
+    }
+
+    /// <summary>Rewards whose sprites are still flying, not yet paid.</summary>
+    public int InFlightCount => _inFlight.Count;
 
     public void PlaySound(string name) => _game.Get<AudioManager>().PlaySound(name);
 
@@ -50,13 +63,31 @@ public sealed class GameDataPresenter : IDataPresenter
             // the sprites are decoration: the reward is paid on time whether they fly or not
             _game.Log.Error("reward flight of " + path + " failed:", e);
         }
-        bool done = false;
-        _game.Scene.Timers.Register(ArrivalSeconds(count, duration), () =>
+        Action? pay = null;
+        pay = () =>
         {
-            if (done) return;
-            done = true;
+            if (!_inFlight.Remove(pay!)) return;
             onComplete();
-        });
+        };
+        _inFlight.Add(pay);
+        _game.Scene.Timers.Register(ArrivalSeconds(count, duration), pay);
+    }
+
+    private void PayInFlight()
+    {
+        if (_inFlight.Count == 0) return;
+        _game.Log.Info("reward flight: " + _inFlight.Count + " reward(s) still in the air are paid before the game closes");
+        while (_inFlight.Count > 0)
+        {
+            var pay = _inFlight[0];
+            try { pay(); }
+            catch (Exception e) { _game.Log.Error("reward flight: paying at the close failed", e); }
+            // a pay that threw has not taken itself off; never loop on it
+            _inFlight.Remove(pay);
+        }
+        // what the rewards changed in the stored settings (battle items, counters) goes to disk with them
+        try { _game.Settings.Flush(); }
+        catch (Exception e) { _game.Log.Error("reward flight: storing the settings at the close failed", e); }
     }
 
     public void ShowUpgradeEffectAtShip(float scale)

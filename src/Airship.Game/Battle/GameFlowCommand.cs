@@ -115,6 +115,7 @@ public sealed class GameFlowCommand : GameCommand
             game.Get<PlayerManager>().LeaderSpawn();
             hooks.Show(ViewNames.BATTLE_VIEW);
             game.Get<LuckyDrawManager>().InitList();
+            game.Get<LuckyDrawManager>().PayPending();
             if (game.Get<FirstNpcManager>().CanShowFirstNpc())
             {
                 hooks.Show(ViewNames.STORY_VIEW);

@@ -38,7 +38,6 @@ public sealed class DailyTaskManager : Singleton
     private readonly List<TaskVO> _list = new();
     private readonly Dictionary<TaskType, TaskVO> _dic = new();
     private readonly bool[] _unsaved = new bool[TaskCount];
-    private DateTime _refreshTime;
     private Action? _closing;
 
     private GameGlobalData Global => Game.Get<GameGlobalData>();
@@ -69,8 +68,7 @@ public sealed class DailyTaskManager : Singleton
         {
             // the next refresh is never more than a day ahead; this far only a clock set back puts it
             Game.Log.Warn("daily tasks: the next refresh lies more than a day ahead (the clock was set back); it is now the next 05:00");
-            GetTime();
-            g.SetTaskTime(_refreshTime.Ticks);
+            g.SetTaskTime(NextRefresh(g.Clock.LocalNow).Ticks);
         }
 
         if (g.TaskRefresh == 1)
@@ -145,14 +143,21 @@ public sealed class DailyTaskManager : Singleton
         return Global.Utils.UnitToFloat(Global.TaskFirePowerCost) * _list[index].rate;
     }
 
-    /// <summary>Whole seconds until the next refresh (today's 05:00 before 05:00, else tomorrow's), which it also records.</summary>
+    /// <summary>
+    /// Whole seconds until the next refresh (today's 05:00 before 05:00, else tomorrow's). Only a question: the
+    /// stored refresh time is written by <see cref="Init"/> alone, so a countdown never moves a roll that is due.
+    /// </summary>
     public int GetTime()
     {
         var now = Global.Clock.LocalNow;
+        return (int)(NextRefresh(now) - now).TotalSeconds;
+    }
+
+    private static DateTime NextRefresh(DateTime now)
+    {
         var next = DateTime.SpecifyKind(now.Date.AddHours(REFRESH_TIME), DateTimeKind.Local);
         if (now.Hour > REFRESH_TIME - 1) next = next.AddDays(1);
-        _refreshTime = next;
-        return (int)(next - now).TotalSeconds;
+        return next;
     }
 
     /// <summary>One line per open task: its title, progress and target.</summary>
@@ -218,8 +223,7 @@ public sealed class DailyTaskManager : Singleton
             int row = Math.Min(Math.Max(g.FirePowerLevel, 20), rows - 1);
             g.SetTaskFirePowerCost(g.Utils.FloatToUnit(g.GetFireCost(g.FirePowerRow(row))));
         }
-        GetTime();
-        g.SetTaskTime(_refreshTime.Ticks);
+        g.SetTaskTime(NextRefresh(g.Clock.LocalNow).Ticks);
         g.SetTaskRefresh(1);
     }
 

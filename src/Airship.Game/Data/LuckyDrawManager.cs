@@ -6,12 +6,17 @@ namespace Airship.Game.Data;
 
 /// <summary>
 /// One free draw a day from the weighted LuckyDraw table: coins, diamonds or battle items. The box screen calls
-/// <see cref="LuckyDraw"/> when it opens (that uses up the day's draw, so leaving before confirming loses the
-/// prize) and <see cref="AddLuckyDraw"/> when the player confirms. The daily reset frees the draw again.
+/// <see cref="LuckyDraw"/> when it opens (that uses up the day's draw) and <see cref="AddLuckyDraw"/> when the
+/// player confirms. The daily reset frees the draw again.
+/// <para>
+/// The prize drawn is stored with the draw and cleared when it is paid, so a game closed during the spin does not
+/// lose it: the next start pays it (<see cref="PayPending"/>).
+/// </para>
 /// </summary>
 public sealed class LuckyDrawManager : Singleton
 {
     public const string KeyIsLuckyBox = "IsLuckyBox";
+    public const string KeyPending = "LuckyDrawPending";
 
     public const string FloatPropPath = "GameObject/Item/FloatProp";
     public const string FloatCoinPath = "GameObject/Item/FloatCoin";
@@ -55,8 +60,37 @@ public sealed class LuckyDrawManager : Singleton
     {
         if (IsLuckyBox != 0) return null;
         var vo = RandomVo();
-        if (vo is not null) SetLuckyBoxTime(1);
+        if (vo is null) return null;
+        SetLuckyBoxTime(1);
+        Global.Stored.SetText(KeyPending, string.Create(CultureInfo.InvariantCulture, $"{vo.type},{vo.itemId},{vo.addNum}"));
         return vo;
+    }
+
+    /// <summary>The prize drawn and not paid yet, or null (a stored text that does not read is logged and dropped).</summary>
+    public LuckyDrawVO? PendingPrize()
+    {
+        var stored = Global.Stored;
+        var text = stored.Text(KeyPending, "");
+        if (text.Length == 0) return null;
+        var parts = text.Split(',');
+        if (parts.Length == 3
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int type) && type is >= 1 and <= 8
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int itemId) && itemId >= 0
+            && float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float addNum)
+            && float.IsFinite(addNum) && addNum >= 0f)
+            return new LuckyDrawVO { type = type, itemId = itemId, addNum = addNum };
+        Game.Log.Warn("lucky draw: the stored unpaid prize \"" + text + "\" does not read; it is dropped");
+        stored.SetText(KeyPending, "");
+        return null;
+    }
+
+    /// <summary>Pays a prize drawn in an earlier run and never paid (the game closed during the spin).</summary>
+    public void PayPending()
+    {
+        var vo = PendingPrize();
+        if (vo is null) return;
+        Game.Log.Info("lucky draw: the prize drawn last time was not paid; it is paid now");
+        AddLuckyDraw(vo);
     }
 
     /// <summary>A weighted pick with r uniform in [0, total], both ends included.</summary>
@@ -116,6 +150,8 @@ public sealed class LuckyDrawManager : Singleton
     {
         if (vo is null) return;
         var global = Global;
+        // from here the payment is on its way (and paid at the close should the game end first)
+        global.Stored.SetText(KeyPending, "");
         global.Seams.Analytics.DrawItem(vo.type.ToString(CultureInfo.InvariantCulture), vo.addNum.ToString(CultureInfo.InvariantCulture));
         var presenter = global.Seams.Presenter;
         if (vo.itemId > 0)

@@ -18,16 +18,12 @@ public sealed class CompositionTests
     // what is still missing on purpose, and which later work builds it
     private static readonly Dictionary<string, string> NotYetBuilt = Later(
         ("upgrade screen", new[] { "view " + ViewNames.PROPERTY_VIEW }),
-        ("dialog screen", new[] { "view " + ViewNames.DIALOG_VIEW }),
         ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
         ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
-        ("daily tasks screen", new[] { "view " + ViewNames.TASK_VIEW }),
-        ("coin exchange screen", new[] { "view " + ViewNames.CONVERSION_VIEW }),
         ("shop screen and gift offer", new[] { "view " + ViewNames.SHOP_VIEW, "view " + ViewNames.SHOP_BEST_ORDER }),
         ("VIP screen", new[] { "view " + ViewNames.VIP_VIEW }),
         ("piggy bank screen", new[] { "view " + ViewNames.LUCKYBOX_VIEW }),
         ("item shop screen", new[] { "view " + ViewNames.PROPSHOP_VIEW }),
-        ("lucky draw screen", new[] { "view " + ViewNames.LUCK_BOX_DRAW_VIEW }),
         ("story screen", new[] { "view " + ViewNames.STORY_VIEW }),
         ("level map screen", new[] { "view " + ViewNames.LEVEL_VIEW }),
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",

@@ -8,7 +8,7 @@ namespace Airship.Game.Tests.App;
 
 public class GameFacadeTests
 {
-    // The upgrade, tutorial and daily-task screens are not built yet: their commands say once that a name arrived.
+    // The upgrade and tutorial screens are not built yet: their commands say once that a name arrived.
     [Theory]
     [InlineData("MAIN_PORPERTY_UPGRADE", "PropertyCommand")]
     [InlineData("WEAPON_PORPERTY_UPGRADE", "PropertyCommand")]
@@ -19,10 +19,6 @@ public class GameFacadeTests
     [InlineData("PORPERTY_SHOW", "PropertyCommand")]
     [InlineData("PORPERTY_UPGRADE_FREE_FAIL", "PropertyCommand")]
     [InlineData("TUTORIAL_SET_STEP", "TutorialStepCommand")]
-    [InlineData("TASK_GETREWARD", "DailyTaskCommand")]
-    [InlineData("TASK_UPGRADE", "DailyTaskCommand")]
-    [InlineData("TASK_GETREWARD_FINAL", "DailyTaskCommand")]
-    [InlineData("TASK_COIN_MULT", "DailyTaskCommand")]
     public void A_name_sent_on_the_facade_reaches_its_command(string name, string command)
     {
         using var game = new TestGame();

@@ -46,6 +46,24 @@ public sealed class GameSeamsTests
         Assert.Equal(before + waiting, g.Global.CurCoin);
     }
 
+    [Fact]
+    public void Coins_still_in_the_air_when_the_game_closes_are_paid_at_the_close_and_once_only()
+    {
+        using var g = Away(1000);
+        int waiting = g.Global.OffLineCoin;
+        float before = g.Global.CurCoin;
+        g.Click(g.Main.btnOffline!);
+        var presenter = (GameDataPresenter)g.Global.Seams.Presenter;
+        Assert.Equal(1, presenter.InFlightCount);
+        Assert.Equal(before, g.Global.CurCoin);
+
+        g.Scene.RaiseClosing();
+        Assert.Equal(before + waiting, g.Global.CurCoin);
+        Assert.Equal(0, presenter.InFlightCount);
+        g.Seconds(2f);
+        Assert.Equal(before + waiting, g.Global.CurCoin);
+    }
+
     [Theory]
     // who pays: the VIP's daily diamonds, a lucky-draw coin prize, a lucky-draw diamond prize
     [InlineData("vip diamonds")]

@@ -59,6 +59,15 @@ public class EarningsPanelTests
         int waiting = g.Global.OffLineCoin;
         Assert.True(waiting > 0);
         g.Click(g.Main.btnOffline!);
+        if (throughDialog)
+        {
+            // away long enough for the dialog that offers the video: its plain collect pays the same coins
+            var dialog = g.Views.GetView<Airship.Game.Screens.Dialog.DialogView>(ViewNames.DIALOG_VIEW)!;
+            Assert.True(dialog.tranReward!.ActiveInHierarchy);
+            Assert.Empty(flights.Flights);
+            g.Click(dialog.btnLeft!);
+            Assert.False(dialog.IsShow);
+        }
 
         // nothing is credited while the coins fly
         var flight = Assert.Single(flights.Flights);
@@ -67,8 +76,6 @@ public class EarningsPanelTests
         Assert.Equal(g.Global.CoinRecoverTopLeftPos, flight.To);
         Assert.Equal(0f, g.Global.CurCoin);
         Assert.Equal("0", g.Main.txtOfflineCost!.Text);
-        // the dialog that offers the video is not built yet, so the coins go plain
-        Assert.Equal(throughDialog, g.Test.Logged("DIALOG_VIEW is not built yet"));
 
         // a second press while they fly is ignored
         g.Click(g.Main.btnOffline!);

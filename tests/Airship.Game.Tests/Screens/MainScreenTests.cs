@@ -238,10 +238,8 @@ public class MainScreenTests
 
     [Theory]
     [InlineData("shop", "SHOP_VIEW", "SHOP_INIT")]
-    [InlineData("coin", "CONVERSION_VIEW", "CONVERSION_INIT")]
     [InlineData("diamond", "SHOP_VIEW", "SHOP_INIT")]
     [InlineData("level", "LEVEL_VIEW", "LEVEL_VIEW_SHOW")]
-    [InlineData("task", "TASK_VIEW", "TASK_INIT")]
     public void Buttons_to_screens_still_to_be_built_open_them_and_log_one_line(string button, string view, string note)
     {
         using var g = new ScreensGame(level: 10);

@@ -35,9 +35,9 @@ internal sealed class ScreensGame : IDisposable
     };
 
     public ScreensGame(int level = 0, bool iPhone = false, bool reachable = true, Action<GameGlobalData>? configure = null,
-        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null)
+        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null, int seed = 1)
     {
-        Test = new TestGame(iPhone: iPhone, reachable: reachable, localNow: localNow);
+        Test = new TestGame(seed: seed, iPhone: iPhone, reachable: reachable, localNow: localNow);
         beforeStart?.Invoke(Test.Context);
         Steps = new PlayerSteps
         {
