@@ -73,6 +73,8 @@ public sealed class RewardPanelTests
         Assert.Equal(video, v.btnGetAdReward.Node.ActiveSelf);
         Assert.Equal(lucky, v.btnSlots.Node.ActiveSelf);
         Assert.True(v.btnGetReward.Node.ActiveSelf);
+        // alone, the plain collect takes the offer's place instead of leaving a gap above it
+        Assert.Equal(video || lucky ? ResultViewTemplate.CollectY : ResultViewTemplate.OfferY, v.btnGetReward.Transform.LocalPosition.Y);
         Assert.Equal((slotProgress + 1) / 5f, v.imgSlotsProgress.FillAmount, 3);
     }
 

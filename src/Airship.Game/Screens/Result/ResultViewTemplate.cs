@@ -30,6 +30,10 @@ public static class ResultViewTemplate
     public const float StorageHeight = 180f;
     public const float StorageY = -960f + UiKit.BannerStrip + 15f + StorageHeight / 2f;
 
+    /// <summary>Heights of the video offers and of the plain collect below them (the collect rises when alone).</summary>
+    public const float OfferY = -120f;
+    public const float CollectY = -320f;
+
     private static readonly Color Gold = new(1f, 0.8f, 0.18f, 1f);
     private static readonly Color Blue = new(0.2f, 0.34f, 0.72f, 1f);
     private static readonly Color TextSoft = new(0.78f, 0.84f, 1f, 1f);
@@ -123,14 +127,14 @@ public static class ResultViewTemplate
         Icon(kit, slots.Node, "ImgStar", UiSprites.Star, new Vector2(340f, 2f), 86f);
 
         var ad = kit.Button(pass.Node, "BtnGetAdReward", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.Centre,
-            new Vector2(0f, -120f), new Vector2(660f, 190f));
+            new Vector2(0f, OfferY), new Vector2(660f, 190f));
         Icon(kit, ad.Node, "ImgVideo", UiSprites.Video, new Vector2(-240f, 8f), 96f);
         UiKit.Text(ad.Node, "TxtRate", "x5", 84, UiKit.Centre, new Vector2(-100f, 8f), new Vector2(160f, 110f));
         Icon(kit, ad.Node, "ImgCoin", UiSprites.Coin, new Vector2(30f, 8f), 70f);
         UiKit.Text(ad.Node, "TxtContent", "", 64, UiKit.Centre, new Vector2(175f, 8f), new Vector2(220f, 90f), alignment: TextAnchor.MiddleLeft);
 
         var lucky = kit.Button(pass.Node, "BtnSlots", UiSprites.ButtonOrange, UiSprites.ButtonOrangePressed, UiKit.Centre,
-            new Vector2(0f, -120f), new Vector2(660f, 190f));
+            new Vector2(0f, OfferY), new Vector2(660f, 190f));
         Icon(kit, lucky.Node, "ImgStar", UiSprites.Star, new Vector2(-240f, 8f), 100f);
         UiKit.Text(lucky.Node, "TxtRate", "x6", 84, UiKit.Centre, new Vector2(-100f, 8f), new Vector2(160f, 110f));
         Icon(kit, lucky.Node, "ImgCoin", UiSprites.Coin, new Vector2(30f, 8f), 70f);
@@ -138,7 +142,7 @@ public static class ResultViewTemplate
         Icon(kit, lucky.Node, "ImgVideo", UiSprites.Video, new Vector2(300f, 78f), 64f);
 
         var plain = kit.Button(pass.Node, "BtnGetReward", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, UiKit.Centre,
-            new Vector2(0f, -320f), new Vector2(480f, 140f));
+            new Vector2(0f, CollectY), new Vector2(480f, 140f));
         UiKit.Text(plain.Node, "TxtTitle", "", 46, UiKit.Centre, new Vector2(0f, 30f), new Vector2(440f, 60f));
         Icon(kit, plain.Node, "ImgCoin", UiSprites.Coin, new Vector2(-72f, -28f), 48f);
         UiKit.Text(plain.Node, "TxtContent", "", 42, UiKit.Centre, new Vector2(36f, -28f), new Vector2(150f, 56f), UiKit.TextGold,

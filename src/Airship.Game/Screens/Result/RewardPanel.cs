@@ -106,6 +106,7 @@ public sealed class RewardPanel
         SetTips();
         v.imgSlotsProgress?.FillAmount = Global.SlotProgress / (float)GameGlobalData.SLOT_MAXPROGRESS;
         SetSlotsBtnState();
+        PlaceCollect();
         _diamond = _game.Get<DiamondStorageManager>().RandomDiamond();
         v.TxtCost?.Text = "x" + _diamond.ToString(Inv);
         SetDiamondStorage();
@@ -147,6 +148,17 @@ public sealed class RewardPanel
         if (!video) return;
         v.txtAdRate?.Text = "x" + AdMultiplier.ToString(Inv);
         v.txtAdReward?.Text = utils.FloatToUnit(coins * AdMultiplier);
+    }
+
+    // with no video offer the plain collect takes the offer's place, so no gap opens where the offer stood
+    private void PlaceCollect()
+    {
+        var v = _view;
+        if (v.btnGetReward is not { } collect) return;
+        bool offer = v.btnGetAdReward is { Node.ActiveSelf: true } || v.btnSlots is { Node.ActiveSelf: true };
+        var t = collect.Transform;
+        float y = offer ? ResultViewTemplate.CollectY : ResultViewTemplate.OfferY;
+        t.LocalPosition = new System.Numerics.Vector3(t.LocalPosition.X, y, t.LocalPosition.Z);
     }
 
     // the middle of the panel is never left empty: without a weapon to show, it shows what the level earned
