@@ -19,7 +19,7 @@ public sealed class SimulatedAdOverlay
     /// <summary>Canvas order of the banner and the medium rectangle: above the game, below full-screen ads.</summary>
     public const int BannerOrder = 999;
 
-    public static readonly Vector2 BannerSize = new(960f, 150f);
+    public static readonly Vector2 BannerSize = new(960f, Airship.Game.Screens.Layout.UiKit.BannerStrip);
     public static readonly Vector2 MRecSize = new(900f, 750f);
 
     /// <summary>Where the close button sits, relative to the screen's centre (reference pixels, y up).</summary>

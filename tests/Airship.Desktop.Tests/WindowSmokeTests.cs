@@ -5,6 +5,7 @@ using Airship.Desktop.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Engine.Raylib;
 using Airship.Engine.Rendering;
+using Airship.Engine.Ui;
 using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
@@ -188,6 +189,11 @@ public class WindowSmokeTests : IDisposable
         Assert.True(bullets > 60, "bullet orange on " + bullets + " pixels above the ship at " + at);
     }
 
+    // bright patches in the field just under the result screen: one behind the reward panel, one beside it
+    private static readonly Vector2 BehindPanel = new(-420f, -120f);
+    private static readonly Vector2 BesidePanel = new(460f, 660f);
+    private const float PatchSize = 60f;
+
     [DisplayFact]
     public void A_one_frame_screenshot_shows_the_game_not_an_empty_frame()
     {
@@ -202,10 +208,22 @@ public class WindowSmokeTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_passed_level_leaves_its_reward_panel_on_screen()
+    public void A_passed_level_leaves_its_reward_panel_on_screen_and_readable_over_the_field()
     {
         ScriptedPass? script = null;
-        var run = RunGame((g, shot) => script = Script(g, new ScriptedPass(), shot));
+        var run = RunGame((g, shot) =>
+        {
+            script = Script(g, new ScriptedPass(), shot);
+            var field = Canvas.CreateRoot(g.Game.Scene, "BusyField", ViewManager.LAYER_SHORT - 1);
+            foreach (var at in new[] { BehindPanel, BesidePanel })
+            {
+                var patch = Canvas.CreateChild(field.Node, "Patch", new Vector2(PatchSize, PatchSize));
+                patch.AnchoredPosition = at;
+                var image = patch.Node.AddComponent<Image>();
+                image.Color = Color.White;
+                image.RaycastTarget = false;
+            }
+        });
 
         Assert.True(run.Code == 0, "exit " + run.Code + ": " + run.Errors);
         Assert.True(script!.Ended, "the play did not reach its last step");
@@ -221,6 +239,34 @@ public class WindowSmokeTests : IDisposable
         // the collect button is drawn where the panel has it: bright, saturated pixels round its centre
         int button = SaturatedAround(png, result.btnGetReward.Transform.Position, 25);
         Assert.True(button > 200, "the collect button shows on " + button + " pixels");
+        // the dimmed field still shows beside the panel, but nothing of it shows through the panel: behind the
+        // patch the panel looks as it does at the mirrored place in the same row
+        var beside = MeanAround(png, BesidePanel);
+        var around = MeanAround(png, BesidePanel + new Vector2(0f, 2f * PatchSize));
+        Assert.True(beside.X >= around.X + 3f, "the patch beside the panel does not show: " + beside + " against " + around);
+        Assert.True(beside.X < 140f, "the field beside the panel is not dimmed: " + beside);
+        var behind = MeanAround(png, BehindPanel);
+        var mirror = MeanAround(png, new Vector2(-BehindPanel.X, BehindPanel.Y));
+        var gap = Vector3.Abs(behind - mirror);
+        float through = MathF.Max(gap.X, MathF.Max(gap.Y, gap.Z));
+        Assert.True(through <= 3f, "the field shows through the panel: " + behind + " behind the patch, " + mirror + " beside it");
+    }
+
+    /// <summary>The mean colour (red, green, blue) of the patch-sized square round a reference point (pixels from the centre, y up).</summary>
+    private static Vector3 MeanAround(Png png, Vector2 reference)
+    {
+        int cx = (int)((Canvas.ReferenceWidth / 2f + reference.X) / 2f), cy = (int)((Canvas.ReferenceHeight / 2f - reference.Y) / 2f);
+        int half = (int)(PatchSize / 4f) - 2;
+        var sum = Vector3.Zero;
+        int n = 0;
+        for (int y = cy - half; y <= cy + half; y++)
+            for (int x = cx - half; x <= cx + half; x++)
+            {
+                var c = png.At(x, y);
+                sum += new Vector3(c.R, c.G, c.B);
+                n++;
+            }
+        return sum / n;
     }
 
     [DisplayFact]

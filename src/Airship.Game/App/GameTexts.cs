@@ -191,4 +191,7 @@ public sealed class GameTexts
     public string npcName = "Nova";
 
     public string story = "";
+
+    /// <summary>What a video button answers when no video can be shown now.</summary>
+    public string NO_VIDEO = "No video is ready. Try again later.";
 }

@@ -9,6 +9,9 @@ namespace Airship.Game.App;
 /// </summary>
 public sealed class LanguageManager
 {
+    /// <summary>Row of the answer a video button gives when no video can be shown.</summary>
+    public const int NoVideoRow = 176;
+
     private readonly Language _language;
 
     public LanguageManager(IReadOnlyList<LanguageStruct?>? table, TextLanguage deviceLanguage, Log log)
@@ -239,6 +242,7 @@ public sealed class LanguageManager
         texts.level_start_npc = l.GetTxt(165);
         texts.clickAndContinues = l.GetTxt(166);
         texts.story = l.GetTxt(167);
+        texts.NO_VIDEO = l.GetTxt(NoVideoRow);
     }
 
     private string[] Range(int firstId, int count)

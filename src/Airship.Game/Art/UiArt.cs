@@ -54,7 +54,7 @@ internal static class UiArt
         AddPanel(sheet, ArtNames.Ui.PanelBlue, ArtKit.Rgb(110, 190, 255), ArtKit.Rgb(40, 110, 225), Ink);
         AddPanel(sheet, ArtNames.Ui.PanelPurple, ArtKit.Rgb(170, 120, 255), ArtKit.Rgb(100, 50, 200), Ink);
         AddPanel(sheet, ArtNames.Ui.PanelCream, ArtKit.Rgb(255, 251, 240), ArtKit.Rgb(240, 226, 200), ArtKit.Rgb(120, 80, 50));
-        AddPanel(sheet, ArtNames.Ui.PanelDark, ArtKit.Rgb(40, 44, 90, 0.92f), ArtKit.Rgb(24, 22, 60, 0.92f), ArtKit.Rgb(12, 10, 30));
+        AddPanel(sheet, ArtNames.Ui.PanelDark, ArtKit.Rgb(40, 44, 90), ArtKit.Rgb(24, 22, 60), ArtKit.Rgb(12, 10, 30));
         sheet.Add(ArtNames.Ui.PanelInset, Inset, border: new Vector4(30, 30, 30, 30));
         sheet.Add(ArtNames.Ui.PanelHeader, Header, border: new Vector4(70, 0, 70, 0));
 

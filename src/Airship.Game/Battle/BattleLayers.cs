@@ -1,3 +1,6 @@
+using Airship.Engine.Rendering;
+using Airship.Game.Screens.Layout;
+
 namespace Airship.Game.Battle;
 
 /// <summary>Collision layers of the battle and the masks built from them.</summary>
@@ -26,6 +29,12 @@ public static class BattleLayers
     /// <summary>The sprite layer's depth: every battle object lives under the node at this z.</summary>
     public const int SpriteLayerDepth = 40;
 
-    /// <summary>Where the bottom wall lies: below the ship's lowest position (-10), so it never touches the ship.</summary>
-    public const float BottomWall = -10.5f;
+    /// <summary>
+    /// The play field ends at the top of the banner's strip, on the phone as in the window; the ship and the bottom
+    /// wall sit as far below it as they would below a screen without a banner.
+    /// </summary>
+    public const float FieldBottom = -(ViewMetrics.RefHeight / 2f - UiKit.BannerStrip) / ViewMetrics.PixelsPerUnit;
+
+    /// <summary>Where the bottom wall lies: below the ship's lowest position, so it never touches the ship.</summary>
+    public const float BottomWall = FieldBottom - 0.9f;
 }

@@ -17,7 +17,8 @@ namespace Airship.Game.Battle;
 public sealed class Player : RoleBase
 {
     public const float ApproachSpeedBase = 60f;
-    public const float MinY = -10f;
+    /// <summary>The lowest the ship goes: a little under the play field's bottom, never deep under the banner.</summary>
+    public const float MinY = BattleLayers.FieldBottom - 0.4f;
     public const float MaxY = 8.5f;
     public const float ProtectSeconds = 3f;
     public const float BattleScale = 0.7f;

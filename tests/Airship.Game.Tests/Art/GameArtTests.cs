@@ -108,6 +108,21 @@ public sealed class GameArtTests : IClassFixture<ArtFixture>
         for (int i = 3; i < page.Pixels.Length; i += 4) Assert.Equal(255, page.Pixels[i]);
     }
 
+    [Theory]
+    [InlineData(ArtNames.Ui.PanelDark)]
+    [InlineData(ArtNames.Ui.PanelBlue)]
+    [InlineData(ArtNames.Ui.PanelCream)]
+    public void A_panel_is_opaque_inside_its_rim_so_nothing_moving_behind_it_shows_through(string panel)
+    {
+        Assert.True(_f.Art.TryGetSprite(ArtNames.Ui.Atlas, panel, out var sprite), "no " + panel);
+        var img = _f.Pixels(sprite);
+        // the rounded corners and the soft rim may be see-through; the middle, where the panel's text sits, is not
+        int mx = img.Width / 4, my = img.Height / 4;
+        for (int y = my; y < img.Height - my; y++)
+            for (int x = mx; x < img.Width - mx; x++)
+                Assert.True(img.Pixels[(y * img.Width + x) * 4 + 3] == 255, panel + " is see-through at " + x + "," + y);
+    }
+
     [Fact]
     public void Backgrounds_each_have_their_own_palette()
     {

@@ -1,3 +1,5 @@
+using Airship.Engine.Rendering;
+using Airship.Game.Screens.Layout;
 using System.Numerics;
 using Airship.Game.App;
 using Airship.Game.Battle;
@@ -92,7 +94,10 @@ public sealed class LevelPlayTests
         f.Host.DragTo(BattleFixture.Screen(19f, 30f), 10);
         Assert.Equal(8.5f, ship.Transform.LocalPosition.Y, 3);
         f.Host.DragTo(BattleFixture.Screen(19f, -30f), 10);
-        Assert.Equal(-10f, ship.Transform.LocalPosition.Y, 3);
+        Assert.Equal(Player.MinY, ship.Transform.LocalPosition.Y, 3);
+        // at its lowest the ship's head, the part to keep clear of viruses, is still above the banner's strip
+        float stripTop = -(ViewMetrics.RefHeight / 2f - UiKit.BannerStrip) / ViewMetrics.PixelsPerUnit;
+        Assert.True(ship.tranHead!.Transform.Position.Y > stripTop, "head at " + ship.tranHead.Transform.Position.Y);
     }
 
     [Fact]

@@ -41,6 +41,8 @@ public sealed class ContinuePanelTests
             if (diamond) Assert.Equal("10", v.txtDiamond.Text);
             Assert.Equal(!video, v.btnAgain.IsInteractable());
             Assert.False(v.tranDiamond.ActiveSelf);
+            // the level's coin counter is the only coin count over the panel
+            Assert.False(v.tranCoin.ActiveSelf);
             return;
         }
         // nothing to offer: the give-up runs at once
@@ -101,23 +103,29 @@ public sealed class ContinuePanelTests
         ClosedEarly,
         FailedToShow,
         Blocked,
+        NotReady,
     }
 
     [Theory]
-    [InlineData(Refusal.ClosedEarly)]
-    [InlineData(Refusal.FailedToShow)]
-    [InlineData(Refusal.Blocked)]
-    public void A_video_that_does_not_pay_gives_the_buttons_back(Refusal refusal)
+    [InlineData(Refusal.ClosedEarly, false)]
+    [InlineData(Refusal.FailedToShow, false)]
+    // a press the ad manager refuses is answered on screen
+    [InlineData(Refusal.Blocked, true)]
+    [InlineData(Refusal.NotReady, true)]
+    public void A_video_that_does_not_pay_gives_the_buttons_back(Refusal refusal, bool told)
     {
         using var f = Failed(adReady: true, diamonds: 0f);
         var v = f.ResultView;
         if (refusal == Refusal.Blocked) f.Game.Get<Airship.Game.Services.AdsManager>().ShowRewardedAds(null);
+        if (refusal == Refusal.NotReady) f.Ads.Ready = false;
         f.Ads.Outcome = refusal == Refusal.FailedToShow ? VideoOutcome.FailedToShow : VideoOutcome.ClosedEarly;
         f.Seconds(1f);
         Assert.Equal("8", v.txtTime.Text);
 
+        var tips = f.HearTips();
         Assert.True(f.Click(v.btnContinue));
         f.Host.Step(3);
+        Assert.Equal(told ? new object?[] { f.Game.Texts.NO_VIDEO } : Array.Empty<object?>(), tips.Bodies(NotificationNames.TIP_ANIM));
         Assert.True(v.IsShow);
         Assert.False(f.Flowed(NotificationNames.GAME_CONTINUE));
         Assert.True(v.btnAgain.IsInteractable());

@@ -177,14 +177,25 @@ public class EarningsPanelTests
         Assert.True(g.Main.btnDiamondOffline!.Interactable);
     }
 
-    [Fact]
-    public void Without_a_video_ready_the_button_does_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_with_no_video_to_show_says_so_and_keeps_the_button(bool blocked)
     {
-        var ads = new ScriptedAdNetwork { Ready = false };
+        // a block needs an accepted request, and so a loaded video
+        var ads = new ScriptedAdNetwork { Ready = blocked };
         using var g = Diamonds(ads);
+        if (blocked) g.Game.Get<AdsManager>().ShowRewardedAds(null);
+        int shown = ads.ShowCount;
+        var tips = new NoteRecorder(NotificationNames.TIP_ANIM);
+        g.Boot.Facade.RegisterMediator(tips);
         g.Click(g.Main.btnDiamondOffline!);
-        Assert.Equal(0, ads.ShowCount);
+        g.Host.Step(3);
+        Assert.Equal(shown, ads.ShowCount);
+        Assert.Equal(new object?[] { g.Game.Texts.NO_VIDEO }, tips.Bodies(NotificationNames.TIP_ANIM));
         Assert.False(g.MainMediator.IsClickOffline);
+        Assert.True(g.Main.btnDiamondOffline!.Interactable);
+        Assert.Equal(0f, g.Global.CurDiamond);
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public sealed class RewardPanelTests
         Assert.Equal(video, v.btnGetAdReward.Node.ActiveSelf);
         Assert.Equal(lucky, v.btnSlots.Node.ActiveSelf);
         Assert.True(v.btnGetReward.Node.ActiveSelf);
+        // alone, the plain collect takes the offer's place instead of leaving a gap above it
+        Assert.Equal(video || lucky ? ResultViewTemplate.CollectY : ResultViewTemplate.OfferY, v.btnGetReward.Transform.LocalPosition.Y);
         Assert.Equal((slotProgress + 1) / 5f, v.imgSlotsProgress.FillAmount, 3);
     }
 
@@ -96,6 +98,35 @@ public sealed class RewardPanelTests
         Assert.Equal(2, f.Ads.ShowCount);
         Assert.Equal(before + 700f, f.Global.CurCoin);
         Assert.Equal(0, f.Global.SlotProgress);
+    }
+
+    [Theory]
+    [InlineData(Way.Video, true)]
+    [InlineData(Way.Video, false)]
+    [InlineData(Way.Lucky, true)]
+    [InlineData(Way.Lucky, false)]
+    public void A_refused_video_press_says_no_video_is_ready_and_keeps_its_offer(Way way, bool blocked)
+    {
+        using var f = Passed(level: 6, coins: 100, slotProgress: way == Way.Lucky ? 4 : 0);
+        var v = f.ResultView;
+        var button = way == Way.Video ? v.btnGetAdReward : v.btnSlots;
+        if (blocked) f.Game.Get<Airship.Game.Services.AdsManager>().ShowRewardedAds(null);
+        else f.Ads.Ready = false;
+        float before = f.Global.CurCoin;
+        var tips = f.HearTips();
+        Assert.True(f.Click(button));
+        f.Host.Step(3);
+        Assert.Equal(new object?[] { f.Game.Texts.NO_VIDEO }, tips.Bodies(NotificationNames.TIP_ANIM));
+        Assert.True(v.IsShow);
+        Assert.True(button.Node.ActiveInHierarchy);
+        Assert.Equal(before, f.Global.CurCoin);
+
+        // once a video is ready again the same offer pays
+        f.Seconds(31f);
+        f.Ads.Ready = true;
+        Assert.True(f.Click(button));
+        Assert.True(f.Host.StepUntil(() => f.FlowCount(NotificationNames.GAME_MAIN) == 2, 200));
+        Assert.True(f.Global.CurCoin > before);
     }
 
     [Fact]
@@ -127,7 +158,13 @@ public sealed class RewardPanelTests
         using var f = Passed(level, coins: 10);
         var v = f.ResultView;
         Assert.Equal(item >= 0, v.tranUnLock.ActiveSelf);
-        if (item < 0) return;
+        // without a weapon to show, the middle of the panel shows the level's coins
+        Assert.Equal(item < 0, v.tranAmount.ActiveSelf);
+        if (item < 0)
+        {
+            Assert.Equal("10", v.txtAmount.Text);
+            return;
+        }
         for (int i = 0; i < v.unLockItems.Length; i++) Assert.Equal(i == item, v.unLockItems[i].Node.ActiveSelf);
         Assert.Equal(locked, v.unLockItems[item].objLock!.ActiveSelf);
         Assert.Equal(!locked, v.unLockItems[item].objUnLock!.ActiveSelf);
@@ -190,8 +227,12 @@ public sealed class RewardPanelTests
         Assert.True(f.Host.StepUntil(() => f.Recorder.Count(ResultMediator.RESULT_INIT) == 1, 200));
         var v = f.ResultView;
         Assert.False(v.tranUnLock.ActiveSelf);
+        Assert.True(v.tranAmount.ActiveSelf);
+        Assert.Equal("30", v.txtAmount.Text);
+        Assert.True(v.tranCoin.ActiveSelf);
         Assert.False(v.objMark.ActiveSelf);
         Assert.True(f.Click(v.btnGetReward));
+        Assert.False(v.tranAmount.ActiveSelf);
         Assert.True(v.objMark.ActiveSelf);
         Assert.False(v.btnGetReward.Node.ActiveSelf);
         Assert.False(v.txtTitle.Node.ActiveSelf);

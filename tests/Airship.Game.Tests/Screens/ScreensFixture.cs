@@ -105,6 +105,14 @@ internal sealed class ScreensFixture : IDisposable
     public ResultMediator ResultMediator => ResultView.Mediator!;
     public DialogueMediator DialogueMediator => DialogueView.Mediator!;
 
+    /// <summary>Hears the tips asked for from the moment it is called.</summary>
+    public NoteRecorder HearTips()
+    {
+        var tips = new NoteRecorder(NotificationNames.TIP_ANIM);
+        Facade.RegisterMediator(tips);
+        return tips;
+    }
+
     public bool Flowed(string name) => FlowNotes.Exists(n => n.Name == name);
     public int FlowCount(string name) => FlowNotes.FindAll(n => n.Name == name).Count;
     public double FlowTime(string name) => FlowNotes.FindLast(n => n.Name == name).Time;

@@ -22,6 +22,10 @@ public static class DialogueViewTemplate
 
     public const string PromptLoop = "anim_dialogue_prompt";
 
+    /// <summary>The box sits a little above the banner's strip, its prompt line included.</summary>
+    public const float BoxHeight = 380f;
+    public const float BoxCentreY = UiKit.BannerStrip + 40f + BoxHeight / 2f;
+
     /// <summary>Registers the portrait the dialogue puts on its box.</summary>
     public static void RegisterNpc(PrefabCatalogue prefabs)
     {
@@ -42,8 +46,8 @@ public static class DialogueViewTemplate
         stage.RectTransform!.Pivot = UiKit.Centre;
         stage.PreserveAspect = false;
 
-        var dialogue = UiKit.Rect(root, "root_dialogue", UiKit.BottomCentre, new Vector2(0f, 330f), new Vector2(1000f, 380f), UiKit.Centre);
-        var box = kit.Image(dialogue.Node, "img_bg_0", UiSprites.PanelCream, UiKit.Centre, Vector2.Zero, new Vector2(1000f, 380f));
+        var dialogue = UiKit.Rect(root, "root_dialogue", UiKit.BottomCentre, new Vector2(0f, BoxCentreY), new Vector2(1000f, BoxHeight), UiKit.Centre);
+        var box = kit.Image(dialogue.Node, "img_bg_0", UiSprites.PanelCream, UiKit.Centre, Vector2.Zero, new Vector2(1000f, BoxHeight));
         box.Node.AddComponent<FadeGroup>();
         UiKit.Rect(box.Node, "root_npn", UiKit.Centre, new Vector2(-300f, 140f), new Vector2(10f, 10f));
         kit.Image(box.Node, "NameTag", UiSprites.PanelBlue, UiKit.Centre, new Vector2(-300f, 178f), new Vector2(260f, 72f));
@@ -51,11 +55,12 @@ public static class DialogueViewTemplate
         var content = UiKit.Text(box.Node, "txt_content", "", 46, UiKit.Centre, new Vector2(0f, -15f), new Vector2(900f, 230f),
             InkColor, TextAnchor.MiddleLeft);
         content.LineSpacing = 1.15f;
-        var prompt = UiKit.Text(box.Node, "txt_clickcontent", "", 30, UiKit.Centre, new Vector2(250f, -150f), new Vector2(440f, 48f),
-            new Color(0.35f, 0.38f, 0.55f, 1f), TextAnchor.MiddleRight);
+        var prompt = UiKit.Text(box.Node, "txt_clickcontent", "", 36, UiKit.Centre, new Vector2(230f, -148f), new Vector2(480f, 54f),
+            new Color(0.25f, 0.27f, 0.45f, 1f), TextAnchor.MiddleRight);
         var pulse = prompt.Node.AddComponent<StateAnimator>();
+        // the pulse never fades the prompt below what reads on the cream box
         pulse.AddState(PromptLoop, 1.2f, loop: true, sample: t =>
-            prompt.Color = prompt.Color.WithAlpha(0.55f + 0.45f * (0.5f + 0.5f * MathF.Cos(t * MathF.Tau))));
+            prompt.Color = prompt.Color.WithAlpha(0.7f + 0.3f * (0.5f + 0.5f * MathF.Cos(t * MathF.Tau))));
         pulse.Play(PromptLoop);
 
         var click = kit.Button(root, "btn_click", null, null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);

@@ -24,6 +24,12 @@ public sealed class UiKit
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
+    /// <summary>
+    /// Height of the strip at the bottom of the reference screen that the banner ad takes, on the phone as in the
+    /// window: screens keep what must be read or pressed above it.
+    /// </summary>
+    public const float BannerStrip = 150f;
+
     /// <summary>Text colours that read on the game's dark blue backdrops and panels.</summary>
     public static readonly Color TextLight = Color.FromBytes(255, 255, 255);
     public static readonly Color TextGold = Color.FromBytes(255, 219, 0);

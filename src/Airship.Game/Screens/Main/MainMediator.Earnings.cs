@@ -3,6 +3,7 @@ using Airship.Engine.Timing;
 using Airship.Game.App;
 using Airship.Game.Data;
 using Airship.Game.Services;
+using Airship.Game.Screens.Tip;
 
 namespace Airship.Game.Screens.Main;
 
@@ -250,7 +251,9 @@ public sealed partial class MainMediator
     {
         if (_diamondFinger.IsShowing) _diamondFinger.Hide();
         var ads = _game.Get<AdsManager>();
-        if (!ads.IsReady || _isClickOffline || !_game.Get<DiamondManager>().IsCanGotShowVideoReward()) return;
+        if (_isClickOffline || !_game.Get<DiamondManager>().IsCanGotShowVideoReward()) return;
+        // without a loaded video nothing is asked for; a blocked request is, and its refusal gives the button back
+        if (NoVideoTip.TellIfRefused(_game) && !ads.IsReady) return;
         _isClickOffline = true;
         ads.ShowRewardedAds(_onDiamondEarned, _onDiamondNotEarned);
     }

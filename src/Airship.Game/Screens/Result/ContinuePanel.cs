@@ -8,6 +8,7 @@ using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Battle.ScreenLink;
 using Airship.Game.Services;
+using Airship.Game.Screens.Tip;
 
 namespace Airship.Game.Screens.Result;
 
@@ -171,6 +172,8 @@ public sealed class ContinuePanel
         _countdown.Pause();
         _reviveAsked = true;
         _view.btnContinue?.Interactable = false;
+        // a refused press still goes to the ad manager: its answer gives the buttons and the countdown back
+        NoVideoTip.TellIfRefused(_game);
         Ads.ShowRewardedAds(_adContinue, _adContinueNotEarned);
     }
 

@@ -103,10 +103,13 @@ public sealed class ResultMediator : Mediator
             case ResultViewType.DiamondContinue:
                 _view.tranContinue?.SetActive(true);
                 _view.tranPass?.SetActive(false);
+                // the wallet would sit beside the level's own coin counter with nothing to tell the two apart
+                _view.tranCoin?.SetActive(false);
                 break;
             case ResultViewType.Pass:
                 _view.tranContinue?.SetActive(false);
                 _view.tranPass?.SetActive(true);
+                _view.tranCoin?.SetActive(true);
                 break;
             case ResultViewType.Result:
             case ResultViewType.Womman:

@@ -65,6 +65,8 @@ public sealed class ResultView : BaseView
     public SceneNode? tranUnLock;
     public readonly UnLockItem?[] unLockItems = new UnLockItem?[UnlockItemCount];
     public Label? txtUnLockContent;
+    public SceneNode? tranAmount;
+    public Label? txtAmount;
 
     /// <summary>The same label as <see cref="txtTitle"/>.</summary>
     public Label? txtResultTitle => txtTitle;
@@ -125,6 +127,8 @@ public sealed class ResultView : BaseView
         tranUnLock = Widget<SceneNode>("TranPass/root_unlock");
         for (int i = 0; i < unLockItems.Length; i++) unLockItems[i] = Widget<UnLockItem>("TranPass/root_unlock/item_" + i);
         txtUnLockContent = Widget<Label>("TranPass/root_unlock/txt_content");
+        tranAmount = Widget<SceneNode>("TranPass/TranAmount");
+        txtAmount = Widget<Label>("TranPass/TranAmount/TxtAmount");
 
         Mediator = new ResultMediator(Game, this);
         GameFacade.Of(Game).RegisterMediator(Mediator);

@@ -23,6 +23,17 @@ public static class ResultViewTemplate
     public const float VideoButtonX = 210f;
     public const float DiamondButtonX = -200f;
 
+    /// <summary>The field behind both panels is dimmed this much, so that moving viruses do not pull the eye.</summary>
+    public const float DimAlpha = 0.7f;
+
+    /// <summary>The diamond gift's block under the panel, kept clear of the banner's strip.</summary>
+    public const float StorageHeight = 180f;
+    public const float StorageY = -960f + UiKit.BannerStrip + 15f + StorageHeight / 2f;
+
+    /// <summary>Heights of the video offers and of the plain collect below them (the collect rises when alone).</summary>
+    public const float OfferY = -120f;
+    public const float CollectY = -320f;
+
     private static readonly Color Gold = new(1f, 0.8f, 0.18f, 1f);
     private static readonly Color Blue = new(0.2f, 0.34f, 0.72f, 1f);
     private static readonly Color TextSoft = new(0.78f, 0.84f, 1f, 1f);
@@ -56,7 +67,7 @@ public static class ResultViewTemplate
     private static void BuildContinue(SceneNode root, UiKit kit)
     {
         var cont = UiKit.Stretch(root, "TranContinue");
-        kit.AddImage(UiKit.Stretch(cont.Node, "Dim").Node, null, new Color(0f, 0f, 0f, 0.55f), raycast: true);
+        kit.AddImage(UiKit.Stretch(cont.Node, "Dim").Node, null, new Color(0f, 0f, 0f, DimAlpha), raycast: true);
         kit.Image(cont.Node, "Panel", UiSprites.PanelDark, UiKit.Centre, new Vector2(0f, -130f), new Vector2(940f, 640f));
 
         var video = kit.Button(cont.Node, "BtnContinue", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.Centre,
@@ -93,13 +104,19 @@ public static class ResultViewTemplate
     private static void BuildPass(SceneNode root, UiKit kit)
     {
         var pass = UiKit.Stretch(root, "TranPass");
-        kit.AddImage(UiKit.Stretch(pass.Node, "Dim").Node, null, new Color(0f, 0f, 0f, 0.35f), raycast: true);
-        kit.Image(pass.Node, "Panel", UiSprites.PanelDark, UiKit.Centre, new Vector2(0f, -60f), new Vector2(960f, 1120f));
+        kit.AddImage(UiKit.Stretch(pass.Node, "Dim").Node, null, new Color(0f, 0f, 0f, DimAlpha), raycast: true);
+        kit.Image(pass.Node, "Panel", UiSprites.PanelDark, UiKit.Centre, new Vector2(0f, -50f), new Vector2(960f, 1100f));
         kit.Image(pass.Node, "TitleGlow", UiSprites.Glow, UiKit.Centre, new Vector2(0f, 420f), new Vector2(760f, 300f),
             new Color(1f, 0.8f, 0.25f, 0.35f)).PreserveAspect = false;
         UiKit.Text(pass.Node, "TxtTitle", "", 84, UiKit.Centre, new Vector2(0f, 420f), new Vector2(900f, 110f), UiKit.TextGold);
 
         BuildUnlock(pass.Node, kit);
+        // the level's coins, in the unlock display's place when there is no weapon to show
+        var amount = UiKit.Rect(pass.Node, "TranAmount", UiKit.Centre, new Vector2(0f, 230f), new Vector2(900f, 200f));
+        Icon(kit, amount.Node, "ImgCoin", UiSprites.Coin, new Vector2(-120f, 0f), 130f);
+        UiKit.Text(amount.Node, "TxtAmount", "", 110, UiKit.Centre, new Vector2(110f, 0f), new Vector2(320f, 150f), UiKit.TextGold,
+            TextAnchor.MiddleLeft);
+        amount.Node.SetActive(false);
 
         var slots = kit.Image(pass.Node, "TranSlots", UiSprites.ProgressBack, UiKit.Centre, new Vector2(-20f, 40f), new Vector2(640f, 44f));
         var fill = kit.Image(slots.Node, "ImgSlotsProgress", null, UiKit.Centre, Vector2.Zero, new Vector2(604f, 22f), Gold);
@@ -110,14 +127,14 @@ public static class ResultViewTemplate
         Icon(kit, slots.Node, "ImgStar", UiSprites.Star, new Vector2(340f, 2f), 86f);
 
         var ad = kit.Button(pass.Node, "BtnGetAdReward", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, UiKit.Centre,
-            new Vector2(0f, -120f), new Vector2(660f, 190f));
+            new Vector2(0f, OfferY), new Vector2(660f, 190f));
         Icon(kit, ad.Node, "ImgVideo", UiSprites.Video, new Vector2(-240f, 8f), 96f);
         UiKit.Text(ad.Node, "TxtRate", "x5", 84, UiKit.Centre, new Vector2(-100f, 8f), new Vector2(160f, 110f));
         Icon(kit, ad.Node, "ImgCoin", UiSprites.Coin, new Vector2(30f, 8f), 70f);
         UiKit.Text(ad.Node, "TxtContent", "", 64, UiKit.Centre, new Vector2(175f, 8f), new Vector2(220f, 90f), alignment: TextAnchor.MiddleLeft);
 
         var lucky = kit.Button(pass.Node, "BtnSlots", UiSprites.ButtonOrange, UiSprites.ButtonOrangePressed, UiKit.Centre,
-            new Vector2(0f, -120f), new Vector2(660f, 190f));
+            new Vector2(0f, OfferY), new Vector2(660f, 190f));
         Icon(kit, lucky.Node, "ImgStar", UiSprites.Star, new Vector2(-240f, 8f), 100f);
         UiKit.Text(lucky.Node, "TxtRate", "x6", 84, UiKit.Centre, new Vector2(-100f, 8f), new Vector2(160f, 110f));
         Icon(kit, lucky.Node, "ImgCoin", UiSprites.Coin, new Vector2(30f, 8f), 70f);
@@ -125,7 +142,7 @@ public static class ResultViewTemplate
         Icon(kit, lucky.Node, "ImgVideo", UiSprites.Video, new Vector2(300f, 78f), 64f);
 
         var plain = kit.Button(pass.Node, "BtnGetReward", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, UiKit.Centre,
-            new Vector2(0f, -320f), new Vector2(480f, 140f));
+            new Vector2(0f, CollectY), new Vector2(480f, 140f));
         UiKit.Text(plain.Node, "TxtTitle", "", 46, UiKit.Centre, new Vector2(0f, 30f), new Vector2(440f, 60f));
         Icon(kit, plain.Node, "ImgCoin", UiSprites.Coin, new Vector2(-72f, -28f), 48f);
         UiKit.Text(plain.Node, "TxtContent", "", 42, UiKit.Centre, new Vector2(36f, -28f), new Vector2(150f, 56f), UiKit.TextGold,
@@ -170,7 +187,7 @@ public static class ResultViewTemplate
 
     private static void BuildStorage(SceneNode pass, UiKit kit)
     {
-        var storage = kit.Image(pass, "TranDiamondStorage", UiSprites.PanelBlue, UiKit.Centre, new Vector2(0f, -760f), new Vector2(960f, 190f));
+        var storage = kit.Image(pass, "TranDiamondStorage", UiSprites.PanelBlue, UiKit.Centre, new Vector2(0f, StorageY), new Vector2(960f, StorageHeight));
         var p = storage.Node;
         var piggy = kit.Button(p, "BtnLuckyBox", UiSprites.Piggy, null, UiKit.Centre, new Vector2(-370f, 0f), new Vector2(150f, 130f));
         piggy.Node.GetComponent<Image>()!.PreserveAspect = true;

@@ -9,6 +9,7 @@ using Airship.Game.Data;
 using Airship.Game.Screens.Battle;
 using Airship.Game.Screens.Layout;
 using Airship.Game.Services;
+using Airship.Game.Screens.Tip;
 
 namespace Airship.Game.Screens.Result;
 
@@ -100,10 +101,12 @@ public sealed class RewardPanel
         SetNextLevelUnLock(pass);
         _mediator.ShowPanel(ResultViewType.Pass);
         SetRewardText();
+        SetAmount();
         _mediator.SetCoin();
         SetTips();
         v.imgSlotsProgress?.FillAmount = Global.SlotProgress / (float)GameGlobalData.SLOT_MAXPROGRESS;
         SetSlotsBtnState();
+        PlaceCollect();
         _diamond = _game.Get<DiamondStorageManager>().RandomDiamond();
         v.TxtCost?.Text = "x" + _diamond.ToString(Inv);
         SetDiamondStorage();
@@ -121,6 +124,7 @@ public sealed class RewardPanel
         v.btnGetAdReward?.Node.SetActive(show);
         v.btnSlots?.Node.SetActive(show);
         SetNextLevelUnLock(false);
+        v.tranAmount?.SetActive(false);
     }
 
     /// <summary>The mark over the field after the screen hides, from level 16, unless the diamond gift was taken.</summary>
@@ -144,6 +148,26 @@ public sealed class RewardPanel
         if (!video) return;
         v.txtAdRate?.Text = "x" + AdMultiplier.ToString(Inv);
         v.txtAdReward?.Text = utils.FloatToUnit(coins * AdMultiplier);
+    }
+
+    // with no video offer the plain collect takes the offer's place, so no gap opens where the offer stood
+    private void PlaceCollect()
+    {
+        var v = _view;
+        if (v.btnGetReward is not { } collect) return;
+        bool offer = v.btnGetAdReward is { Node.ActiveSelf: true } || v.btnSlots is { Node.ActiveSelf: true };
+        var t = collect.Transform;
+        float y = offer ? ResultViewTemplate.CollectY : ResultViewTemplate.OfferY;
+        t.LocalPosition = new System.Numerics.Vector3(t.LocalPosition.X, y, t.LocalPosition.Z);
+    }
+
+    // the middle of the panel is never left empty: without a weapon to show, it shows what the level earned
+    private void SetAmount()
+    {
+        var v = _view;
+        bool free = v.tranUnLock is not { ActiveSelf: true };
+        v.tranAmount?.SetActive(free);
+        if (free) v.txtAmount?.Text = Global.Utils.FloatToUnit(Global.CurGetCoin);
     }
 
     /// <summary>The lucky reward replaces the x5 offer once five levels have ended since the last one.</summary>
@@ -275,6 +299,7 @@ public sealed class RewardPanel
         if (_isPlayCoin) return;
         _view.tranDiamond?.SetActive(true);
         Analytics.OnEventByArgs("Click", ArgsAdReward);
+        NoVideoTip.TellIfRefused(_game);
         Ads.ShowRewardedAds(_adReward);
     }
 
@@ -287,6 +312,7 @@ public sealed class RewardPanel
         _view.tranDiamond?.SetActive(true);
         Analytics.OnEventByArgs("Click", ArgsLucky);
         _isClickSlots = true;
+        NoVideoTip.TellIfRefused(_game);
         Ads.ShowRewardedAds(_adSlots, _adSlotsNotEarned);
     }
 
@@ -331,7 +357,11 @@ public sealed class RewardPanel
         _mediator.Send(BattleMediator.BATTLE_HIDE);
     }
 
-    public void OnClickGetDiamond() => Ads.ShowRewardedAds(_adDiamond);
+    public void OnClickGetDiamond()
+    {
+        NoVideoTip.TellIfRefused(_game);
+        Ads.ShowRewardedAds(_adDiamond);
+    }
 
     private void AdGetDiamondCallback()
     {

@@ -30,8 +30,9 @@ public sealed class KindAllocationTests
                 n++;
             }
         }
-        // kinds settle into their steady work: links tied, the ship held and tracked, hands full
-        f.Host.StepSeconds(20f);
+        // kinds settle into their steady work: links tied, the ship held and tracked, hands full, and the
+        // spawners' children and their pools at their peak
+        f.Host.StepSeconds(40f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.Host.Step(120);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
