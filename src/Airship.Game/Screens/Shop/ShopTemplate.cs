@@ -23,7 +23,7 @@ internal static class ShopTemplate
     public const int Packs = 6;
     public const int VideoPacks = 3;
 
-    private static readonly Color Dim = new(0.02f, 0.02f, 0.08f, 0.82f);
+    private static readonly Color Dim = new(0.03f, 0.04f, 0.12f, 0.97f);
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
@@ -174,11 +174,11 @@ internal static class ShopTemplate
         var two = UiKit.Rect(c, "two_item", UiKit.MiddleLeft, new Vector2(30f, -10f), new Vector2(560f, 140f));
         Amount(kit, two.Node, "txt_diamond_num", UiSprites.Diamond, 0f);
         Amount(kit, two.Node, "txt_coin_num", UiSprites.Coin, 280f);
+        NoAdsBadge(kit, two.Node, 280f).Node.SetActive(false);
         var three = UiKit.Rect(c, "three_item", UiKit.MiddleLeft, new Vector2(30f, -10f), new Vector2(600f, 140f));
         Amount(kit, three.Node, "txt_diamond_num", UiSprites.Diamond, 0f);
         Amount(kit, three.Node, "txt_coin_num", UiSprites.Coin, 230f);
-        var noAds = kit.Image(three.Node, "img_noads", UiSprites.PanelBlue, UiKit.MiddleLeft, new Vector2(460f, 0f), new Vector2(130f, 100f));
-        UiKit.Text(noAds.Node, "txt", "AD", 48, UiKit.Centre, Vector2.Zero, new Vector2(120f, 90f));
+        NoAdsBadge(kit, three.Node, 460f);
 
         var time = UiKit.Rect(c, "txt_time_title", UiKit.BottomLeft, new Vector2(30f, 20f), new Vector2(420f, 60f));
         kit.Image(time.Node, "img_clock", UiSprites.Clock, UiKit.MiddleLeft, Vector2.Zero, new Vector2(54f, 54f), UiKit.TextDark);
@@ -220,6 +220,17 @@ internal static class ShopTemplate
         kit.Image(parent, name + "_icon", icon, UiKit.MiddleLeft, new Vector2(x, 0f), new Vector2(96f, 96f));
         UiKit.Text(parent, name, "", 50, UiKit.MiddleLeft, new Vector2(x + 104f, 0f), new Vector2(150f, 80f), UiKit.TextDark,
             TextAnchor.MiddleLeft);
+    }
+
+    // the no-ads entry of a gift: a crossed "AD" badge
+    private static Image NoAdsBadge(UiKit kit, SceneNode parent, float x)
+    {
+        var badge = kit.Image(parent, "img_noads", UiSprites.PanelBlue, UiKit.MiddleLeft, new Vector2(x, 0f), new Vector2(130f, 100f));
+        UiKit.Text(badge.Node, "txt", "AD", 48, UiKit.Centre, Vector2.Zero, new Vector2(120f, 90f));
+        var bar = kit.Image(badge.Node, "img_cross", UiSprites.White, UiKit.Centre, Vector2.Zero, new Vector2(140f, 12f),
+            Color.FromBytes(240, 70, 80));
+        bar.Transform.LocalRotation = -30f;
+        return badge;
     }
 
     private static void PayButton(UiKit kit, SceneNode card)

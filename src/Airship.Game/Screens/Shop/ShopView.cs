@@ -111,6 +111,8 @@ public sealed class ShopView : BaseView
                 ThreeItemTran = Widget<SceneNode>(card + "three_item"),
                 TwoItemTxtDiamondNum = Widget<Label>(card + "two_item/txt_diamond_num"),
                 TwoItemTxtCoinNum = Widget<Label>(card + "two_item/txt_coin_num"),
+                TwoItemCoinIcon = Widget<SceneNode>(card + "two_item/txt_coin_num_icon"),
+                TwoItemNoAds = Widget<SceneNode>(card + "two_item/img_noads"),
                 ThreeItemTxtDiamondNum = Widget<Label>(card + "three_item/txt_diamond_num"),
                 ThreeItemTxtCoinNum = Widget<Label>(card + "three_item/txt_coin_num"),
                 TxtDiscont = Widget<Label>(card + "DisCount/txtDisCount"),

@@ -18,6 +18,8 @@ public sealed class UIShopBestOrder
     public SceneNode? ThreeItemTran;
     public Label? TwoItemTxtDiamondNum;
     public Label? TwoItemTxtCoinNum;
+    public SceneNode? TwoItemCoinIcon;
+    public SceneNode? TwoItemNoAds;
     public Label? ThreeItemTxtDiamondNum;
     public Label? ThreeItemTxtCoinNum;
     public Label? TxtDiscont;
@@ -42,42 +44,48 @@ public sealed class UIShopBestOrder
             _isInit = true;
             BtnPay?.OnClick.AddListener(ClickBuyTimeGift);
         }
-        Fill(_game, gift, TwoItemTran, ThreeItemTran, TwoItemTxtDiamondNum, TwoItemTxtCoinNum, ThreeItemTxtDiamondNum,
-            ThreeItemTxtCoinNum, TxtDiscont, TxtDiscontPay, TxtPay, TxtRemaintime);
+        Fill(gift);
     }
 
     public void ClickBuyTimeGift() => _game.Get<PurchaseService>().Request(_buykey);
 
     /// <summary>
-    /// Writes a gift's layout and texts (shared with the gift pop-up). A gift of fewer than two entries shows what
-    /// it has and leaves the rest empty.
+    /// Writes the gift's layout and texts. A gift of fewer than two entries shows what it has and leaves the rest
+    /// empty; a two-entry gift whose second entry is no-ads shows the no-ads badge instead of a coin amount.
     /// </summary>
-    public static void Fill(GameContext game, TimeGiftStruct gift, SceneNode? two, SceneNode? three, Label? twoDiamond,
-        Label? twoCoin, Label? threeDiamond, Label? threeCoin, Label? discount, Label? listPrice, Label? pay, Label? remain)
+    public void Fill(TimeGiftStruct gift)
     {
         var types = gift.Types ?? Array.Empty<int>();
         var counts = gift.Counts ?? Array.Empty<string>();
-        two?.SetActive(types.Length < 3);
-        three?.SetActive(types.Length > 2);
+        bool three = types.Length > 2;
+        TwoItemTran?.SetActive(!three);
+        ThreeItemTran?.SetActive(three);
         string diamonds = counts.Length > 0 ? counts[0] : "";
         string coins = counts.Length > 1 ? counts[1] : "";
-        if (types.Length > 2)
+        if (three)
         {
-            if (threeDiamond != null) threeDiamond.Text = diamonds;
-            if (threeCoin != null) threeCoin.Text = coins;
+            if (ThreeItemTxtDiamondNum != null) ThreeItemTxtDiamondNum.Text = diamonds;
+            if (ThreeItemTxtCoinNum != null) ThreeItemTxtCoinNum.Text = coins;
         }
         else
         {
-            if (twoDiamond != null) twoDiamond.Text = diamonds;
-            if (twoCoin != null) twoCoin.Text = coins;
+            bool noAds = types.Length > 1 && types[1] == ShopData.TypeNoAds;
+            if (TwoItemTxtDiamondNum != null) TwoItemTxtDiamondNum.Text = diamonds;
+            if (TwoItemTxtCoinNum != null)
+            {
+                TwoItemTxtCoinNum.Text = coins;
+                TwoItemTxtCoinNum.Node.SetActive(!noAds);
+            }
+            TwoItemCoinIcon?.SetActive(!noAds);
+            TwoItemNoAds?.SetActive(noAds);
         }
-        if (discount != null) discount.Text = ShopNumbers.Amount(gift.Discount * 100) + "%OFF";
-        if (listPrice != null) listPrice.Text = ShopNumbers.Price(gift.Cost);
-        if (pay != null) pay.Text = ShopNumbers.Price(gift.DisCost);
-        if (gift.ID != -1 && remain != null)
+        if (TxtDiscont != null) TxtDiscont.Text = ShopNumbers.Amount(gift.Discount * 100) + "%OFF";
+        if (TxtDiscontPay != null) TxtDiscontPay.Text = ShopNumbers.Price(gift.Cost);
+        if (TxtPay != null) TxtPay.Text = ShopNumbers.Price(gift.DisCost);
+        if (gift.ID != -1 && TxtRemaintime != null)
         {
-            var global = game.Get<GameGlobalData>();
-            remain.Text = global.Utils.GetTimeUnixDate(global.ShopData.GetTimeLimitGiftTime(gift.ID));
+            var global = _game.Get<GameGlobalData>();
+            TxtRemaintime.Text = global.Utils.GetTimeUnixDate(global.ShopData.GetTimeLimitGiftTime(gift.ID));
         }
     }
 }

@@ -65,7 +65,7 @@ internal static class VipTemplate
 
     private static void NotMember(UiKit kit, SceneNode root)
     {
-        var panel = UiKit.Rect(root, "TranNotVipPanel", UiKit.Centre, new Vector2(0f, -440f), new Vector2(860f, 700f));
+        var panel = UiKit.Rect(root, "TranNotVipPanel", UiKit.Centre, new Vector2(0f, -400f), new Vector2(860f, 700f));
         var p = panel.Node;
         var terms = kit.Image(p, "img_terms", UiSprites.PanelInset, UiKit.TopCentre, Vector2.Zero, new Vector2(860f, 390f));
         var scroll = ScrollView.Create(p, "ScrollView", new Vector2(820f, 360f));
@@ -96,7 +96,7 @@ internal static class VipTemplate
 
     private static void Member(UiKit kit, SceneNode root)
     {
-        var panel = UiKit.Rect(root, "TranVipPanel", UiKit.Centre, new Vector2(0f, -440f), new Vector2(860f, 700f));
+        var panel = UiKit.Rect(root, "TranVipPanel", UiKit.Centre, new Vector2(0f, -400f), new Vector2(860f, 700f));
         var p = panel.Node;
         UiKit.Text(p, "txtTimeDeadLine", "", 46, UiKit.TopCentre, new Vector2(0f, -20f), new Vector2(840f, 90f), UiKit.TextGold);
         UiKit.Text(p, "Tips", "", 54, UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(840f, 90f), UiKit.TextLight);
