@@ -177,6 +177,7 @@ public sealed class PurchaseService : Singleton
                 + " diamonds, below " + bank.LimitBuy.ToString(Inv) + "; nothing granted, the order is left for a refund");
             return false;
         }
+        Game.Get<AnalyticsEvents>().BuyFromShop(GameGlobalData.HOLD_UP_VESSEL);
         bank.BuyAndClean();
         return true;
     }
