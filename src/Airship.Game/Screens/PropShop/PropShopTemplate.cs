@@ -16,7 +16,7 @@ namespace Airship.Game.Screens.PropShop;
 internal static class PropShopTemplate
 {
     public const int Tiles = 5;
-    public static readonly Vector2 TileSize = new(300f, 380f);
+    public static readonly Vector2 TileSize = new(300f, 350f);
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
@@ -51,13 +51,13 @@ internal static class PropShopTemplate
             tile.GreyWhenDisabled = false;
             var t = tile.Node;
             UiKit.Text(t, "txt_name", "", 38, UiKit.TopCentre, new Vector2(0f, -14f), new Vector2(280f, 60f), UiKit.TextDark);
-            kit.Image(t, "img_icon_0", null, UiKit.Centre, new Vector2(0f, 40f), new Vector2(140f, 140f));
-            var price = kit.Image(t, "img_icon_1", UiSprites.Diamond, UiKit.Centre, new Vector2(-60f, -60f), new Vector2(60f, 60f));
+            kit.Image(t, "img_icon_0", null, UiKit.Centre, new Vector2(0f, 30f), new Vector2(130f, 130f));
+            var price = kit.Image(t, "img_icon_1", UiSprites.Diamond, UiKit.Centre, new Vector2(-60f, -65f), new Vector2(60f, 60f));
             UiKit.Text(price.Node, "txt_value", "", 40, UiKit.MiddleLeft, new Vector2(66f, 0f), new Vector2(150f, 56f), UiKit.TextDark,
                 TextAnchor.MiddleLeft);
-            UiKit.Text(t, "txt_owned", "", 32, UiKit.BottomCentre, new Vector2(-40f, 20f), new Vector2(160f, 50f), UiKit.TextDark,
+            UiKit.Text(t, "txt_owned", "", 32, UiKit.BottomCentre, new Vector2(-30f, 18f), new Vector2(160f, 50f), UiKit.TextDark,
                 TextAnchor.MiddleRight);
-            UiKit.Text(t, "txt_cotent", "", 36, UiKit.BottomCentre, new Vector2(70f, 20f), new Vector2(100f, 50f), UiKit.TextDark,
+            UiKit.Text(t, "txt_cotent", "", 36, UiKit.BottomCentre, new Vector2(100f, 18f), new Vector2(90f, 50f), UiKit.TextDark,
                 TextAnchor.MiddleLeft);
         }
 
