@@ -23,7 +23,6 @@ public sealed class CompositionTests
         ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
         ("daily tasks screen", new[] { "view " + ViewNames.TASK_VIEW }),
         ("coin exchange screen", new[] { "view " + ViewNames.CONVERSION_VIEW }),
-        ("gift offer pop-up", new[] { "view " + ViewNames.SHOP_BEST_ORDER }),
         ("lucky draw screen", new[] { "view " + ViewNames.LUCK_BOX_DRAW_VIEW }),
         ("story screen", new[] { "view " + ViewNames.STORY_VIEW }),
         ("level map screen", new[] { "view " + ViewNames.LEVEL_VIEW }),

@@ -162,7 +162,16 @@ internal static class ShopTemplate
         var box = UiKit.Rect(content, "ui_shopview_bestorder" + number, UiKit.TopCentre, Vector2.Zero,
             new Vector2(ListWidth, SlotHeight + top));
         if (first) Section(box.Node, "txt_title");
-        var card = kit.Image(box.Node, "ui_shopview_item_0", UiSprites.PanelCream, UiKit.TopCentre, new Vector2(0f, -top),
+        GiftCard(kit, box.Node, UiKit.TopCentre, new Vector2(0f, -top));
+    }
+
+    /// <summary>
+    /// A time-limited gift's card "ui_shopview_item_0" (shared with the gift pop-up): title, discount, contents in
+    /// the two- and three-entry forms, the time left, both prices and the pay button.
+    /// </summary>
+    internal static Image GiftCard(UiKit kit, SceneNode parent, Vector2 anchor, Vector2 position)
+    {
+        var card = kit.Image(parent, "ui_shopview_item_0", UiSprites.PanelCream, anchor, position,
             new Vector2(ListWidth, SlotHeight));
         var c = card.Node;
         UiKit.Text(c, "txt_title", "", 46, UiKit.TopLeft, new Vector2(30f, -14f), new Vector2(560f, 64f), UiKit.TextDark,
@@ -189,6 +198,7 @@ internal static class ShopTemplate
             Color.FromBytes(140, 120, 120));
         old.RichText = true;
         PayButton(kit, c);
+        return card;
     }
 
     // an item package: up to five battle items with their counts, and the price
