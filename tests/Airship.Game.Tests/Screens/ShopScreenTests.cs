@@ -27,6 +27,22 @@ public class ShopScreenTests
         Assert.False(s.Game.Test.Logged("ShopView: the template has no"));
     }
 
+    [Fact]
+    public void A_press_beside_the_offers_reaches_nothing_below_the_shop()
+    {
+        using var s = new ShopScreens();
+        s.Game.Views.ShowView(ViewNames.MAIN_VIEW, Airship.Game.Battle.BattleNotes.MAIN_INIT);
+        s.Game.Seconds(1.5f);
+        s.OpenShop();
+        s.Game.Host.Press(new System.Numerics.Vector2(15f, 1000f));
+        s.Game.Host.Step();
+        Assert.True(s.Game.Scene.Pointer.DownConsumed);
+        s.Game.Host.Release();
+        s.Game.Host.Step();
+        Assert.Equal(0, s.Game.Notes.Count("GAME_START"));
+        Assert.True(s.Shop.IsShow);
+    }
+
     [Theory]
     [InlineData(19, false)]
     [InlineData(20, true)]

@@ -20,10 +20,7 @@ internal static class LuckyBoxTemplate
         var root = scene.CreateNode("ui_luckyboxview", parent, rootRt);
         rootRt.FillParent();
 
-        var dim = UiKit.Stretch(root, "img_dim");
-        var dimImage = dim.Node.AddComponent<Image>();
-        dimImage.Color = new Color(0.02f, 0.02f, 0.08f, 0.85f);
-        dimImage.RaycastTarget = true;
+        Shop.ShopTemplate.ModalDim(root, new Color(0.02f, 0.02f, 0.08f, 0.85f));
 
         var box = kit.Image(root, "root_box", UiSprites.PanelBlue, UiKit.Centre, new Vector2(0f, 40f), new Vector2(900f, 1100f), raycast: true);
         var b = box.Node;

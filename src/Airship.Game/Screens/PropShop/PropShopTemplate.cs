@@ -25,10 +25,7 @@ internal static class PropShopTemplate
         var root = scene.CreateNode("ui_propshopview", parent, rootRt);
         rootRt.FillParent();
 
-        var dim = UiKit.Stretch(root, "img_dim");
-        var dimImage = dim.Node.AddComponent<Image>();
-        dimImage.Color = new Color(0.02f, 0.02f, 0.08f, 0.85f);
-        dimImage.RaycastTarget = true;
+        Shop.ShopTemplate.ModalDim(root, new Color(0.02f, 0.02f, 0.08f, 0.85f));
 
         var shop = kit.Image(root, "root_shop", UiSprites.PanelBlue, UiKit.Centre, new Vector2(0f, 330f), new Vector2(1000f, 940f), raycast: true);
         var s = shop.Node;

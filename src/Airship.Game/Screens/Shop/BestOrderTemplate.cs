@@ -20,10 +20,7 @@ internal static class BestOrderTemplate
         var root = scene.CreateNode("ui_shopview_bestorder", parent, rootRt);
         rootRt.FillParent();
 
-        var dim = UiKit.Stretch(root, "img_dim");
-        var dimImage = dim.Node.AddComponent<Image>();
-        dimImage.Color = new Color(0.02f, 0.02f, 0.08f, 0.8f);
-        dimImage.RaycastTarget = true;
+        ShopTemplate.ModalDim(root, new Color(0.02f, 0.02f, 0.08f, 0.8f));
 
         var card = ShopTemplate.GiftCard(kit, root, UiKit.Centre, new Vector2(0f, 60f));
         kit.MakeButton(card, null);

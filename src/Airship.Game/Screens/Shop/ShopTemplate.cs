@@ -32,10 +32,7 @@ internal static class ShopTemplate
         var root = scene.CreateNode("ui_shopview", parent, rootRt);
         rootRt.FillParent();
 
-        var dim = UiKit.Stretch(root, "img_dim");
-        var dimImage = dim.Node.AddComponent<Image>();
-        dimImage.Color = Dim;
-        dimImage.RaycastTarget = true;
+        ModalDim(root, Dim);
 
         UiKit.Text(root, "txt_title", "", 84, UiKit.TopCentre, new Vector2(0f, -60f), new Vector2(700f, 120f), UiKit.TextGold);
         var close = kit.Button(root, "btn_close", UiSprites.ButtonRound, UiSprites.ButtonRoundPressed, UiKit.TopRight,
@@ -73,6 +70,21 @@ internal static class ShopTemplate
         for (int i = 0; i < ItemSlots; i++) ItemPackage(kit, content.Node, GiftSlots + 1 + i, i == 0);
         return root;
     }
+
+    /// <summary>
+    /// A full-screen dim under a modal screen: it takes every press that misses the screen's own widgets, so
+    /// nothing below reacts while the screen is up.
+    /// </summary>
+    internal static void ModalDim(SceneNode root, Color color)
+    {
+        var dim = UiKit.Stretch(root, "img_dim");
+        var image = dim.Node.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = true;
+        dim.Node.AddComponent<CustomEventHandler>().ActionPointerDown = Swallow;
+    }
+
+    private static void Swallow(PointerEventData e) { }
 
     private static void Balance(UiKit kit, SceneNode parent, string name, string icon, Vector2 at)
     {

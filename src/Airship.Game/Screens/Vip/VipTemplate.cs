@@ -25,10 +25,7 @@ internal static class VipTemplate
         var root = scene.CreateNode("ui_vipview", parent, rootRt);
         rootRt.FillParent();
 
-        var dim = UiKit.Stretch(root, "img_dim");
-        var dimImage = dim.Node.AddComponent<Image>();
-        dimImage.Color = new Color(0.02f, 0.02f, 0.08f, 0.85f);
-        dimImage.RaycastTarget = true;
+        Shop.ShopTemplate.ModalDim(root, new Color(0.02f, 0.02f, 0.08f, 0.85f));
 
         var bg = kit.Image(root, "bg", UiSprites.PanelPurple, UiKit.Centre, new Vector2(0f, -20f),
             new Vector2(PanelWidth, PanelHeight), raycast: true);
