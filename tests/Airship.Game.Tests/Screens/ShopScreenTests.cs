@@ -4,6 +4,7 @@ using Airship.Game.Data;
 using Airship.Game.Screens.Shop;
 using Airship.Game.Services;
 using Airship.Services.Desktop;
+using Airship.TestSupport;
 
 namespace Airship.Game.Tests.Screens;
 
@@ -13,9 +14,14 @@ public class ShopScreenTests
     public void The_shop_shows_its_packs_prices_and_labels_from_the_tables()
     {
         using var s = new ShopScreens();
+        var tips = new NoteRecorder(Airship.Game.Battle.BattleNotes.MAIN_TIME_LIMIT_TIPS);
+        s.Game.Facade.RegisterMediator(tips);
         s.OpenShop();
         var shop = s.Shop;
         Assert.True(shop.IsShow);
+        // no gift on offer at the first level: every gift slot hidden, and the main screen still told
+        Assert.Equal(0, s.VisibleGiftSlots());
+        Assert.Equal(new object?[] { false }, tips.Bodies(Airship.Game.Battle.BattleNotes.MAIN_TIME_LIMIT_TIPS));
         var d = shop.shopDiamond!;
         Assert.Equal(new[] { "60", "330", "780", "1530", "4080", "8480" }, d.txtDiamondCounts.Select(t => t!.Text));
         Assert.Equal(new[] { "$0.99", "$4.99", "$9.99", "$19.99", "$49.99", "$99.99" }, d.txtDiamondCosts.Select(t => t!.Text));

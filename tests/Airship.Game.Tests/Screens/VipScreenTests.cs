@@ -51,6 +51,8 @@ public class VipScreenTests
         Assert.False(vip.TranFreeTest.ActiveSelf);
         Assert.True(vip.TranPay.ActiveSelf);
         Assert.Equal(s.Game.Game.Texts.VipWeeklyPrice, vip.BtnPayLittleText!.Text);
+        s.OpenShop();
+        Assert.Equal("", s.Shop.shopRecommend.txtMemberTime.Text);
     }
 
     [Fact]

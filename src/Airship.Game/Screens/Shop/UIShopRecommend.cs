@@ -42,6 +42,7 @@ public sealed class UIShopRecommend
             btnMember?.OnClick.AddListener(OnMember);
         }
         var vip = _game.Get<VipManager>();
+        vip.CheckExpiry();
         if (txtMemberTime != null) txtMemberTime.Text = vip.VipStatus ? _game.Texts.ValidUntil + vip.VipDate : "";
         if (!_game.Get<GameGlobalData>().ShopData.isNoAds) SetNoAdsEnable(true);
         else SetNoAdsEnable(false);
