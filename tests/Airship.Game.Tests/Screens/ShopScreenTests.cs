@@ -142,10 +142,13 @@ public class ShopScreenTests
         s.Game.Seconds(1.5f);
         Assert.Equal("200", s.Shop.txtDiamond!.Text);
 
-        // a second order for the same gift grants nothing more
-        s.Game.Game.Get<PurchaseService>().Request("time_1");
-        s.Buy();
+        // the bought gift is not asked for again; a stray second order for it grants and shows nothing
+        Assert.False(s.Game.Game.Get<PurchaseService>().Request("time_1"));
+        Assert.False(s.Store.IsOpen);
+        s.Game.Game.Get<CallbackHandler>().GooglePaySuccess("time_1|STRAY-1");
+        s.Game.Host.Step();
         Assert.Equal(200f, s.Global.CurDiamond);
+        Assert.Equal(0f, s.ShopMediator.HeldDiamonds);
     }
 
     [Fact]
