@@ -134,6 +134,34 @@ public class PropShopScreenTests
         Assert.True(r.View.btnConver.Interactable);
     }
 
+    [Theory]
+    [InlineData("release")]
+    [InlineData("slide off")]
+    [InlineData("focus lost")]
+    [InlineData("hidden")]
+    public void A_held_plus_stops_however_the_hold_ends(string how)
+    {
+        using var r = new Rig(10000f);
+        var host = r.S.Game.Host;
+        r.Hold(r.View.eventAdd);
+        host.StepSeconds(1f);
+        Assert.True(r.Mediator.IsRepeating);
+        switch (how)
+        {
+            case "release": host.Release(); break;
+            case "slide off": host.MoveTo(new System.Numerics.Vector2(540f, 1900f)); break;
+            case "focus lost": r.S.Game.Scene.Pointer.Cancel(); break;
+            default: r.S.Game.Views.HideView(ViewNames.PROPSHOP_VIEW); break;
+        }
+        host.Step(2);
+        int count = r.Mediator.Count;
+        host.StepSeconds(1f);
+        Assert.False(r.Mediator.IsRepeating);
+        Assert.Equal(count, r.Mediator.Count);
+        host.Release();
+        host.Step();
+    }
+
     [Fact]
     public void The_selected_tile_is_kept_between_openings()
     {
