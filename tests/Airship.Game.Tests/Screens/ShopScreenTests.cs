@@ -90,6 +90,27 @@ public class ShopScreenTests
     }
 
     [Fact]
+    public void An_item_package_adds_its_battle_items_at_once_each_time_and_five_icons_fly_to_the_item_shop_button()
+    {
+        using var s = new ShopScreens(level: 20);
+        s.OpenShop();
+        var items = s.Game.Game.Get<Airship.Game.Battle.BattleItemManager>();
+        int[] before = { items.GetOwnBattleItem(1), items.GetOwnBattleItem(2), items.GetOwnBattleItem(3) };
+        var package = s.Shop.shopBestOrderItems[0]!;
+        Assert.Equal("item_1", package.BuyKey);
+        for (int round = 1; round <= 2; round++)
+        {
+            s.Press(package.BtnPay);
+            s.Buy();
+            Assert.Equal(new[] { before[0] + 3 * round, before[1] + 3 * round, before[2] + 3 * round },
+                new[] { items.GetOwnBattleItem(1), items.GetOwnBattleItem(2), items.GetOwnBattleItem(3) });
+            Assert.Equal(5, s.Game.Game.Get<Airship.Game.Screens.Rewards.RewardFlight>().InFlight);
+            s.Game.Seconds(1.5f);
+        }
+        Assert.True(package.Slot!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_purchase_answered_before_the_shop_was_ever_opened_is_granted_and_shown_in_full()
     {
         using var s = new ShopScreens();
