@@ -5,14 +5,15 @@ using Airship.Game.Battle;
 using Airship.Game.Battle.Effects;
 using Airship.Game.Data;
 using Airship.Game.Screens.Rewards;
+using Airship.Game.Screens.Shop;
 
 namespace Airship.Game.App;
 
 /// <summary>
 /// What the player state shows and plays, in the running game: sounds through the sound manager, the flying
 /// coins, diamonds and props of a reward through the reward flight (the reward is paid when the last sprite
-/// lands), and the upgrade flash through the effect pools. The shop screen's diamond counter is not there yet,
-/// so no target is offered for it.
+/// lands), and the upgrade flash through the effect pools. Diamonds the VIP claim pays fly to the shop screen's
+/// counter once the shop has been shown.
 /// <para>
 /// A reward still in the air when the game closes is paid at the close, before the player data is written: the
 /// flight is only a show, and what it pays was earned (or bought) when it started.
@@ -106,7 +107,11 @@ public sealed class GameDataPresenter : IDataPresenter
     public bool TryGetShopDiamondTarget(out Vector2 position)
     {
         position = default;
-        return false;
+        var views = _game.Get<ViewManager>();
+        if (!views.HasView(ViewNames.SHOP_VIEW) || views.GetView<ShopView>(ViewNames.SHOP_VIEW)?.tranDiamond is not { } icon) return false;
+        var p = icon.Position;
+        position = new Vector2(p.X, p.Y);
+        return true;
     }
 
     private Sprite? SpriteOf(string path)

@@ -52,6 +52,19 @@ public sealed class VipManager : Singleton
         }
     }
 
+    /// <summary>
+    /// Ends a membership whose stored end date has passed (checked whenever a screen shows the membership, so it
+    /// runs out during a long session too). A date that does not read as one keeps the membership for the run.
+    /// </summary>
+    public void CheckExpiry()
+    {
+        if (!_vipStatus) return;
+        var end = Global.Stored.Date(GameGlobalData.KeyVipDate);
+        if (end is not { } d || Global.Clock.UtcNow < d.ToUniversalTime()) return;
+        _vipStatus = false;
+        Game.Log.Info("VIP ended at " + _vipDate);
+    }
+
     /// <summary>The player is VIP now (memory only).</summary>
     public bool VipStatus
     {

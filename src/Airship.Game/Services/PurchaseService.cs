@@ -46,6 +46,11 @@ public sealed class PurchaseService : Singleton
             Game.Log.Warn("purchase: the piggy bank holds too little to be bought; nothing is asked of the store");
             return false;
         }
+        if (FindTimeGift(productId) is { } gift && Global.ShopData.GetTimeLimitGiftState(gift.ID) == 1)
+        {
+            Game.Log.Warn("purchase: the time gift " + productId + " is bought already; nothing is asked of the store");
+            return false;
+        }
         Game.Get<SdkBridgeManager>().GooglePay(productId, KindOf(productId));
         return true;
     }
@@ -122,8 +127,9 @@ public sealed class PurchaseService : Singleton
         var shop = Global.ShopData;
         if (gift is null || shop.GetTimeLimitGiftState(gift.ID) == 1)
         {
-            Game.Log.Warn("purchase: no unbought time gift \"" + Shown(productId) + "\"; nothing granted");
-            return true;
+            // nothing to show for it either: the order is left unhandled, for a refund
+            Game.Log.Warn("purchase: no unbought time gift \"" + Shown(productId) + "\"; nothing granted, the order is left for a refund");
+            return false;
         }
         var global = Global;
         var types = gift.Types ?? Array.Empty<int>();
@@ -177,6 +183,7 @@ public sealed class PurchaseService : Singleton
                 + " diamonds, below " + bank.LimitBuy.ToString(Inv) + "; nothing granted, the order is left for a refund");
             return false;
         }
+        Game.Get<AnalyticsEvents>().BuyFromShop(GameGlobalData.HOLD_UP_VESSEL);
         bank.BuyAndClean();
         return true;
     }

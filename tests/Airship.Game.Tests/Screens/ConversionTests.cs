@@ -175,6 +175,8 @@ public class ConversionTests
         e.G.Click(e.View.btnFree!);
         Assert.False(e.View.IsShow);
         Assert.True(e.G.Views.GetView<BaseView>(ViewNames.SHOP_VIEW)!.IsShow);
+        // the shop's dimming takes every press under it: it is closed before the exchange comes back
+        e.G.Views.HideView(ViewNames.SHOP_VIEW);
         e.G.Views.ShowView(ViewNames.CONVERSION_VIEW, MainNotes.CONVERSION_INIT);
         e.G.Click(e.View.btnClose!);
         Assert.False(e.View.IsShow);

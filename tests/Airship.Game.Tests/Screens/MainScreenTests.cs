@@ -256,8 +256,11 @@ public class MainScreenTests
         g.Notes.Notes.Clear();
         g.Click(target);
         Assert.Equal(new[] { note }, g.Notes.Names);
-        Assert.True(g.Views.GetView<BaseView>(view)!.IsShow);
-        Assert.Equal(1, g.Test.Lines.Count(l => l.Message.Contains(view + " is not built yet", StringComparison.Ordinal)));
+        var shown = g.Views.GetView<BaseView>(view)!;
+        Assert.True(shown.IsShow);
+        // a screen not built yet says so once; a built one says nothing of the kind
+        int expected = shown is Airship.Game.Screens.UnbuiltView ? 1 : 0;
+        Assert.Equal(expected, g.Test.Lines.Count(l => l.Message.Contains(view + " is not built yet", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -48,9 +48,13 @@ public class PurchaseCallbackTests
         var added = rig.Game.Seams.Calls.Where(c => c.StartsWith("AddBattleItem", StringComparison.Ordinal)).ToArray();
         Assert.Equal(new[] { "AddBattleItem 1 5", "AddBattleItem 4 3", "AddBattleItem 5 3", "AddBattleItem 1 5", "AddBattleItem 4 3", "AddBattleItem 5 3" }, added);
 
-        // a gift already bought is not granted again by a second order
+        // a gift already bought is not granted again by a second order, nor shown: the order is left for a refund
+        int notes = rig.Notes.Sent.Count;
         rig.Callbacks.GooglePaySuccess("time_3|D");
         Assert.Equal(800f, rig.Global.CurDiamond);
+        Assert.Equal(notes, rig.Notes.Sent.Count);
+        Assert.False(rig.Callbacks.IsOrderHandled("D"));
+        Assert.False(rig.Game.Get<PurchaseService>().Request("time_3"));
     }
 
     [Theory]
