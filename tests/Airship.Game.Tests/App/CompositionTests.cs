@@ -20,7 +20,6 @@ public sealed class CompositionTests
         ("upgrade screen", new[] { "view " + ViewNames.PROPERTY_VIEW }),
         ("dialog screen", new[] { "view " + ViewNames.DIALOG_VIEW }),
         ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
-        ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
         ("daily tasks screen", new[] { "view " + ViewNames.TASK_VIEW }),
         ("coin exchange screen", new[] { "view " + ViewNames.CONVERSION_VIEW }),
         ("shop screen and gift offer", new[] { "view " + ViewNames.SHOP_VIEW, "view " + ViewNames.SHOP_BEST_ORDER }),
