@@ -30,6 +30,7 @@ public sealed class LevelListTests
         using var _ = g;
         var items = view.levelItems;
         Assert.Equal(13, items.Length);
+        int current = looks.IndexOf('C');
         Assert.Equal(progress0, items[0].txtProgress!.Text);
         Assert.Equal(progress1, items[1].txtProgress!.Text);
         for (int k = 0; k < 13; k++)
@@ -43,7 +44,8 @@ public sealed class LevelListTests
                 case 'P':
                     Assert.Equal(LevelNewItemComponent.StatePassed, item._state);
                     Assert.True(item.objClear!.ActiveSelf);
-                    Assert.Equal(LevelNewItemComponent.DarkTint, face.Color);
+                    // dimmed from the card's own colour, which the current stage shows untouched
+                    if (current >= 0) Assert.Equal(items[current].btnClick!.TargetGraphic!.Color * LevelNewItemComponent.DarkTint, face.Color);
                     Assert.True(item.btnClick.Interactable && !face.Grey);
                     break;
                 case 'C':

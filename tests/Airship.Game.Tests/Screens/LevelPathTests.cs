@@ -129,8 +129,8 @@ public sealed class LevelPathTests
         using var _ = g;
         var notes = new NoteRecorder(LevelNotes.DIALOG_COMMON, MainNotes.MAIN_START_GAME);
         g.Facade.RegisterMediator(notes);
-        g.Views.ShowView(ViewNames.LEVEL_VIEW);
         g.Click(path.Nodes[1].btnClick!);
+        g.Views.ShowView(ViewNames.LEVEL_VIEW);
         var ask = Assert.IsType<CommonDialogVO>(Assert.Single(notes.Bodies(LevelNotes.DIALOG_COMMON)));
         Assert.Equal(g.Game.Texts.dialog_content, ask.content);
         Assert.Equal(0, notes.Count(MainNotes.MAIN_START_GAME));

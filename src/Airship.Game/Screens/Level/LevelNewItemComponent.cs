@@ -34,6 +34,11 @@ public sealed class LevelNewItemComponent : Behaviour
     public int index;
     public int _state = StateNone;
 
+    private bool _coloursKept;
+    private Color _faceColour = Color.White;
+    private Color _iconColour = Color.White;
+    private Color[] _weaponColours = Array.Empty<Color>();
+
     public RectTransform? Rect => Transform as RectTransform;
 
     public void SetItemText(int stage, string title, string weaponLine)
@@ -97,15 +102,27 @@ public sealed class LevelNewItemComponent : Behaviour
 
     private void SetLook(Color tint, bool grey, bool enabled, bool cleared)
     {
+        KeepOwnColours();
         if (btnClick != null)
         {
             btnClick.Interactable = enabled;
-            if (btnClick.TargetGraphic is { } face) face.Color = tint;
+            if (btnClick.TargetGraphic is { } face) face.Color = _faceColour * tint;
         }
-        imgIcon?.Color = tint;
-        for (int i = 0; i < imgWeapon.Length; i++) imgWeapon[i]?.Color = tint;
+        imgIcon?.Color = _iconColour * tint;
+        for (int i = 0; i < imgWeapon.Length; i++) imgWeapon[i]?.Color = _weaponColours[i] * tint;
         SetGrey(grey);
         objClear?.SetActive(cleared);
+    }
+
+    // the pictures' own colours (a stage's planet hue), which the looks tint rather than replace
+    private void KeepOwnColours()
+    {
+        if (_coloursKept) return;
+        _coloursKept = true;
+        _faceColour = btnClick?.TargetGraphic?.Color ?? Color.White;
+        _iconColour = imgIcon?.Color ?? Color.White;
+        _weaponColours = new Color[imgWeapon.Length];
+        for (int i = 0; i < imgWeapon.Length; i++) _weaponColours[i] = imgWeapon[i]?.Color ?? Color.White;
     }
 
     // one grey switch shared by every locked picture, so a lock makes nothing new

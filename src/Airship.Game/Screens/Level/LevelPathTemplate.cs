@@ -12,7 +12,7 @@ namespace Airship.Game.Screens.Level;
 /// decorations), a node (a round level button with its number), a line piece (a thin bar hanging from its pivot)
 /// and a node's unlock badge.
 /// </summary>
-internal static class LevelPathTemplate
+public static class LevelPathTemplate
 {
     public const string PathPath = "GameUI/LevelView/ui_levelpath";
     public const string NodePath = "GameUI/LevelView/ui_levelview_item";
@@ -42,6 +42,7 @@ internal static class LevelPathTemplate
         rootRt.FillParent();
 
         var bgRt = UiKit.Stretch(root, "TranBg");
+        kit.AddImage(bgRt.Node, UiSprites.White, Color.FromBytes(14, 12, 52), raycast: true);
         var bg = bgRt.Node.AddComponent<LevelBackGroundComponent>();
         var raw = UiKit.Stretch(bgRt.Node, "ImgBg").Node.AddComponent<RawImage>();
         raw.Texture = kit.Sprite(UiSprites.StoryStars);
@@ -97,11 +98,13 @@ internal static class LevelPathTemplate
     public static SceneNode BuildUnlock(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rt = NewRect(scene, parent, "ui_levelview_unlock", new Vector2(0f, NodeSize / 2f + 40f), new Vector2(300f, 70f),
+        // a gift on the node's shoulder: a weapon opens at this number
+        var rt = NewRect(scene, parent, "ui_levelview_unlock", new Vector2(NodeSize * 0.42f, NodeSize * 0.42f), new Vector2(96f, 96f),
             UiKit.Centre);
-        var face = kit.AddImage(rt.Node, UiSprites.Pill, Color.FromBytes(255, 170, 40), raycast: true);
+        var face = kit.AddImage(rt.Node, UiSprites.Gift, Color.FromBytes(255, 200, 60), raycast: true);
         var button = kit.MakeButton(face, null);
-        var text = UiKit.Text(rt.Node, "TxtContent", "", 34, UiKit.Centre, Vector2.Zero, new Vector2(280f, 60f), UiKit.TextDark);
+        var text = UiKit.Text(rt.Node, "TxtContent", "", 30, UiKit.Centre, new Vector2(0f, -70f), new Vector2(240f, 44f), UiKit.TextGold);
+        text.Node.SetActive(false);
         var badge = rt.Node.AddComponent<LevelUnLockComponent>();
         badge.btnClick = button;
         badge.txtContent = text;

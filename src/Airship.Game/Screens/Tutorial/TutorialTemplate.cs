@@ -37,9 +37,13 @@ internal static class TutorialTemplate
         plane.Sprite = kit.Sprite(ArtNames.Ship.Atlas, ArtNames.Ship.Hull);
         plane.PreserveAspect = true;
         if (plane.Sprite is null) plane.Color = Color.FromBytes(120, 200, 255);
-        var drag = kit.Finger(mark.Node, "ImgHand", new Vector2(40f, -170f));
+        var drag = kit.Finger(mark.Node, "ImgHand", new Vector2(-60f, -170f));
         drag.Node.SetActive(true);
-        kit.Image(mark.Node, "ImgArrows", UiSprites.Arrow, UiKit.Centre, new Vector2(0f, -300f), new Vector2(120f, 70f),
+        // drag either way: an arrow on each side of the hand's run
+        var left = kit.Image(mark.Node, "ImgArrowLeft", UiSprites.Arrow, UiKit.Centre, new Vector2(-250f, -170f), new Vector2(100f, 60f),
+            Color.FromBytes(255, 219, 0));
+        left.Transform.LocalRotation = 180f;
+        kit.Image(mark.Node, "ImgArrowRight", UiSprites.Arrow, UiKit.Centre, new Vector2(250f, -170f), new Vector2(100f, 60f),
             Color.FromBytes(255, 219, 0));
 
         var confirm = kit.Button(panel.Node, "BtnComfirn", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed,
@@ -47,8 +51,8 @@ internal static class TutorialTemplate
         ((RectTransform)confirm.Transform).Pivot = new Vector2(0.5f, 0f);
         UiKit.Text(confirm.Node, "TxtComfirn", game.Texts.OK, 64, UiKit.Centre, Vector2.Zero, new Vector2(380f, 120f));
 
-        BuildPointer(kit, root, "TranFinger", -90f);
-        BuildPointer(kit, root, "TranFinger2", 0f);
+        BuildPointer(kit, root, "TranFinger", 180f);
+        BuildPointer(kit, root, "TranFinger2", -90f);
 
         var tip = kit.Image(root, "ImgTip", UiSprites.PanelDark, UiKit.Centre, Vector2.Zero, TipSize);
         var text = UiKit.Text(tip.Node, "TxtTip", "", 48, UiKit.Centre, Vector2.Zero, TipSize - new Vector2(50f, 30f), UiKit.TextLight);
