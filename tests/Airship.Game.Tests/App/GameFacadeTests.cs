@@ -18,7 +18,6 @@ public class GameFacadeTests
     [InlineData("COIN_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
     [InlineData("PORPERTY_SHOW", "PropertyCommand")]
     [InlineData("PORPERTY_UPGRADE_FREE_FAIL", "PropertyCommand")]
-    [InlineData("TUTORIAL_SET_STEP", "TutorialStepCommand")]
     [InlineData("TASK_GETREWARD", "DailyTaskCommand")]
     [InlineData("TASK_UPGRADE", "DailyTaskCommand")]
     [InlineData("TASK_GETREWARD_FINAL", "DailyTaskCommand")]

@@ -135,6 +135,18 @@ public sealed class LevelListTests
     }
 
     [Fact]
+    public void The_main_screen_s_level_button_opens_the_filled_list()
+    {
+        using var g = new ScreensGame(level: 10);
+        g.Seconds(1f);
+        g.Click(g.Main.btnLevel!);
+        var view = g.Views.GetView<LevelView>(ViewNames.LEVEL_VIEW)!;
+        Assert.True(view.IsShow);
+        Assert.Equal(2, view.Mediator!.CurrentStage);
+        Assert.Equal("(<color=#00ffffff>11</color>/20)", view.levelItems[2].txtProgress!.Text);
+    }
+
+    [Fact]
     public void On_iPhone_a_stage_tap_closes_the_list()
     {
         var (g, view) = Open(6, iPhone: true);
