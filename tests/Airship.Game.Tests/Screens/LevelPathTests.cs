@@ -131,8 +131,11 @@ public sealed class LevelPathTests
         g.Facade.RegisterMediator(notes);
         g.Click(path.Nodes[1].btnClick!);
         g.Views.ShowView(ViewNames.LEVEL_VIEW);
-        var ask = Assert.IsType<CommonDialogVO>(Assert.Single(notes.Bodies(LevelNotes.DIALOG_COMMON)));
+        var ask = Assert.IsType<CommonDialogVO>(notes.Bodies(LevelNotes.DIALOG_COMMON)[0]);
         Assert.Equal(g.Game.Texts.dialog_content, ask.content);
+        // the dialog screen is still to be built: the question goes out unanswered, said once in the log
+        g.Click(path.Nodes[2].btnClick!);
+        Assert.Single(g.Test.Lines, l => l.Message.Contains("LevelViewComponent: the dialog screen is not there"));
         Assert.Equal(0, notes.Count(MainNotes.MAIN_START_GAME));
         ask.callback!();
         Assert.Equal(1, notes.Count(MainNotes.MAIN_START_GAME));
