@@ -35,6 +35,8 @@ public sealed class LevelAutoplayer
         var g = _game.Get<GameGlobalData>();
         var facade = GameFacade.Of(_game);
         g.CurLevel = level;
+        // the soak is about the levels: the new player's tutorial is taken as done
+        g.TutorialState = (int)TutorialState.Finish;
         facade.SendNotification(NotificationNames.GAME_MAIN);
         _step();
         var pointer = _game.Scene.Pointer;

@@ -19,9 +19,7 @@ public sealed class CompositionTests
     private static readonly Dictionary<string, string> NotYetBuilt = Later(
         ("upgrade screen", new[] { "view " + ViewNames.PROPERTY_VIEW }),
         ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
-        ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
         ("story screen", new[] { "view " + ViewNames.STORY_VIEW }),
-        ("level map screen", new[] { "view " + ViewNames.LEVEL_VIEW }),
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
             new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),
         // no weapon fires these two kinds: they stay unbuilt on purpose

@@ -8,7 +8,7 @@ namespace Airship.Game.Tests.App;
 
 public class GameFacadeTests
 {
-    // The upgrade and tutorial screens are not built yet: their commands say once that a name arrived.
+    // The upgrade screen is not built yet: its command says once that a name arrived.
     [Theory]
     [InlineData("MAIN_PORPERTY_UPGRADE", "PropertyCommand")]
     [InlineData("WEAPON_PORPERTY_UPGRADE", "PropertyCommand")]
@@ -18,7 +18,6 @@ public class GameFacadeTests
     [InlineData("COIN_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
     [InlineData("PORPERTY_SHOW", "PropertyCommand")]
     [InlineData("PORPERTY_UPGRADE_FREE_FAIL", "PropertyCommand")]
-    [InlineData("TUTORIAL_SET_STEP", "TutorialStepCommand")]
     public void A_name_sent_on_the_facade_reaches_its_command(string name, string command)
     {
         using var game = new TestGame();

@@ -100,7 +100,8 @@ public class MainScreenTests
     [Fact]
     public void The_start_area_comes_back_one_second_after_each_main_init()
     {
-        using var g = new ScreensGame();
+        // a player past the tutorial: a new one's first level starts under the how-to-play panel
+        using var g = new ScreensGame(configure: p => p.TutorialState = 3);
         g.Send(MainNotes.MAIN_START_GAME);
         g.Seconds(0.5f);
         Assert.False(g.Main.IsShow);
@@ -239,7 +240,6 @@ public class MainScreenTests
     [Theory]
     [InlineData("shop", "SHOP_VIEW", "SHOP_INIT")]
     [InlineData("diamond", "SHOP_VIEW", "SHOP_INIT")]
-    [InlineData("level", "LEVEL_VIEW", "LEVEL_VIEW_SHOW")]
     public void Buttons_to_screens_still_to_be_built_open_them_and_log_one_line(string button, string view, string note)
     {
         using var g = new ScreensGame(level: 10);
