@@ -135,7 +135,8 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
             return false;
         }
         PumpInput();
-        Advance(GetFrameTime());
+        // the very first frame runs a step too, so the player never sees a window the game has not drawn into
+        Advance(FramesDrawn == 0 ? Math.Max(GetFrameTime(), Scene.Clock.FixedStep) : GetFrameTime());
         if (QuitRequested) return false;
         DrawFrame();
         _pacer.Wait();
