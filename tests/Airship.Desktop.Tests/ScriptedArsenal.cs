@@ -16,22 +16,15 @@ public sealed class ScriptedArsenal : ScriptedPlay
 
     public ScriptedArsenal(int weapon) : base(lastStep: 520) => _weapon = weapon;
 
-    private static readonly Vector2 StartArea = new(540f, 700f);
-    private static readonly Vector2 Dialogue = new(540f, 300f);
 
     protected override void Act(int step)
     {
         var p = Scene.Pointer;
         var game = GameContext.Of(this);
+        OpenFirstLevel(step);
         switch (step)
         {
             case 30: game.Get<GameGlobalData>().WeaponID = _weapon; break;
-            case 40: p.FeedPress(StartArea); break;
-            case 46: p.FeedRelease(StartArea); break;
-            case 110: p.FeedPress(Dialogue); break;
-            case 114: p.FeedRelease(Dialogue); break;
-            case 170: p.FeedPress(Dialogue); break;
-            case 174: p.FeedRelease(Dialogue); break;
             case 240: p.FeedPress(StartArea); break;
             case 330:
                 var spawner = game.Get<ItemSpawnManager>();

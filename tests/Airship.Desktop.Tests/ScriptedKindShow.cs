@@ -16,8 +16,6 @@ public sealed class ScriptedKindShow : ScriptedPlay
     /// <summary>Long enough for two blasts after the line-up: one swelling and one flashing.</summary>
     public const int Steps = 420;
 
-    private static readonly Vector2 StartArea = new(540f, 700f);
-    private static readonly Vector2 Dialogue = new(540f, 300f);
     private readonly List<(VenomCommon Virus, Vector3 At)> _held = new();
     private VenomBlaster? _blaster;
 
@@ -36,14 +34,9 @@ public sealed class ScriptedKindShow : ScriptedPlay
     protected override void Act(int step)
     {
         var p = Scene.Pointer;
+        OpenFirstLevel(step);
         switch (step)
         {
-            case 40: p.FeedPress(StartArea); break;
-            case 46: p.FeedRelease(StartArea); break;
-            case 110: p.FeedPress(Dialogue); break;
-            case 114: p.FeedRelease(Dialogue); break;
-            case 170: p.FeedPress(Dialogue); break;
-            case 174: p.FeedRelease(Dialogue); break;
             // a finger on the ship keeps the field at full speed (and the gun firing up the middle)
             case 236: p.FeedPress(StartArea); break;
         }

@@ -15,23 +15,13 @@ public sealed class ScriptedPass : ScriptedPlay
 {
     public ScriptedPass() : base(lastStep: 900) { }
 
-    private static readonly Vector2 StartArea = new(540f, 700f);
-    private static readonly Vector2 Dialogue = new(540f, 300f);
     private static readonly Vector2 Corner = new(100f, 1820f);
     public bool Passed { get; private set; }
 
     protected override void Act(int step)
     {
         var p = Scene.Pointer;
-        switch (step)
-        {
-            case 40: p.FeedPress(StartArea); break;
-            case 46: p.FeedRelease(StartArea); break;
-            case 110: p.FeedPress(Dialogue); break;
-            case 114: p.FeedRelease(Dialogue); break;
-            case 170: p.FeedPress(Dialogue); break;
-            case 174: p.FeedRelease(Dialogue); break;
-        }
+        OpenFirstLevel(step);
         var game = GameContext.Of(this);
         if (step == 260 && game.Get<GameGlobalData>().GameState == GameState.Gaming)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Airship.Engine;
 using Airship.Engine.Raylib;
 using Airship.Game.App;
@@ -29,6 +30,42 @@ public abstract class ScriptedPlay : Behaviour
 
     /// <summary>What the finger does at <paramref name="step"/> (1 on the script's first step).</summary>
     protected abstract void Act(int step);
+
+    /// <summary>The main screen's start area (and, held there, the ship's drag).</summary>
+    protected static readonly Vector2 StartArea = new(540f, 700f);
+
+    /// <summary>Where a tap reaches the story line's box.</summary>
+    protected static readonly Vector2 Dialogue = new(540f, 300f);
+
+    /// <summary>
+    /// Steps 40 to 204 of a fresh player's first level: presses the start area and lets go, taps the story line
+    /// away (twice, in case it was still typing at the first tap) and confirms the how-to-play panel under it.
+    /// </summary>
+    protected void OpenFirstLevel(int step)
+    {
+        var p = Scene.Pointer;
+        switch (step)
+        {
+            case 40: p.FeedPress(StartArea); break;
+            case 46: p.FeedRelease(StartArea); break;
+            case 110: p.FeedPress(Dialogue); break;
+            case 114: p.FeedRelease(Dialogue); break;
+            case 170: p.FeedPress(Dialogue); break;
+            case 174: p.FeedRelease(Dialogue); break;
+            case 200 when HowToPlayConfirm() is { } ok: p.FeedPress(ok); break;
+            case 204: p.FeedRelease(p.RawPosition); break;
+        }
+    }
+
+    // where the how-to-play panel's confirm is, while it shows
+    private Vector2? HowToPlayConfirm()
+    {
+        var views = GameContext.Of(Scene).Get<ViewManager>();
+        var ok = views.GetView<Game.Screens.Tutorial.TutorialView>(ViewNames.TUTORIAL_VIEW)?.btnComfirn;
+        if (ok is null || !ok.Node.ActiveInHierarchy || ok.Transform is not Engine.Ui.RectTransform rt) return null;
+        var c = rt.WorldPointAt(new Vector2(0.5f, 0.5f));
+        return Engine.Rendering.ViewMetrics.WorldToScreen(new Vector2(c.X, c.Y));
+    }
 
     protected override void Update()
     {

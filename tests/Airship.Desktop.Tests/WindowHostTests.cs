@@ -48,6 +48,34 @@ public class WindowHostTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_first_frame_is_drawn_after_a_step_so_it_shows_what_the_game_put_up()
+    {
+        var scene = new Scene();
+        var counter = scene.CreateNode("c").AddComponent<Counter>();
+        int stepsAtFirstDraw = -1;
+        var drawn = scene.CreateNode("d").AddComponent<StepWatcher>();
+        drawn.Seen = () => { if (stepsAtFirstDraw < 0) stepsAtFirstDraw = counter.Updates; };
+        using var host = new RaylibWindowHost(scene, new WindowOptions { Hidden = true });
+
+        _render.Run(() =>
+        {
+            host.Open();
+            host.Run(maxFrames: 1);
+            host.Close();
+        });
+
+        // at least the one step; Raylib's clock may count time from an earlier window in this process as well
+        Assert.InRange(stepsAtFirstDraw, 1, host.MaxStepsPerFrame);
+    }
+
+    /// <summary>Says when it is drawn.</summary>
+    private sealed class StepWatcher : Behaviour, IDrawable
+    {
+        public Action? Seen;
+        public void Draw(ref DrawContext ctx) => Seen?.Invoke();
+    }
+
+    [DisplayFact]
     public void The_window_refuses_calls_from_other_threads_and_a_second_window()
     {
         var host = new RaylibWindowHost(new Scene(), new WindowOptions { Hidden = true });
