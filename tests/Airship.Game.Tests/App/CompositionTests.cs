@@ -17,7 +17,6 @@ public sealed class CompositionTests
 {
     // what is still missing on purpose, and which later work builds it
     private static readonly Dictionary<string, string> NotYetBuilt = Later(
-        ("upgrade screen", new[] { "view " + ViewNames.PROPERTY_VIEW }),
         ("dialog screen", new[] { "view " + ViewNames.DIALOG_VIEW }),
         ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
         ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
