@@ -45,6 +45,9 @@ public class UpgradeScreenTests
     private static Button RowButton(PropertyView v, int tab, int row) =>
         (tab switch { 0 => v.btnMainUpGrades, 1 => v.btnWeaponUpGrades, _ => v.btnCoinUpGrades })[row]!;
 
+    private static Label CostLabel(PropertyView v, int tab, int row) =>
+        (tab switch { 0 => v.txtMainUpGradeCosts, 1 => v.txtWeaponUpGradeCosts, _ => v.txtCoinUpGradeCosts })[row]!;
+
     private static int Level(GameGlobalData g, int tab, int row) => (tab, row) switch
     {
         (0, 0) => g.FireSpeedLevel,
@@ -132,6 +135,7 @@ public class UpgradeScreenTests
             float coins = global.CurCoin;
             var button = RowButton(View(g), tab, row);
             Assert.True(button.Interactable);
+            Assert.Equal(Airship.Engine.Rendering.Color.White, CostLabel(View(g), tab, row).Color);
             g.Click(button);
             g.Seconds(0.1f);
             Assert.Equal(before + 1, Level(global, tab, row));
@@ -145,7 +149,7 @@ public class UpgradeScreenTests
             Tab(g, tab);
             int before = Level(global, tab, row);
             var v = View(g);
-            var cost = (tab switch { 0 => v.txtMainUpGradeCosts, 1 => v.txtWeaponUpGradeCosts, _ => v.txtCoinUpGradeCosts })[row]!;
+            var cost = CostLabel(v, tab, row);
             Assert.Equal(PropertyMediator.col, cost.Color);
             g.Click(RowButton(v, tab, row));
             g.Seconds(0.1f);

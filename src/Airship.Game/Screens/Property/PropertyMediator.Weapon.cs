@@ -237,7 +237,7 @@ public sealed partial class PropertyMediator
             {
                 rt.LocalScale = Vector3.One;
                 rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
-                rt.AnchoredPosition = TagOffset + new Vector2(0f, 50f);
+                rt.AnchoredPosition = TagOffset * (PropertyTemplate.ItemSize / 190f) + new Vector2(0f, 40f);
             }
         }
         SetText(_view.txtContent, s == 1 ? Texts.FREE : s == 4 ? "" : Texts.ADS);

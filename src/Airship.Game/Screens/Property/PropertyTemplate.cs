@@ -22,11 +22,11 @@ internal static class PropertyTemplate
     public const float PanelY = BarY + BarHeight + 14f;
     public const float PanelWidth = 1040f;
     public const float RowPanelHeight = 380f;
-    public const float WeaponPanelHeight = 560f;
+    public const float WeaponPanelHeight = 420f;
     public const float TabSpacing = 345f;
     public const float InSeconds = 0.3f;
     public const float TabSeconds = 0.2f;
-    public const float ItemSize = 176f;
+    public const float ItemSize = 132f;
 
     public static readonly Color Panel = Color.FromBytes(24, 22, 60, 235);
 
@@ -66,8 +66,8 @@ internal static class PropertyTemplate
         var node = scene.CreateNode("ui_propertyview_item_weapon", parent, rt);
         var button = kit.Button(node, "BtnClick", ArtNames.Ui.WeaponItemOpen, null, UiKit.Centre, Vector2.Zero,
             new Vector2(ItemSize, ItemSize), Color.FromBytes(70, 90, 190));
-        var picture = kit.Image(button.Node, "ImgWeapon", null, UiKit.Centre, new Vector2(0f, 8f), new Vector2(130f, 130f));
-        var text = UiKit.Text(node, "TxtContent", "", 34, UiKit.BottomCentre, new Vector2(0f, 14f), new Vector2(ItemSize - 16f, 44f),
+        var picture = kit.Image(button.Node, "ImgWeapon", null, UiKit.Centre, new Vector2(0f, 6f), new Vector2(100f, 100f));
+        var text = UiKit.Text(node, "TxtContent", "", 28, UiKit.BottomCentre, new Vector2(0f, 10f), new Vector2(ItemSize - 10f, 36f),
             UiKit.TextGold);
         var item = node.AddComponent<UIWeaponItem>();
         item.btnClick = button;
@@ -102,9 +102,10 @@ internal static class PropertyTemplate
             kit.Finger(finger.Node, "ImgFinger", Vector2.Zero, 180f).Node.SetActive(true);
             finger.Node.SetActive(false);
         }
-        var frame = kit.Image(b, "ImgFreeFrame", UiSprites.RingGlow, UiKit.Centre, Vector2.Zero, new Vector2(360f, 200f),
-            new Color(1f, 0.85f, 0.3f, 0.9f));
+        var frame = kit.Image(b, "ImgFreeFrame", UiSprites.Glow, UiKit.Centre, Vector2.Zero, new Vector2(400f, 240f),
+            new Color(1f, 0.85f, 0.3f, 0.8f));
         frame.PreserveAspect = false;
+        frame.Node.SetSiblingIndex(0);
         frame.Node.SetActive(false);
         var lockBack = kit.Image(b, "ImgLock", UiSprites.PanelInset, UiKit.Centre, Vector2.Zero, new Vector2(326f, BarHeight - 6f));
         kit.Image(lockBack.Node, "img_lock", UiSprites.Lock, UiKit.Centre, Vector2.Zero, new Vector2(90f, 90f), UiKit.TextMuted);
@@ -126,16 +127,19 @@ internal static class PropertyTemplate
     }
 
     /// <summary>The two upgrade rows side by side, centred at <paramref name="y"/>.</summary>
-    private static void BuildRows(UiKit kit, SceneNode p, float y)
+    private static void BuildRows(UiKit kit, SceneNode p, float y, bool compact = false)
     {
+        float card = compact ? 244f : 340f, title = compact ? 84f : 120f, value = compact ? 30f : 40f;
+        float buttonY = compact ? -58f : -95f, buttonH = compact ? 100f : 124f;
         for (int i = 0; i < 2; i++)
         {
             float x = i == 0 ? -258f : 258f;
-            kit.Image(p, "ImgCard" + i, UiSprites.PanelInset, UiKit.Centre, new Vector2(x, y), new Vector2(496f, 340f));
-            UiKit.Text(p, "TxtProperty" + i, "", 42, UiKit.Centre, new Vector2(x, y + 120f), new Vector2(470f, 60f), UiKit.TextMuted);
-            UiKit.Text(p, "TxtPropertyLevel" + i, "", 60, UiKit.Centre, new Vector2(x, y + 40f), new Vector2(470f, 80f), UiKit.TextGold);
-            var button = kit.Button(p, "BtnProperty" + i, ArtNames.Ui.ButtonUpgrade, null, UiKit.Centre, new Vector2(x, y - 95f),
-                new Vector2(420f, 124f), Color.FromBytes(48, 156, 255));
+            kit.Image(p, "ImgCard" + i, UiSprites.PanelInset, UiKit.Centre, new Vector2(x, y), new Vector2(496f, card));
+            UiKit.Text(p, "TxtProperty" + i, "", 42, UiKit.Centre, new Vector2(x, y + title), new Vector2(470f, 56f), UiKit.TextMuted);
+            UiKit.Text(p, "TxtPropertyLevel" + i, "", compact ? 50 : 60, UiKit.Centre, new Vector2(x, y + value), new Vector2(470f, 64f),
+                UiKit.TextGold);
+            var button = kit.Button(p, "BtnProperty" + i, ArtNames.Ui.ButtonUpgrade, null, UiKit.Centre, new Vector2(x, y + buttonY),
+                new Vector2(420f, buttonH), Color.FromBytes(48, 156, 255));
             var icon = kit.Image(button.Node, "ImgIcon", ArtNames.Ui.CoinIconSmall, UiKit.MiddleLeft, new Vector2(40f, 4f),
                 new Vector2(60f, 60f), Color.FromBytes(255, 200, 40));
             icon.RectTransform!.Pivot = UiKit.MiddleLeft;
@@ -150,14 +154,14 @@ internal static class PropertyTemplate
         var p = panel.Node;
         kit.Image(p, "ImgBg", UiSprites.PanelDark, UiKit.Centre, Vector2.Zero, new Vector2(PanelWidth, WeaponPanelHeight), raycast: true);
 
-        var scroll = UiKit.Rect(p, "SlvWeapon", UiKit.TopCentre, new Vector2(0f, -16f), new Vector2(1000f, ItemSize + 30f));
+        var scroll = UiKit.Rect(p, "SlvWeapon", UiKit.TopCentre, new Vector2(0f, -10f), new Vector2(1000f, ItemSize + 16f));
         var viewport = UiKit.Stretch(scroll.Node, "Viewport");
         viewport.Node.AddComponent<RectMask>();
         kit.AddImage(viewport.Node, null, new Color(0f, 0f, 0f, 0.01f), raycast: true);
-        var content = UiKit.Rect(viewport.Node, "Content", UiKit.MiddleLeft, Vector2.Zero, new Vector2(1000f, ItemSize + 30f));
+        var content = UiKit.Rect(viewport.Node, "Content", UiKit.MiddleLeft, Vector2.Zero, new Vector2(1000f, ItemSize + 16f));
         var row = content.Node.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 20f;
-        row.Padding = new Padding(12f, 12f, 8f, 8f);
+        row.Spacing = 64f;
+        row.Padding = new Padding(40f, 40f, 4f, 4f);
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.FitToContent = true;
         var sv = scroll.Node.AddComponent<ScrollView>();
@@ -170,11 +174,11 @@ internal static class PropertyTemplate
             new Vector2(ItemSize + 24f, ItemSize + 24f), new Color(1f, 0.86f, 0.2f, 1f));
         select.PreserveAspect = false;
         select.Node.SetActive(false);
-        var tag = kit.Image(p, "ImgMaxWeaponTip", UiSprites.ButtonOrange, UiKit.Centre, Vector2.Zero, new Vector2(160f, 56f));
-        UiKit.Text(tag.Node, "TxtContent", "", 34, UiKit.Centre, Vector2.Zero, new Vector2(150f, 50f), UiKit.TextLight);
+        var tag = kit.Image(p, "ImgMaxWeaponTip", UiSprites.ButtonOrange, UiKit.Centre, Vector2.Zero, new Vector2(130f, 44f));
+        UiKit.Text(tag.Node, "TxtContent", "", 28, UiKit.Centre, Vector2.Zero, new Vector2(122f, 40f), UiKit.TextLight);
         tag.Node.SetActive(false);
 
-        BuildRows(kit, p, -92f);
+        BuildRows(kit, p, -70f, compact: true);
         AddSubviewIn(panel);
         panel.Node.SetActive(false);
     }
