@@ -27,7 +27,6 @@ public sealed class CompositionTests
         ("piggy bank screen", new[] { "view " + ViewNames.LUCKYBOX_VIEW }),
         ("item shop screen", new[] { "view " + ViewNames.PROPSHOP_VIEW }),
         ("lucky draw screen", new[] { "view " + ViewNames.LUCK_BOX_DRAW_VIEW }),
-        ("story screen", new[] { "view " + ViewNames.STORY_VIEW }),
         ("level map screen", new[] { "view " + ViewNames.LEVEL_VIEW }),
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
             new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),

@@ -16,10 +16,14 @@ internal sealed class PlayerSteps : StartupSteps
     public Action<GameGlobalData>? Configure { get; set; }
     public Action<GameContext>? SetUp { get; set; }
 
+    /// <summary>The opening story has been told already (as for every player past the first start).</summary>
+    public bool StoryTold { get; set; } = true;
+
     public override void InitPlayerPrefs()
     {
         var global = Game.Get<GameGlobalData>();
         global.InitPlayerPrefs();
+        if (StoryTold) Game.Get<FirstNpcManager>().ShowFirstNpc = 1;
         Configure?.Invoke(global);
         SetUp?.Invoke(Game);
     }
