@@ -184,4 +184,10 @@ public sealed class GameTexts
     public string npcName = "Nova";
 
     public string story = "";
+
+    // the rate dialog
+    public string grade_title = "Enjoying the game?";
+    public string grade_feedback = "Tell us how we can do better";
+    public string grade_submit = "Submit";
+    public string grade_later = "Not now";
 }

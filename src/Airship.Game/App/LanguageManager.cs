@@ -234,6 +234,10 @@ public sealed class LanguageManager
         texts.level_start_npc = l.GetTxt(165);
         texts.clickAndContinues = l.GetTxt(166);
         texts.story = l.GetTxt(167);
+        texts.grade_title = l.GetTxt(Screens.Grade.GradeTextRows.Title);
+        texts.grade_feedback = l.GetTxt(Screens.Grade.GradeTextRows.Feedback);
+        texts.grade_submit = l.GetTxt(Screens.Grade.GradeTextRows.Submit);
+        texts.grade_later = l.GetTxt(Screens.Grade.GradeTextRows.Later);
     }
 
     private string[] Range(int firstId, int count)

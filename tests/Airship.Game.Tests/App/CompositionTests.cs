@@ -18,7 +18,6 @@ public sealed class CompositionTests
     // what is still missing on purpose, and which later work builds it
     private static readonly Dictionary<string, string> NotYetBuilt = Later(
         ("dialog screen", new[] { "view " + ViewNames.DIALOG_VIEW }),
-        ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
         ("tutorial", new[] { "view " + ViewNames.TUTORIAL_VIEW }),
         ("daily tasks screen", new[] { "view " + ViewNames.TASK_VIEW }),
         ("coin exchange screen", new[] { "view " + ViewNames.CONVERSION_VIEW }),

@@ -188,10 +188,10 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void GameTexts_holds_the_104_fields_each_with_a_built_in_text()
+    public void GameTexts_holds_the_108_fields_each_with_a_built_in_text()
     {
         var fields = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(104, fields.Length);
+        Assert.Equal(108, fields.Length);
         var texts = new GameTexts();
         foreach (var text in AllTexts(texts)) Assert.NotNull(text);
         Assert.Equal(13, texts.constellation_names.Length);

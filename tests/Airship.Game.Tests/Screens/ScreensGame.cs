@@ -39,9 +39,10 @@ internal sealed class ScreensGame : IDisposable
     };
 
     public ScreensGame(int level = 0, bool iPhone = false, bool reachable = true, Action<GameGlobalData>? configure = null,
-        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null)
+        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null,
+        GameOptions? options = null)
     {
-        Test = new TestGame(iPhone: iPhone, reachable: reachable, localNow: localNow);
+        Test = new TestGame(iPhone: iPhone, reachable: reachable, localNow: localNow, options: options);
         beforeStart?.Invoke(Test.Context);
         Steps = new PlayerSteps
         {
