@@ -41,7 +41,7 @@ internal static class GradeTemplate
         }
 
         var content = UiKit.Rect(root, "tranContent", UiKit.Centre, new Vector2(0f, 90f), new Vector2(900f, 360f));
-        UiKit.Text(content.Node, "txt_prompt", "", 44, UiKit.TopCentre, new Vector2(0f, 0f), new Vector2(860f, 70f), UiKit.TextMuted);
+        UiKit.Text(content.Node, "txt_prompt", "", 44, UiKit.TopCentre, new Vector2(0f, 0f), new Vector2(860f, 70f), UiKit.TextLight);
         var box = kit.Image(content.Node, "inputContent", UiSprites.PanelCream, UiKit.Centre, new Vector2(0f, -40f), new Vector2(820f, 240f),
             raycast: true);
         var field = box.Node.AddComponent<InputField>();

@@ -92,6 +92,8 @@ public sealed class StoryMediator : Mediator
                 _timer = default;
                 if (_view.txtContent != null) _view.txtContent.Text = "";
                 if (_view.txtClick != null) _view.txtClick.Text = "";
+                // the first tip speaks over the bare star field
+                _view.imgPanel?.SetActive(false);
                 var npc = _game.Get<FirstNpcManager>();
                 npc.ShowFirstNpcTip();
                 npc.SetShowFirstNpc();

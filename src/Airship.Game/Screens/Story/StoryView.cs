@@ -12,6 +12,7 @@ public sealed class StoryView : BaseView
     public Typewriter? typing;
     public Button? btnClick;
     public Label? txtClick;
+    public Airship.Engine.SceneNode? imgPanel;
 
     public StoryView() : base(StoryTemplate.Path, ViewManager.LAYER_TOP, StoryTemplate.Build) { }
 
@@ -25,6 +26,7 @@ public sealed class StoryView : BaseView
         typing = Widget<Typewriter>("txt_content");
         btnClick = Widget<Button>("btn_click");
         txtClick = Widget<Label>("btn_click/txt_content");
+        imgPanel = Widget<Airship.Engine.SceneNode>("img_panel");
         Mediator = new StoryMediator(this, Game);
         GameFacade.Of(Game).RegisterMediator(Mediator);
     }
