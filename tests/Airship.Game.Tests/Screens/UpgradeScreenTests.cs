@@ -256,4 +256,20 @@ public class UpgradeScreenTests
         g.Send(NotificationNames.PORPERTY_SHOW);
         Assert.Equal(-1, global.FreeUpGradeIndex);
     }
+
+    [Fact]
+    public void A_show_right_after_a_hide_keeps_the_screen_up()
+    {
+        using var g = Between();
+        var v = View(g);
+        g.Views.HideView(ViewNames.PROPERTY_VIEW);
+        g.Seconds(0.1f);
+        g.Views.ShowView(ViewNames.PROPERTY_VIEW);
+        g.Seconds(0.5f);
+        Assert.True(v.IsShow);
+        Assert.True(v.Root!.ActiveSelf);
+        g.Views.HideView(ViewNames.PROPERTY_VIEW);
+        g.Seconds(0.5f);
+        Assert.False(v.Root.ActiveSelf);
+    }
 }
