@@ -30,10 +30,10 @@ internal sealed class ScreensFixture : IDisposable
     /// <param name="realFlow">The game's own flow and battle drive the level instead of the scripted stand-ins.</param>
     /// <param name="storyTold">The opening story was told already, so the game's flow does not put it over the screens.</param>
     public ScreensFixture(string language = "En", bool npcRows = true, int weaponVariant = 2, bool realFlow = false,
-        bool storyTold = true)
+        bool storyTold = true, string? folder = null)
     {
         RealFlow = realFlow;
-        Test = new TestGame();
+        Test = new TestGame(folder: folder);
         Game = Test.Context;
         Facade = GameFacade.Of(Game);
         var scene = Game.Scene;
