@@ -136,16 +136,6 @@ public sealed partial class GameGlobalData
         WeaponID = playerData.WeaponID;
         FailCount = playerData.FailCount;
         OpenWeaponCount = playerData.OpenWeaponCount;
-        // a run that quit during a weapon trial saved the trial weapon, which may be one still locked: the player
-        // gets back the last weapon of their own (weapon 0 is never locked once there is any)
-        if (WeaponID >= Math.Max(OpenWeaponCount, 1))
-        {
-            int own = Math.Max(OpenWeaponCount, 1) - 1;
-            Game.Log.Warn("player data: the selected weapon " + WeaponID.ToString(Inv) + " is not open yet (a trial was under way); weapon " +
-                own.ToString(Inv) + " is selected instead");
-            WeaponID = own;
-            playerData.WeaponID = own;
-        }
         FireSpeedLevel = playerData.FireSpeedLevel;
         FirePowerLevel = playerData.FirePowerLevel;
         CoinCountLevel = playerData.CoinCountLevel;

@@ -196,7 +196,7 @@ public static class BattleViewTemplate
 
         // the detail slides in from the right, under a mask, to the left of the settings button
         // centred, so the detail's local position is measured from the middle of the masked strip
-        var cull = UiKit.Rect(root, "TraSettingDetailCull", UiKit.TopRight, new Vector2(-140f - 240f, ProgressShownY + 22f),
+        var cull = UiKit.Rect(root, "TraSettingDetailCull", UiKit.TopRight, new Vector2(-140f - 240f, ProgressShownY + 22f - SettingDrop),
             new Vector2(480f, 170f), UiKit.Centre);
         cull.Node.AddComponent<RectMask>();
         var detail = UiKit.Rect(cull.Node, "TraSettingDetail", UiKit.Centre, Vector2.Zero, new Vector2(460f, 130f), UiKit.Centre);
@@ -220,6 +220,9 @@ public static class BattleViewTemplate
         ShareButton(kit, sharePanel.Node, "btnFaceBookShare", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, -230f);
         ShareButton(kit, sharePanel.Node, "btnMessageShare", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, 230f);
     }
+
+    /// <summary>How far below the settings button the detail hangs, clear of the counters beside it.</summary>
+    public const float SettingDrop = 118f;
 
     /// <summary>Left inset of the settings background without and with the share button.</summary>
     public const float SettingBgLeftShort = 220f;

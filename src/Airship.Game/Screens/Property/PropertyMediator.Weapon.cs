@@ -285,7 +285,10 @@ public sealed partial class PropertyMediator
             _itemList[id].SetUnLock(open);
             SetSelectWeaponFarmPos(id);
             _weaponID = id;
-            g.SetWeaponID(id);
+            // the trial weapon is flown, never recorded as the player's own
+            bool trial = id == g.TempWeaponID && g.MaxWeaponState is 1 or 3 or 4;
+            if (trial) g.SelectTrialWeapon(id);
+            else g.SetWeaponID(id);
             _game.Get<PlayerManager>().ChangeLeaderWeapon();
             SetWeaponIcon();
             if (g.TempWeaponID >= 0) _view.rectTranFreeTip?.Node.SetActive(id != g.TempWeaponID && TrialOfferStands());
