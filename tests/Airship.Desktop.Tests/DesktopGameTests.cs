@@ -84,6 +84,8 @@ public sealed class DesktopGameTests : IDisposable
     public void A_press_on_the_main_screen_starts_level_1_and_a_drag_moves_the_airship()
     {
         using var desktop = Start("");
+        // the opening story was told on an earlier start
+        desktop.Game.Settings.SetInt(FirstNpcManager.KeyShowFirstNpc, 1);
         var manager = desktop.Bootstrap.Manager;
         Assert.True(_host.StepUntil(() => manager.Phase == StartupPhase.Done, 20));
         _host.Step(30);

@@ -67,6 +67,12 @@ public abstract class ScriptedPlay : Behaviour
         return Engine.Rendering.ViewMetrics.WorldToScreen(new Vector2(c.X, c.Y));
     }
 
+    protected override void Awake()
+    {
+        // the opening story over the main screen was told on an earlier start: the plays begin at the main screen
+        GameContext.Of(this).Settings.SetInt(Game.Data.FirstNpcManager.KeyShowFirstNpc, 1);
+    }
+
     protected override void Update()
     {
         if (Ended) return;

@@ -377,7 +377,13 @@ public class WindowSmokeTests : IDisposable
         DesktopGame? game = null;
         var errors = new StringWriter();
         int code = _render.Run(() => DesktopApp.Run(options, new StringWriter(), errors, Environment.GetEnvironmentVariable,
-            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g => { game = g; setup?.Invoke(g, shot); }, SharedArt.GameArtFor));
+            (m, _, level) => { lock (lines) lines.Add((level, m)); }, g =>
+            {
+                game = g;
+                // the opening story was told on an earlier start; these runs look at what follows it
+                g.Game.Settings.SetInt(Airship.Game.Data.FirstNpcManager.KeyShowFirstNpc, 1);
+                setup?.Invoke(g, shot);
+            }, SharedArt.GameArtFor));
         return new GameRun(code, errors.ToString(), shot, game, game?.Game.Scene, lines);
     }
 

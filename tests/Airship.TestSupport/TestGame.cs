@@ -53,7 +53,7 @@ public sealed class TestGame : IDisposable
             {
                 IsTest = opts.IsTest, WithOutSDK = opts.WithOutSDK, TestState = opts.TestState,
                 Developer = opts.Developer, RemoteValuesUrl = opts.RemoteValuesUrl,
-                GameServiceHost = opts.GameServiceHost, PackageName = opts.PackageName,
+                GameServiceHost = opts.GameServiceHost, PackageName = opts.PackageName, StoreUrl = opts.StoreUrl,
                 DataFolder = string.IsNullOrEmpty(opts.DataFolder) ? Folder : opts.DataFolder,
             },
         });

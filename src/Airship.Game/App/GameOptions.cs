@@ -26,6 +26,12 @@ public sealed class GameOptions
     /// <summary>The app's package name, sent to the game service.</summary>
     public string PackageName { get; init; } = "com.airship.arcade";
 
+    /// <summary>
+    /// The game's store page, where the rate dialog sends players who give four or five stars; kept apart from the
+    /// update address the game service sends. Empty: the dialog counts the rating and opens nothing.
+    /// </summary>
+    public string StoreUrl { get; init; } = "";
+
     /// <summary>Where player data lives (settings, data file, event logs).</summary>
     public string DataFolder { get; init; } = "";
 }

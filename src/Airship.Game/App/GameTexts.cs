@@ -194,4 +194,10 @@ public sealed class GameTexts
 
     /// <summary>What a video button answers when no video can be shown now.</summary>
     public string NO_VIDEO = "No video is ready. Try again later.";
+
+    // the rate dialog
+    public string grade_title = "Enjoying the game?";
+    public string grade_feedback = "Tell us how we can do better";
+    public string grade_submit = "Submit";
+    public string grade_later = "Not now";
 }

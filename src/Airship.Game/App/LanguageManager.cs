@@ -243,6 +243,10 @@ public sealed class LanguageManager
         texts.clickAndContinues = l.GetTxt(166);
         texts.story = l.GetTxt(167);
         texts.NO_VIDEO = l.GetTxt(NoVideoRow);
+        texts.grade_title = l.GetTxt(Screens.Grade.GradeTextRows.Title);
+        texts.grade_feedback = l.GetTxt(Screens.Grade.GradeTextRows.Feedback);
+        texts.grade_submit = l.GetTxt(Screens.Grade.GradeTextRows.Submit);
+        texts.grade_later = l.GetTxt(Screens.Grade.GradeTextRows.Later);
     }
 
     private string[] Range(int firstId, int count)

@@ -168,6 +168,28 @@ public sealed partial class GameGlobalData
         return true;
     }
 
+    /// <summary>
+    /// Flies weapon <paramref name="id"/> as a trial: selected for the game, while the record keeps the player's own
+    /// weapon (<see cref="PreWeaponID"/>), so a quit during or after the trial never makes the trial weapon, perhaps
+    /// one still locked, the player's for good. An id outside 0..4 is refused.
+    /// </summary>
+    public bool SelectTrialWeapon(int id)
+    {
+        if (id is < 0 or >= WeaponCount)
+        {
+            Game.Log.Warn("weapons: trial weapon id " + id.ToString(Inv) + " refused");
+            return false;
+        }
+        int own = PreWeaponID is >= -1 and < WeaponCount ? PreWeaponID : playerData.WeaponID;
+        if (playerData.WeaponID != own)
+        {
+            playerData.WeaponID = own;
+            SavePlayerData();
+        }
+        WeaponID = id;
+        return true;
+    }
+
     /// <summary>The level at slot <paramref name="weapID"/> + <paramref name="index"/>; callers pass 2 × the weapon id. 0 outside the slots.</summary>
     public int GetWeaponLevel(int weapID, int index)
     {

@@ -17,9 +17,6 @@ public sealed class CompositionTests
 {
     // what is still missing on purpose, and which later work builds it
     private static readonly Dictionary<string, string> NotYetBuilt = Later(
-        ("upgrade screen", new[] { "view " + ViewNames.PROPERTY_VIEW }),
-        ("rate dialog", new[] { "view " + ViewNames.GRADE_VIEW }),
-        ("story screen", new[] { "view " + ViewNames.STORY_VIEW }),
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
             new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),
         // no weapon fires these two kinds: they stay unbuilt on purpose

@@ -8,24 +8,32 @@ namespace Airship.Game.Tests.App;
 
 public class GameFacadeTests
 {
-    // The upgrade screen is not built yet: its command says once that a name arrived.
+    // The upgrade names reach the upgrade command: a row request without its row is refused there, by name.
     [Theory]
-    [InlineData("MAIN_PORPERTY_UPGRADE", "PropertyCommand")]
-    [InlineData("WEAPON_PORPERTY_UPGRADE", "PropertyCommand")]
-    [InlineData("COIN_PORPERTY_UPGRADE", "PropertyCommand")]
-    [InlineData("MAIN_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
-    [InlineData("WEAPON_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
-    [InlineData("COIN_PORPERTY_UPGRADE_FREE", "PropertyCommand")]
-    [InlineData("PORPERTY_SHOW", "PropertyCommand")]
-    [InlineData("PORPERTY_UPGRADE_FREE_FAIL", "PropertyCommand")]
-    public void A_name_sent_on_the_facade_reaches_its_command(string name, string command)
+    [InlineData("MAIN_PORPERTY_UPGRADE")]
+    [InlineData("WEAPON_PORPERTY_UPGRADE")]
+    [InlineData("COIN_PORPERTY_UPGRADE")]
+    [InlineData("MAIN_PORPERTY_UPGRADE_FREE")]
+    [InlineData("WEAPON_PORPERTY_UPGRADE_FREE")]
+    [InlineData("COIN_PORPERTY_UPGRADE_FREE")]
+    public void An_upgrade_name_reaches_the_upgrade_command(string name)
+    {
+        using var game = new TestGame();
+        GameFacade.Of(game.Context).SendNotification(name);
+        Assert.Contains(game.Lines, l => l.Message == "PropertyCommand: \"" + name + "\" without a row (null) is ignored");
+    }
+
+    [Fact]
+    public void The_upgrade_screen_preparation_and_the_withdrawn_offer_reach_the_upgrade_command()
     {
         using var game = new TestGame();
         var facade = GameFacade.Of(game.Context);
-        facade.SendNotification(name);
-        facade.SendNotification(name);
-        var received = game.Lines.Where(l => l.Message.Contains("\"" + name + "\" received", StringComparison.Ordinal));
-        Assert.Equal(command + ": \"" + name + "\" received; its screen is not built yet", Assert.Single(received).Message);
+        var g = game.Context.Get<Airship.Game.Data.GameGlobalData>();
+        g.FreeUpGradeIndex = 1;
+        facade.SendNotification("PORPERTY_UPGRADE_FREE_FAIL");
+        Assert.Equal(-1, g.FreeUpGradeIndex);
+        facade.SendNotification("PORPERTY_SHOW");
+        Assert.Contains(game.Lines, l => l.Message.Contains("ShowView is null:PROPERTY_VIEW", StringComparison.Ordinal));
     }
 
     // A name no command is bound to runs none: no network check, no command line.

@@ -47,8 +47,10 @@ public class GameManagerTests
         g.Test.Host.Step();
         Assert.Equal(StartupPhase.FirstScreens, g.Manager.Phase);
         Assert.Equal(new[] { NotificationNames.BG_INIT, NotificationNames.GAME_MAIN }, g.Notes.Names);
-        // the first "GAME_MAIN" then spawns the ship and opens the battle display, the first story and the main screen
-        Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW, ViewNames.BATTLE_VIEW, ViewNames.STORY_VIEW, ViewNames.MAIN_VIEW }, g.Shown);
+        // the first "GAME_MAIN" then spawns the ship and opens the battle display, the first story, the main screen
+        // and the upgrade tabs on it
+        Assert.Equal(new[] { ViewNames.BACKGROUND_VIEW, ViewNames.TIP_VIEW, ViewNames.BATTLE_VIEW, ViewNames.STORY_VIEW, ViewNames.MAIN_VIEW,
+            ViewNames.PROPERTY_VIEW }, g.Shown);
         Assert.Equal("reload-set", g.Steps.Steps[^1]);
         Assert.True(g.Test.Context.Get<AudioManager>().GetBgmSourceAt(0).IsPlaying);
 

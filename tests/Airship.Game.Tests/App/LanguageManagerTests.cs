@@ -188,10 +188,10 @@ public class LanguageManagerTests
     }
 
     [Fact]
-    public void GameTexts_holds_the_110_fields_each_with_a_built_in_text()
+    public void GameTexts_holds_the_114_fields_each_with_a_built_in_text()
     {
         var fields = typeof(GameTexts).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        Assert.Equal(110, fields.Length);
+        Assert.Equal(114, fields.Length);
         var texts = new GameTexts();
         foreach (var text in AllTexts(texts)) Assert.NotNull(text);
         Assert.Equal(13, texts.constellation_names.Length);

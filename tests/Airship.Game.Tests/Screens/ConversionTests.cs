@@ -24,7 +24,7 @@ public class ConversionTests
 
         public ScreensGame G { get; }
         public HeldPresenter Flights { get; } = new();
-        public NoteRecorder Notes { get; } = new(ConversionMediator.PROPERTY_INIT);
+        public NoteRecorder Notes { get; } = new(Airship.Game.Screens.Property.PropertyNotes.PROPERTY_INIT);
         public ConversionView View => G.Views.GetView<ConversionView>(ViewNames.CONVERSION_VIEW)!;
         public ConversionMediator Mediator => View.Mediator!;
         public float Coins => G.Global.CurCoin;
@@ -130,7 +130,7 @@ public class ConversionTests
         e.Flights.Arrive();
         Assert.Equal(2f, e.Diamonds);
         Assert.Equal(coins + calc, e.Coins);
-        Assert.Equal(1, e.Notes.Count(ConversionMediator.PROPERTY_INIT));
+        Assert.Equal(1, e.Notes.Count(Airship.Game.Screens.Property.PropertyNotes.PROPERTY_INIT));
         Assert.False(e.View.IsShow);
 
         // the next opening converts again, once per press

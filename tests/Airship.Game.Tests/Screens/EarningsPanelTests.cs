@@ -107,6 +107,25 @@ public class EarningsPanelTests
         Assert.Equal(waiting, g.Global.CurCoin);
     }
 
+    [Theory]
+    [InlineData(5e6)]
+    [InlineData(3e8)]
+    public void The_tick_writes_large_amounts_as_the_set_up_does(double offLine)
+    {
+        using var g = new ScreensGame(setUp: game =>
+        {
+            game.Get<JsonTableManager>().CoinLevelJson[0].OffLine = offLine;
+            var global = game.Get<GameGlobalData>();
+            global.CoinOffLineLevel = 0;
+            global.OfflineTimeRecord = global.GetTimestamp - 1000 * 1000L;
+        });
+        string atSetUp = g.Main.txtOfflineCost!.Text;
+        Assert.Equal(g.Global.Utils.FloatToUnit(g.Global.OffLineCoin), atSetUp);
+        g.Seconds(10.1f);
+        Assert.Equal(g.Global.Utils.FloatToUnit(g.Global.OffLineCoin), g.Main.txtOfflineCost.Text);
+        Assert.Equal(atSetUp, g.Main.txtOfflineCost.Text);
+    }
+
     [Fact]
     public void The_ten_second_tick_fills_the_step_bar_and_counts_the_new_coins()
     {

@@ -28,10 +28,12 @@ namespace Airship.Game.Tests.Screens;
 internal sealed class ScreensFixture : IDisposable
 {
     /// <param name="realFlow">The game's own flow and battle drive the level instead of the scripted stand-ins.</param>
-    public ScreensFixture(string language = "En", bool npcRows = true, int weaponVariant = 2, bool realFlow = false)
+    /// <param name="storyTold">The opening story was told already, so the game's flow does not put it over the screens.</param>
+    public ScreensFixture(string language = "En", bool npcRows = true, int weaponVariant = 2, bool realFlow = false,
+        bool storyTold = true, string? folder = null)
     {
         RealFlow = realFlow;
-        Test = new TestGame();
+        Test = new TestGame(folder: folder);
         Game = Test.Context;
         Facade = GameFacade.Of(Game);
         var scene = Game.Scene;
@@ -49,6 +51,7 @@ internal sealed class ScreensFixture : IDisposable
         if (realFlow) Airship.Game.Battle.BattleBootstrap.Install(Game);
         Global = Game.Get<GameGlobalData>();
         Global.InitPlayerPrefs();
+        if (storyTold) Game.Get<FirstNpcManager>().ShowFirstNpc = 1;
 
         Views = Game.Get<ViewManager>();
         Views.RegisterView(ViewNames.BATTLE_VIEW, new BattleView());

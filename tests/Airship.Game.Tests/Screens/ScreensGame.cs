@@ -16,10 +16,14 @@ internal sealed class PlayerSteps : StartupSteps
     public Action<GameGlobalData>? Configure { get; set; }
     public Action<GameContext>? SetUp { get; set; }
 
+    /// <summary>The opening story has been told already (as for every player past the first start).</summary>
+    public bool StoryTold { get; set; } = true;
+
     public override void InitPlayerPrefs()
     {
         var global = Game.Get<GameGlobalData>();
         global.InitPlayerPrefs();
+        if (StoryTold) Game.Get<FirstNpcManager>().ShowFirstNpc = 1;
         Configure?.Invoke(global);
         SetUp?.Invoke(Game);
     }
@@ -35,9 +39,10 @@ internal sealed class ScreensGame : IDisposable
     };
 
     public ScreensGame(int level = 0, bool iPhone = false, bool reachable = true, Action<GameGlobalData>? configure = null,
-        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null, int seed = 1)
+        DateTime? localNow = null, Action<GameContext>? setUp = null, Action<GameContext>? beforeStart = null, int seed = 1,
+        GameOptions? options = null)
     {
-        Test = new TestGame(seed: seed, iPhone: iPhone, reachable: reachable, localNow: localNow);
+        Test = new TestGame(seed: seed, iPhone: iPhone, reachable: reachable, localNow: localNow, options: options);
         beforeStart?.Invoke(Test.Context);
         Steps = new PlayerSteps
         {

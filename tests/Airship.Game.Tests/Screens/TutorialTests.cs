@@ -139,6 +139,11 @@ public sealed class TutorialTests
     public void Without_the_upgrade_screen_the_pointer_step_logs_once_and_shows_nothing()
     {
         using var g = Game(level: 1, state: 1, upgradeScreen: false);
+        // the upgrade screen goes away (as in a game whose upgrade screen failed to build), and the step comes again
+        g.Facade.RemoveMediator(Airship.Game.Screens.Property.PropertyMediator.NAME);
+        g.Views.HideView(ViewNames.TUTORIAL_VIEW);
+        g.Seconds(1f);
+        g.Global.CurCoin = 0f;
         g.Send(NotificationNames.TUTORIAL_SET_STEP);
         var view = g.Views.GetView<TutorialView>(ViewNames.TUTORIAL_VIEW)!;
         Assert.False(view.IsShow);

@@ -20,7 +20,7 @@ namespace Airship.Game.Screens.Battle;
 /// and sends "DIALOGUE_CHECK", a give-up ends in "RESULT_INIT", and leaving the result sends "GAME_MAIN" 1.5 s
 /// after "BATTLE_EXIT_GAME".
 /// </summary>
-public sealed class BattleMediator : Mediator
+public sealed partial class BattleMediator : Mediator
 {
     public const string NAME = "BATTLE";
 
@@ -121,8 +121,7 @@ public sealed class BattleMediator : Mediator
     public override void OnRegister()
     {
         var v = _view;
-        v.btnSetting?.OnClick.AddListener(NotBuilt);
-        v.btnSettingClose?.OnClick.AddListener(NotBuilt);
+        BindSettings();
         // the coins of the battle fly to where the coin icon sits while a level runs
         SetProgressY(BattleViewTemplate.ProgressShownY);
         WriteCoinRecoverPos();
@@ -133,6 +132,7 @@ public sealed class BattleMediator : Mediator
 
     public override void OnRemove()
     {
+        KillSettingTweens();
         _entryTimer.Cancel();
         _passTimer.Cancel();
         _exitTimer.Cancel();
@@ -160,8 +160,8 @@ public sealed class BattleMediator : Mediator
             case BATTLE_HIDE: OnHide(); break;
             case BATTLE_EXIT_GAME: OnExitGame(); break;
             case BATTLE_LEVEL_RESULT_MOVEDOWN: MoveLevelDown(); break;
-            case SHARE_SUCCESS:
-            case SHARE_FAIL: NotBuiltOnce("sharing"); break;
+            case SHARE_SUCCESS: ShareReviveSuccessCallBack(true); break;
+            case SHARE_FAIL: ShareReviveSuccessCallBack(false); break;
         }
     }
 
@@ -176,7 +176,10 @@ public sealed class BattleMediator : Mediator
         Play(v.animWidgetLevel, BattleViewTemplate.LevelRecover, null);
         SetLevel(Global.CurLevel);
         SetProgress(0f, 100);
+        SetSound();
         SetCurCoint();
+        SetShake();
+        SetShareSetting();
         _useBattleItemTimes = 0;
         _entryTimer.Cancel();
         _entryTimer = _game.Scene.Timers.Register(0.1f, _playEntry);
@@ -531,7 +534,6 @@ public sealed class BattleMediator : Mediator
         }
     }
 
-    private void NotBuilt() => Log.Info("BattleMediator: the settings panel is not built yet");
 
     private void NotBuiltOnce(string what) =>
         Log.Once("battle-not-built:" + what, "BattleMediator: " + what + " of the battle display are not built yet", LogLevel.Info);

@@ -48,6 +48,16 @@ public sealed class BattleView : BaseView
     public Transform? tranSettingDetail;
     public RectTransform? rectTranSharePanel;
     public Transform? TranBattleItem;
+    public RectTransform? tranSettingbg;
+    public Button? btnSound;
+    public Button? btnNoSound;
+    public Button? btnShake;
+    public SceneNode? tranShare;
+    public Button? btnShare;
+    public SceneNode? tranShareDiamondBG;
+    public Button? btnShareFb;
+    public Button? btnShareMessage;
+    public Label? shareTxt;
 
     public BattleMediator? Mediator { get; private set; }
 
@@ -95,6 +105,17 @@ public sealed class BattleView : BaseView
         tranSettingDetail = Widget<Transform>("TraSettingDetailCull/TraSettingDetail");
         rectTranSharePanel = Widget<RectTransform>("TranSharePanel");
         TranBattleItem = Widget<Transform>("TranBattleItem");
+        const string detail = "TraSettingDetailCull/TraSettingDetail/";
+        tranSettingbg = Widget<RectTransform>(detail + "TranSettingbg");
+        btnSound = Widget<Button>(detail + "TranSound/BtnSound");
+        btnNoSound = Widget<Button>(detail + "TranSound/BtnNoSound");
+        btnShake = Widget<Button>(detail + "TranShake/BtnShake");
+        tranShare = Widget<SceneNode>(detail + "TranShare");
+        btnShare = Widget<Button>(detail + "TranShare/BtnShare");
+        tranShareDiamondBG = Widget<SceneNode>(detail + "TranShare/ShareDiamondBG");
+        btnShareFb = Widget<Button>("TranSharePanel/btnFaceBookShare");
+        btnShareMessage = Widget<Button>("TranSharePanel/btnMessageShare");
+        shareTxt = Widget<Label>("TranSharePanel/Text");
 
         btnSettingClose?.Node.SetActive(false);
         tranSettingDetail?.LocalPosition = SettingDetailClosed;

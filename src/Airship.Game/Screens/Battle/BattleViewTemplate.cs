@@ -5,6 +5,7 @@ using Airship.Engine.Rendering;
 using Airship.Engine.Tweening;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Art;
 using Airship.Game.Screens.Layout;
 
 namespace Airship.Game.Screens.Battle;
@@ -188,25 +189,57 @@ public static class BattleViewTemplate
             Color.FromBytes(242, 64, 77));
         tip.Node.SetActive(false);
 
-        var cull = UiKit.Stretch(root, "TraSettingDetailCull");
-        var detail = UiKit.Rect(cull.Node, "TraSettingDetail", UiKit.TopRight, new Vector2(-200f, -300f), new Vector2(360f, 360f), UiKit.Centre);
-        UiKit.Rect(detail.Node, "TranSettingbg", UiKit.Centre, Vector2.Zero, new Vector2(360f, 360f));
-        var sound = UiKit.Rect(detail.Node, "TranSound", UiKit.Centre, new Vector2(0f, 100f), new Vector2(120f, 120f));
-        UiKit.Rect(sound.Node, "BtnSound", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        UiKit.Rect(sound.Node, "BtnNoSound", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        var shake = UiKit.Rect(detail.Node, "TranShake", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        UiKit.Rect(shake.Node, "BtnShake", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        var share = UiKit.Rect(detail.Node, "TranShare", UiKit.Centre, new Vector2(0f, -100f), new Vector2(120f, 120f));
-        UiKit.Rect(share.Node, "BtnShare", UiKit.Centre, Vector2.Zero, new Vector2(120f, 120f));
-        UiKit.Rect(share.Node, "ShareDiamondBG", UiKit.Centre, Vector2.Zero, new Vector2(60f, 60f));
-
+        // the close area lies under the detail, so the detail's buttons take their presses first
         var close = kit.Button(root, "BtnCloseSetting", null, null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);
+        close.Transition = SelectionTransition.None;
         close.Node.SetActive(false);
 
-        var sharePanel = UiKit.Rect(root, "TranSharePanel", UiKit.Centre, new Vector2(0f, -960f), new Vector2(1080f, 600f));
-        UiKit.Rect(sharePanel.Node, "btnFaceBookShare", UiKit.Centre, new Vector2(-200f, 0f), new Vector2(300f, 120f));
-        UiKit.Rect(sharePanel.Node, "btnMessageShare", UiKit.Centre, new Vector2(200f, 0f), new Vector2(300f, 120f));
-        UiKit.Rect(sharePanel.Node, "Text", UiKit.Centre, new Vector2(0f, 150f), new Vector2(900f, 80f));
+        // the detail slides in from the right, under a mask, to the left of the settings button
+        // centred, so the detail's local position is measured from the middle of the masked strip
+        var cull = UiKit.Rect(root, "TraSettingDetailCull", UiKit.TopRight, new Vector2(-140f - 240f, ProgressShownY + 22f - SettingDrop),
+            new Vector2(480f, 170f), UiKit.Centre);
+        cull.Node.AddComponent<RectMask>();
+        var detail = UiKit.Rect(cull.Node, "TraSettingDetail", UiKit.Centre, Vector2.Zero, new Vector2(460f, 130f), UiKit.Centre);
+        var bg = kit.Image(detail.Node, "TranSettingbg", UiSprites.PanelDark, UiKit.Centre, Vector2.Zero, new Vector2(460f, 130f));
+        bg.RectTransform!.FillParent(SettingBgLeftShort, 0f, 0f, 0f);
+        var sound = UiKit.Rect(detail.Node, "TranSound", UiKit.Centre, new Vector2(165f, 0f), new Vector2(104f, 104f));
+        SettingButton(kit, sound.Node, "BtnSound", ArtNames.Ui.SoundOn);
+        SettingButton(kit, sound.Node, "BtnNoSound", ArtNames.Ui.SoundOff);
+        var shake = UiKit.Rect(detail.Node, "TranShake", UiKit.Centre, new Vector2(45f, 0f), new Vector2(104f, 104f));
+        SettingButton(kit, shake.Node, "BtnShake", ArtNames.Ui.VibrateOn);
+        var share = UiKit.Rect(detail.Node, "TranShare", UiKit.Centre, new Vector2(-80f, 0f), new Vector2(104f, 104f));
+        SettingButton(kit, share.Node, "BtnShare", UiSprites.Share);
+        kit.Image(share.Node, "ShareDiamondBG", UiSprites.Diamond, UiKit.TopRight, new Vector2(6f, 6f), new Vector2(46f, 46f));
+        detail.LocalPosition = BattleView.SettingDetailClosed;
+
+
+        var sharePanel = UiKit.Rect(root, "TranSharePanel", UiKit.BottomCentre, new Vector2(0f, -960f), new Vector2(1040f, 520f),
+            UiKit.TopCentre);
+        kit.Image(sharePanel.Node, "img_bg", UiSprites.PanelBlue, UiKit.Centre, Vector2.Zero, new Vector2(1040f, 520f), raycast: true);
+        UiKit.Text(sharePanel.Node, "Text", "", 50, UiKit.Centre, new Vector2(0f, 130f), new Vector2(940f, 150f), UiKit.TextLight);
+        ShareButton(kit, sharePanel.Node, "btnFaceBookShare", UiSprites.ButtonBlue, UiSprites.ButtonBluePressed, -230f);
+        ShareButton(kit, sharePanel.Node, "btnMessageShare", UiSprites.ButtonGreen, UiSprites.ButtonGreenPressed, 230f);
+    }
+
+    /// <summary>How far below the settings button the detail hangs, clear of the counters beside it.</summary>
+    public const float SettingDrop = 118f;
+
+    /// <summary>Left inset of the settings background without and with the share button.</summary>
+    public const float SettingBgLeftShort = 220f;
+    public const float SettingBgLeftLong = 89f;
+
+    private static void SettingButton(UiKit kit, SceneNode parent, string name, string sprite)
+    {
+        var button = kit.Button(parent, name, UiSprites.ButtonRound, UiSprites.ButtonRoundPressed, UiKit.Centre, Vector2.Zero,
+            new Vector2(104f, 104f));
+        kit.Image(button.Node, "img_icon", sprite, UiKit.Centre, Vector2.Zero, new Vector2(72f, 72f), Color.White);
+    }
+
+    private static void ShareButton(UiKit kit, SceneNode parent, string name, string face, string pressed, float x)
+    {
+        var button = kit.Button(parent, name, face, pressed, UiKit.Centre, new Vector2(x, -90f), new Vector2(400f, 150f));
+        kit.Image(button.Node, "img_icon", UiSprites.Share, UiKit.Centre, new Vector2(-60f, 4f), new Vector2(90f, 90f), Color.White);
+        kit.Image(button.Node, "img_diamond", UiSprites.Diamond, UiKit.Centre, new Vector2(70f, 4f), new Vector2(70f, 70f));
     }
 
     private static void BuildBattleItems(SceneNode root)

@@ -20,9 +20,6 @@ public sealed class ConversionMediator : Mediator
 {
     public const string NAME = "CONVERSION";
 
-    /// <summary>Sent once a conversion is done: the upgrade screen refreshes its prices.</summary>
-    public const string PROPERTY_INIT = "PROPERTY_INIT";
-
     public const float FirstWait = 0.8f;
     public const float WaitStep = 0.2f;
     public const int FlyCount = 20;
@@ -200,7 +197,7 @@ public sealed class ConversionMediator : Mediator
         // the exchange checks the diamonds again: ones spent meanwhile convert nothing
         if (!Diamonds.DiamondExchangeGold(n))
             _game.Log.Info("ConversionMediator: the diamonds to convert were no longer all there; nothing was converted");
-        SendNotification(PROPERTY_INIT);
+        SendNotification(Property.PropertyNotes.PROPERTY_INIT);
         _converting = false;
         _game.Get<ViewManager>().HideView(ViewNames.CONVERSION_VIEW);
     }

@@ -91,7 +91,7 @@ public sealed partial class MainMediator
         var global = Global;
         global.OffLineCoin = global.MaxGetOutOfflineGold(0, OfflineRate());
         if (minute) WriteOfflineWindow(global.GetOutOfflineTime());
-        if (_view.txtOfflineCost != null) _view.txtOfflineCost.Text = global.Utils.CoinParse(global.OffLineCoin);
+        if (_view.txtOfflineCost != null) _view.txtOfflineCost.Text = global.Utils.FloatToUnit(global.OffLineCoin);
     }
 
     private void OnClickOffline()

@@ -22,7 +22,11 @@ public sealed class KindLevelSoakTests
     {
         using var f = new BattleFixture(seed: level);
         var errors = new List<string>();
-        f.Game.Log.AddHandler((m, _, lvl) => { if (lvl >= LogLevel.Error) errors.Add(m); });
+        // the battle fixture composes no screens: the upgrade screen's show between levels finds none
+        f.Game.Log.AddHandler((m, _, lvl) =>
+        {
+            if (lvl >= LogLevel.Error && m != "ShowView is null:" + ViewNames.PROPERTY_VIEW) errors.Add(m);
+        });
         var player = new LevelAutoplayer(f.Game, () => f.Host.Step());
         // the level's combinations draw from the kind's rows (how many come is up to the draw)
         var t = f.Tables;
