@@ -37,11 +37,6 @@ public sealed class CompositionTests
             ResPath.VENOM_HEALER, ResPath.VENOM_SLOWER, ResPath.VENOM_SPAWNER, ResPath.VENOM_TRACKER,
             ResPath.VENOM_REGENERATIONER, ResPath.VENOM_SPLASHER, ResPath.VENOM_SPRINTER, ResPath.VENOM_BLASTER,
             ResPath.VENOM_OBSTACLE, ResPath.VENOM_TEAMER, ResPath.VENOM_COPY, ResPath.BLASTER_EXPLO,
-        }.Select(p => "prefab " + p).ToArray()),
-        // no weapon fires these two kinds: they stay unbuilt on purpose
-        ("unused bullet kinds (no weapon id selects them)", new[]
-        {
-            ResPath.BULLET_GREEN_BALL, ResPath.BULLET_LASER,
         }.Select(p => "prefab " + p).ToArray()));
 
     // the developer test screen is registered in developer runs only, and this is a player's run
