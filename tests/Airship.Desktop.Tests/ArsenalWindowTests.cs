@@ -47,6 +47,7 @@ public sealed class ArsenalWindowTests : IDisposable
         Assert.True(pool.Count(kind) > 0, "no " + kind + " was fired");
         Assert.NotNull(g.Get<PlayerManager>().GetLeaderObj()!.GetWeapon(0));
         Assert.NotNull(g.Get<PlayerManager>().GetWingman());
+        Assert.NotNull(g.Get<EffectManager>().ImpactWave.Last);
         var look = Environment.GetEnvironmentVariable("AIRSHIP_LOOK_DIR");
         if (!string.IsNullOrEmpty(look)) File.Copy(shot, Path.Combine(look, "arsenal-" + weapon + "-" + lang + ".png"), true);
         var png = _render.Run(() => Png.Load(shot));
