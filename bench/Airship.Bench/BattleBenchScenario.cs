@@ -42,6 +42,7 @@ public sealed class BattleBenchScenario
             if (_bullets.Spawn<ThunderBullet>(BulletType.Thunder, ResPath.BULLET_THUNDER) is { } t) made.Add(t);
             if (_bullets.Spawn<ThunderBombBullet>(BulletType.ThunderBomb, ResPath.BULLET_THUNDER_NET) is { } n) made.Add(n);
             if (_bullets.Spawn<RockBombBullet>(BulletType.RocketBomb, ResPath.BULLET_ROCKET_BOMB) is { } r) made.Add(r);
+            if (_bullets.Spawn<GreenBallBullet>(BulletType.GreenBall, ResPath.BULLET_GREEN_BALL) is { } gb) made.Add(gb);
         }
         foreach (var b in made) b.Clean();
         // weapon hits swell many viruses at once now and then: the tween pool is given room for that peak up front
@@ -74,6 +75,7 @@ public sealed class BattleBenchScenario
         new() { Type = ShooterType.Thunder, FirePower = 1f, FireScale = 0.8f, NetScale = 1f, FireDistance = 2.4f },
         new() { Type = ShooterType.Defense, FirePower = 1f, FireScale = 120f, FireDistance = 0.5f, Dir = 0f },
         new() { Type = ShooterType.Defense, FirePower = 1f, FireScale = 120f, FireDistance = 0.5f, Dir = 1f },
+        new() { Type = ShooterType.Laser, FirePower = 1f, FireScale = 1f, FireDistance = 0.5f },
     };
 
     private readonly Shooter?[] _arsenal = new Shooter?[ArsenalRecords.Length];
@@ -169,6 +171,13 @@ public sealed class BattleBenchScenario
             if (ArsenalRecords[i].Type == ShooterType.Defense && _bullets.InUse(BulletType.DefenseBullet) >= 4) continue;
             if (ArsenalRecords[i].Type == ShooterType.Thunder && _bullets.InUse(BulletType.Thunder) >= ThunderCap) continue;
             shooter.Fire();
+        }
+        // no pattern fires green balls: a few are kept going by hand
+        if (_tick % 20 == 0 && _bullets.InUse(BulletType.GreenBall) < 6
+            && _bullets.Spawn<GreenBallBullet>(BulletType.GreenBall, ResPath.BULLET_GREEN_BALL) is { } green)
+        {
+            green.PlaceAt(new Vector3(x, -7f, 0f));
+            green.SetProperty(1f, 1f, 9f);
         }
         int coinsMissing = Coins - CoinsFlying;
         for (int i = 0; i < coinsMissing; i++)

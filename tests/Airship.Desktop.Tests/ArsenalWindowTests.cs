@@ -21,6 +21,8 @@ public sealed class ArsenalWindowTests : IDisposable
     [InlineData(3, BulletType.Rocket, "en")]
     [InlineData(4, BulletType.Thunder, "zh-Hans")]
     [InlineData(0, BulletType.Boomerang, "en")]
+    [InlineData(1, BulletType.FireBall, "zh-Hans")]
+    [InlineData(2, BulletType.DefenseBullet, "en")]
     public void A_level_with_a_secondary_weapon_pickups_and_the_wingman_draws_them_all(int weapon, BulletType kind, string lang)
     {
         var shot = _temp.FreshFile("arsenal.png");
@@ -45,6 +47,7 @@ public sealed class ArsenalWindowTests : IDisposable
         Assert.True(pool.Count(kind) > 0, "no " + kind + " was fired");
         Assert.NotNull(g.Get<PlayerManager>().GetLeaderObj()!.GetWeapon(0));
         Assert.NotNull(g.Get<PlayerManager>().GetWingman());
+        Assert.NotNull(g.Get<EffectManager>().ImpactWave.Last);
         var look = Environment.GetEnvironmentVariable("AIRSHIP_LOOK_DIR");
         if (!string.IsNullOrEmpty(look)) File.Copy(shot, Path.Combine(look, "arsenal-" + weapon + "-" + lang + ".png"), true);
         var png = _render.Run(() => Png.Load(shot));

@@ -70,6 +70,19 @@ public sealed class BattleItemManager : Singleton
         return true;
     }
 
+    /// <summary>
+    /// The item panel's use of an item while the finger is up: on success the game runs on at full speed by itself
+    /// (the ship keeps its place until the next press) and the field is no longer dimmed.
+    /// </summary>
+    public bool UseFromPanel(int itemId)
+    {
+        if (!ConsumeItem(itemId)) return false;
+        Game.Get<GameGlobalData>().IsGameAuto = true;
+        Game.Facade?.SendNotification(BattleNotes.BATTLE_MARK, false);
+        Game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE;
+        return true;
+    }
+
     public void PauseAll()
     {
         foreach (var item in Items.Values) item.Pause();

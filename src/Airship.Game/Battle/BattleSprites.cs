@@ -29,6 +29,7 @@ public static class BattleSprites
     public const string Boomerang = Art.ArtNames.Bullets.Boomerang;
     public const string Defense = Art.ArtNames.Bullets.Defense;
     public const string GreenBall = Art.ArtNames.Bullets.GreenBall;
+    public const string Laser = Art.ArtNames.Bullets.Laser;
     public const string Wingman = Art.ArtNames.Ship.Wingman;
     public const string Weapon1 = Art.ArtNames.Ship.Weapon1;
     public const string Weapon2 = Art.ArtNames.Ship.Weapon2;
@@ -41,7 +42,7 @@ public static class BattleSprites
     /// <summary>The arsenal's sprites: the same names in the game's battle atlas and in the stand-in one.</summary>
     public static readonly string[] Arsenal =
     {
-        FireBall, Rocket, RocketBomb, Thunder, ThunderNet, Boomerang, Defense, GreenBall, Wingman,
+        FireBall, Rocket, RocketBomb, Thunder, ThunderNet, Boomerang, Defense, GreenBall, Laser, Wingman,
         Weapon1, Weapon2, Weapon3, Weapon4, Weapon5, BubbleGood, BubbleBad,
         Art.ArtNames.Pickups.WeakenVenom, Art.ArtNames.Pickups.FastFireRate, Art.ArtNames.Pickups.EnhancedBulletDamage,
         Art.ArtNames.Pickups.CoinBullet, Art.ArtNames.Pickups.SlowPlayer, Art.ArtNames.Pickups.EnhanceVenom,

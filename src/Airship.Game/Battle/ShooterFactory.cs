@@ -15,6 +15,7 @@ public sealed class ShooterFactory : Singleton
         _makers[ShooterType.Super] = static () => new BoostedSmallBulletShooter();
         _makers[ShooterType.GreenBall] = static () => new BoomerangShooter();
         _makers[ShooterType.Angle] = static () => new FireBallShooter();
+        _makers[ShooterType.Laser] = static () => new LaserShooter();
         _makers[ShooterType.Follow] = static () => new RocketShooter();
         _makers[ShooterType.Thunder] = static () => new ThunderShooter();
         _makers[ShooterType.Defense] = static () => new DefenseShooter();

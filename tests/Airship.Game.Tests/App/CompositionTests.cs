@@ -18,12 +18,7 @@ public sealed class CompositionTests
     // what is still missing on purpose, and which later work builds it
     private static readonly Dictionary<string, string> NotYetBuilt = Later(
         ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
-            new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }),
-        // no weapon fires these two kinds: they stay unbuilt on purpose
-        ("unused bullet kinds (no weapon id selects them)", new[]
-        {
-            ResPath.BULLET_GREEN_BALL, ResPath.BULLET_LASER,
-        }.Select(p => "prefab " + p).ToArray()));
+            new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }));
 
     // the developer test screen is registered in developer runs only, and this is a player's run
     private static readonly HashSet<string> DeveloperOnly = new(StringComparer.Ordinal) { ViewNames.TEST_VIEW };

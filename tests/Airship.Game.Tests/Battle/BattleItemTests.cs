@@ -144,4 +144,19 @@ public sealed class BattleItemTests
         items.SetBattleItemNumber(1, 2, false);
         Assert.Equal(1, recorder.Count(MainNotes.MAIN_PROPSHOP_TIP));
     }
+
+    [Fact]
+    public void A_use_from_the_panel_lets_the_game_run_on_at_full_speed_by_itself()
+    {
+        using var f = Playing();
+        var items = f.Game.Get<BattleItemManager>();
+        f.Game.Scene.Clock.TimeScale = GameGlobalData.GAME_TIMESCALE_SLOW;
+        Assert.False(items.UseFromPanel(1));
+        Assert.Equal(GameGlobalData.GAME_TIMESCALE_SLOW, f.Game.Scene.Clock.TimeScale);
+        items.SetBattleItemNumber(1, 1, true);
+        Assert.True(items.UseFromPanel(1));
+        Assert.True(f.G.IsGameAuto);
+        Assert.Equal(GameGlobalData.GAME_TIMESCALE, f.Game.Scene.Clock.TimeScale);
+        Assert.Equal(false, f.Recorder.Notes.Last(n => n.Name == BattleNotes.BATTLE_MARK).Body);
+    }
 }

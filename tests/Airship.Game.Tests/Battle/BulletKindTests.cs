@@ -17,6 +17,8 @@ public sealed class BulletKindTests
         { BulletType.ThunderBomb, 90f, false, null },
         { BulletType.Boomerang, 90f, false, null },
         { BulletType.DefenseBullet, 90f, false, null },
+        { BulletType.Lase, 90f, false, null },        // and the virus is marked: its next hit is swallowed
+        { BulletType.GreenBall, 90f, false, null },   // spent at its third virus
     };
 
     private static Bullet Make(BattleFixture f, BulletType type, Vector2 at)
@@ -34,6 +36,15 @@ public sealed class BulletKindTests
                 var boomerang = ArsenalFixture.Take<BoomerangBullet>(f, type, ResPath.BULLET_BOOMERANG, at);
                 boomerang.SetProperty(10f, 1f, 9f, f.Ship!.ShootPoint);
                 return boomerang;
+            case BulletType.Lase:
+                var beam = ArsenalFixture.Take<LaserBullet>(f, type, ResPath.BULLET_LASER, at);
+                beam.SetProperty(10f);
+                beam.SetSize(1f);
+                return beam;
+            case BulletType.GreenBall:
+                var green = ArsenalFixture.Take<GreenBallBullet>(f, type, ResPath.BULLET_GREEN_BALL, at);
+                green.SetProperty(10f, 1f, 9f);
+                return green;
             default:
                 var ball = ArsenalFixture.Take<DefenseBullet>(f, type, ResPath.BULLET_DEFENSE, at);
                 ball.SetProperty(10f, 120f, 1f);
@@ -200,5 +211,42 @@ public sealed class BulletKindTests
         Assert.Equal(-1f, again.Dir);
         Assert.Equal(200f, again.AngularSpeed);
         Assert.Equal(0f, again.CurRadius);
+    }
+
+    [Fact]
+    public void A_laser_mark_swallows_the_next_hit_and_the_beam_closes_after_its_time()
+    {
+        using var f = new BattleFixture();
+        f.Levels.UseLevel(f.Round);
+        var v = VirusFixture.Spawn(f, 1, 100f, new Vector2(0f, 2f));
+        var beam = ArsenalFixture.Take<LaserBullet>(f, BulletType.Lase, ResPath.BULLET_LASER, new Vector2(0f, -6f));
+        beam.SetProperty(10f);
+        beam.SetSize(1f);
+        v.Hitting(beam.stayPos, beam);
+        Assert.Equal(90f, v.HitPoints);
+        var ball = ArsenalFixture.FireBall(f, 10f, new Vector2(0f, 2f));
+        v.Hitting(ball.stayPos, ball);
+        Assert.Equal(90f, v.HitPoints);
+        var again = ArsenalFixture.FireBall(f, 10f, new Vector2(0f, 2f));
+        v.Hitting(again.stayPos, again);
+        Assert.Equal(80f, v.HitPoints);
+        f.Host.StepSeconds(LaserBullet.ZoomInTime + LaserBullet.ZoomOutTime + 0.05f);
+        Assert.True(beam.isDirty);
+    }
+
+    [Fact]
+    public void A_green_ball_is_spent_at_its_third_virus()
+    {
+        using var f = new BattleFixture();
+        f.Levels.UseLevel(f.Round);
+        var green = ArsenalFixture.Take<GreenBallBullet>(f, BulletType.GreenBall, ResPath.BULLET_GREEN_BALL, new Vector2(0f, 2f));
+        green.SetProperty(10f, 1f, 9f);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(green.isDirty);
+            var v = VirusFixture.Spawn(f, 1, 100f, new Vector2(i - 1f, 2f));
+            v.Hitting(green.stayPos, green);
+        }
+        Assert.True(green.isDirty);
     }
 }

@@ -33,6 +33,9 @@ public static class ArsenalPrefabs
         prefabs.Register(ResPath.BULLET_THUNDER_NET, (scene, parent) =>
             Bullet(game, scene, parent, "bullet_weapon5_bomb", BattleSprites.ThunderNet, 1f, BlastOrder, new ThunderBombBullet()));
         prefabs.Register(ResPath.BULLET_BOOMERANG, (scene, parent) => BuildBoomerang(game, scene, parent));
+        prefabs.Register(ResPath.BULLET_GREEN_BALL, (scene, parent) =>
+            Bullet(game, scene, parent, "bullet_weapon1", BattleSprites.GreenBall, 0.2f, BulletOrder, new GreenBallBullet()));
+        prefabs.Register(ResPath.BULLET_LASER, (scene, parent) => BuildLaser(game, scene, parent));
         prefabs.Register(ResPath.BULLET_DEFENSE, (scene, parent) => BuildDefense(game, scene, parent));
         for (int n = 1; n <= 5; n++)
         {
@@ -65,6 +68,16 @@ public static class ArsenalPrefabs
         var spin = BattlePrefabs.Sprite(scene, "Spin", root, game.Get<BattleArt>().Get(BattleSprites.Boomerang), BulletOrder).Node;
         root.AddComponent(new CircleCollider { Radius = 0.32f, IsTrigger = true });
         root.AddComponent(new BoomerangBullet { sprRenderer = spin });
+        return root;
+    }
+
+    private static SceneNode BuildLaser(GameContext game, Scene scene, SceneNode? parent)
+    {
+        var root = scene.CreateNode("bullet_weapon3", parent);
+        root.Layer = BattleLayers.PlayerBullet;
+        var beam = BattlePrefabs.Sprite(scene, "Beam", root, game.Get<BattleArt>().Get(BattleSprites.Laser), BulletOrder);
+        var box = root.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 1f), IsTrigger = true });
+        root.AddComponent(new LaserBullet { sprRenderer = beam, collider2d = box });
         return root;
     }
 
