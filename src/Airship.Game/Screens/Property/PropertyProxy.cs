@@ -14,7 +14,8 @@ namespace Airship.Game.Screens.Property;
 /// </summary>
 public sealed class PropertyProxy : Proxy
 {
-    public const string NAME = "PROPERTY";
+    // a proxy and a mediator keep separate registries: the upgrade screen's two share the one name
+    public const string NAME = PropertyMediator.NAME;
 
     /// <summary>Percent chance of a free-upgrade offer, and the chance once the player has failed more than twice.</summary>
     public const int FreeUpgradeChance = 30;

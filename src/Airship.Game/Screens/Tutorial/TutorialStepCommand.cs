@@ -21,7 +21,6 @@ namespace Airship.Game.Screens.Tutorial;
 /// </summary>
 public sealed class TutorialStepCommand : GameCommand
 {
-    public const string PropertyMediatorName = "PROPERTY";
     public const string MainTabPath = "TranProperty/BtnProperty0";
     public const string FirePowerPath = "TranMain/BtnProperty1";
 
@@ -65,7 +64,7 @@ public sealed class TutorialStepCommand : GameCommand
     /// <summary>The upgrade screen's button at <paramref name="path"/>, or null (logged once) when it is not there.</summary>
     public static Button? FindButton(GameContext game, string path)
     {
-        var mediator = GameFacade.Of(game).RetrieveMediator(PropertyMediatorName);
+        var mediator = GameFacade.Of(game).RetrieveMediator(Property.PropertyMediator.NAME);
         var root = (mediator?.ViewComponent as BaseView)?.Root;
         var button = root?.Find(path)?.GetComponent<Button>();
         if (button is null)
