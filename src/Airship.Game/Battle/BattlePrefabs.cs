@@ -9,7 +9,7 @@ namespace Airship.Game.Battle;
 
 /// <summary>
 /// The battle's prefabs, built in code under their resource paths: the ship, the main-gun bullet, every virus kind
-/// of the kind table that has a builder, and the flying coin. Sorting orders are relative; each object adds its
+/// of the kind table that has a builder, and the flying coin, diamond and prop. Sorting orders are relative; each object adds its
 /// layer's depth when it is parented.
 /// </summary>
 public static class BattlePrefabs
@@ -30,6 +30,8 @@ public static class BattlePrefabs
         prefabs.Register(PlayerManager.PlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: false));
         prefabs.Register(PlayerManager.VipPlanePath, (scene, parent) => BuildShip(game, scene, parent, vip: true));
         prefabs.Register(ItemSpawnManager.FloatCoinPath, (scene, parent) => BuildCoin(game, scene, parent));
+        prefabs.Register(App.ResPath.FLOATDIAMOND, (scene, parent) => BuildFloat(game, scene, parent, "FloatDiamond", BattleSprites.Diamond, new FloatDiamond()));
+        prefabs.Register(App.ResPath.FLOATPROP, (scene, parent) => BuildFloat(game, scene, parent, "FloatProp", BattleSprites.Prop, new FloatProp()));
         ArsenalPrefabs.Register(game);
         PickupPrefabs.Register(game);
         prefabs.Register(App.ResPath.BULLET_SMALL_ENHANCED, (scene, parent) => BuildSmallBullet(game, scene, parent));
@@ -99,12 +101,14 @@ public static class BattlePrefabs
         return root;
     }
 
-    private static SceneNode BuildCoin(GameContext game, Scene scene, SceneNode? parent)
+    private static SceneNode BuildCoin(GameContext game, Scene scene, SceneNode? parent) =>
+        BuildFloat(game, scene, parent, "FloatCoin", BattleSprites.Coin, new FloatGold());
+
+    private static SceneNode BuildFloat(GameContext game, Scene scene, SceneNode? parent, string name, string sprite, FloatCoin item)
     {
-        var art = game.Get<BattleArt>();
-        var root = scene.CreateNode("FloatCoin", parent);
-        root.AddComponent(new SpriteRenderer { Sprite = art.Get(BattleSprites.Coin), SortingOrder = CoinOrder });
-        root.AddComponent(new FloatGold());
+        var root = scene.CreateNode(name, parent);
+        root.AddComponent(new SpriteRenderer { Sprite = game.Get<BattleArt>().Get(sprite), SortingOrder = CoinOrder });
+        root.AddComponent(item);
         return root;
     }
 }

@@ -38,12 +38,15 @@ public static class BattleSprites
     public const string Weapon5 = Art.ArtNames.Ship.Weapon5;
     public const string BubbleGood = Art.ArtNames.Pickups.BubbleGood;
     public const string BubbleBad = Art.ArtNames.Pickups.BubbleBad;
+    public const string Diamond = Art.ArtNames.Pickups.Diamond;
+    public const string Prop = Art.ArtNames.Pickups.Prop;
 
-    /// <summary>The arsenal's sprites: the same names in the game's battle atlas and in the stand-in one.</summary>
+    /// <summary>The arsenal's sprites and the reward flights' diamond and prop: the same names in the game's battle
+    /// atlas and in the stand-in one.</summary>
     public static readonly string[] Arsenal =
     {
         FireBall, Rocket, RocketBomb, Thunder, ThunderNet, Boomerang, Defense, GreenBall, Laser, Wingman,
-        Weapon1, Weapon2, Weapon3, Weapon4, Weapon5, BubbleGood, BubbleBad,
+        Weapon1, Weapon2, Weapon3, Weapon4, Weapon5, BubbleGood, BubbleBad, Diamond, Prop,
         Art.ArtNames.Pickups.WeakenVenom, Art.ArtNames.Pickups.FastFireRate, Art.ArtNames.Pickups.EnhancedBulletDamage,
         Art.ArtNames.Pickups.CoinBullet, Art.ArtNames.Pickups.SlowPlayer, Art.ArtNames.Pickups.EnhanceVenom,
         Art.ArtNames.Pickups.ExpandVenom, Art.ArtNames.Pickups.Wingman,

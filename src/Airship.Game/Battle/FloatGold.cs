@@ -11,20 +11,16 @@ namespace Airship.Game.Battle;
 /// </summary>
 public sealed class FloatGold : FloatCoin
 {
-    public const float CollectSpeed = 10f;
-
     private double _count;
     private bool _isAddCoin;
-    private int _leg; // 0 still, 1 bursting, 2 collecting, 3 following a path tween
-    private Vector3 _from, _burst, _target;
-    private float _time, _burstTime, _collectTime;
+    private bool _onPath;
     private Tween _pathTween;
     private Action? _pathDone;
     private GameContext _game = null!;
 
     public double Count => _count;
     public bool IsAddCoin => _isAddCoin;
-    public bool IsFlying => !_isDirty && _leg != 0;
+    public override bool IsFlying => base.IsFlying || (!_isDirty && _onPath);
 
     protected override void AwakeInit()
     {
@@ -52,53 +48,12 @@ public sealed class FloatGold : FloatCoin
     public void Moving(Vector2 pos, float angle, float distance) =>
         Moving(pos, angle, distance, _game.Get<GameGlobalData>().CoinRecoverPos, 2f, 0.25f);
 
-    public override void Moving(Vector2 pos, float angle, float distance, Vector2 target, float preMoveCircleRadius, float preMoveDuration)
-    {
-        var (s, c) = MathF.SinCos(angle * (MathF.PI / 180f));
-        var up = new Vector2(-s, c);
-        _from = new Vector3(pos, 0f);
-        _burst = new Vector3(pos + up * preMoveCircleRadius, 0f);
-        _target = new Vector3(target, 0f);
-        _burstTime = MathF.Max(preMoveDuration, 0f);
-        _collectTime = Vector3.Distance(_burst, _target) / CollectSpeed;
-        _time = 0f;
-        _tran.LocalPosition = _from;
-        _leg = 1;
-    }
-
     /// <summary>Follows <paramref name="path"/> (a curve through its points) in <paramref name="duration"/> s, then arrives.</summary>
     public void Moving(Vector2 pos, float duration, ReadOnlySpan<Vector3> path)
     {
         _tran.LocalPosition = new Vector3(pos, 0f);
-        _leg = 3;
+        _onPath = true;
         _pathTween = _tran.DoLocalPath(path, duration).SetEase(Ease.Linear).OnComplete(_pathDone);
-    }
-
-    protected override void Update()
-    {
-        if (_isDirty || _leg == 0 || _leg == 3) return;
-        _time += Clock.DeltaTime;
-        if (_leg == 1)
-        {
-            float u = _burstTime <= 0f ? 1f : _time / _burstTime;
-            if (u + 1e-5f < 1f)
-            {
-                float e = u * (2f - u);
-                _tran.LocalPosition = _from + (_burst - _from) * e;
-                return;
-            }
-            _tran.LocalPosition = _burst;
-            _time -= _burstTime;
-            _leg = 2;
-        }
-        float v = _collectTime <= 0f ? 1f : _time / _collectTime;
-        if (v + 1e-5f >= 1f)
-        {
-            _tran.LocalPosition = _target;
-            Clean();
-            return;
-        }
-        _tran.LocalPosition = _burst + (_target - _burst) * v;
     }
 
     /// <summary>Arrival: the display hears of it and a battle coin is counted into the level's coins.</summary>
@@ -117,7 +72,7 @@ public sealed class FloatGold : FloatCoin
         _isAddCoin = false;
         _pathTween.Kill();
         _pathTween = default;
-        _leg = 0;
+        _onPath = false;
         base.Clean();
     }
 }

@@ -16,9 +16,7 @@ namespace Airship.Game.Tests.App;
 public sealed class CompositionTests
 {
     // what is still missing on purpose, and which later work builds it
-    private static readonly Dictionary<string, string> NotYetBuilt = Later(
-        ("floating items: diamond and prop pickups (the reward flight draws them meanwhile)",
-            new[] { "prefab " + ResPath.FLOATDIAMOND, "prefab " + ResPath.FLOATPROP }));
+    private static readonly Dictionary<string, string> NotYetBuilt = Later();
 
     // the developer test screen is registered in developer runs only, and this is a player's run
     private static readonly HashSet<string> DeveloperOnly = new(StringComparer.Ordinal) { ViewNames.TEST_VIEW };
