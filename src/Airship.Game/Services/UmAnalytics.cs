@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Airship.Engine.Core;
 
@@ -41,7 +42,7 @@ public sealed class UmAnalytics
     public void OnEventValue(string eventId, IReadOnlyList<string>? args, char splitChar, int value)
     {
         ArgsToDictionary(args, splitChar);
-        if (IsDebug) _log.Info("UmAnalytics OnEventValue: " + eventId + " args：" + Joined(args) + " value：" + value);
+        if (IsDebug) _log.Info("UmAnalytics OnEventValue: " + eventId + " args：" + Joined(args) + " value：" + value.ToString(CultureInfo.InvariantCulture));
     }
 
     public void StartLevel(string level)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Airship.Game.Services;
 using Airship.Services.Desktop;
 
@@ -74,5 +75,20 @@ public sealed class AnalyticsBridgeTests
         um.OnEventValue("id", new[] { "a@1", "b@2" }, '@', 5);
         um.FailLevel("7");
         Assert.Equal(new[] { "UmAnalytics OnEvent: id label：lbl", "UmAnalytics OnEventValue: id args：a@1##b@2## value：5", "UmAnalytics FailLevel: 7" }, lines);
+    }
+
+    [Fact]
+    public void Um_writes_its_value_the_same_under_a_locale_with_its_own_minus_sign()
+    {
+        var (log, lines) = RecordedLog.Create();
+        var um = new UmAnalytics(log, isDebug: true);
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+            um.OnEventValue("id", new[] { "a@1" }, '@', -3);
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
+        Assert.Equal(new[] { "UmAnalytics OnEventValue: id args：a@1## value：-3" }, lines);
     }
 }

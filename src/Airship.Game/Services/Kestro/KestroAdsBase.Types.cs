@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Airship.Game.Services.Kestro;
 
 public partial class KestroAdsBase
@@ -38,11 +40,11 @@ public partial class KestroAdsBase
     {
         public bool IsValid => !string.IsNullOrEmpty(Label) && Amount > 0;
 
-        public override string ToString() => "\"" + Amount + " " + Label + "\"";
+        public override string ToString() => "\"" + Amount.ToString(CultureInfo.InvariantCulture) + " " + Label + "\"";
     }
 
     public readonly record struct AdViewRect(int x, int y, int width, int height)
     {
-        public override string ToString() => "[" + x + "," + y + "," + width + "," + height + "]";
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"[{x},{y},{width},{height}]");
     }
 }

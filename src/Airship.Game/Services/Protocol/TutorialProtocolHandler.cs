@@ -11,5 +11,7 @@ public sealed class TutorialProtocolHandler : IProtocolHandler<TutorialProtocolP
 
     public void Request(TutorialProtocolParam param) => _log?.Info("@@@@");
 
+    // The registry only ever forwards requests; a caller that asks for a response is a wiring mistake, so it is
+    // told loudly rather than handed an empty answer.
     public void Response() => throw new NotImplementedException("the tutorial protocol has no response");
 }

@@ -150,13 +150,26 @@ public sealed class AdPlatformTests
     }
 
     [Theory]
-    // what the SDK reports (R reward, C close), the completions, how many watched videos are counted
+    // what the SDK reports (L load, S show, R reward, C close, E error), the completions, how many watched videos are counted
     [InlineData("R C", "True", 1)]
     [InlineData("C", "False", 0)]
     [InlineData("R R C", "True", 1)]
-    [InlineData("C R C", "False,True", 1)]
-    [InlineData("R C R C", "True,True", 2)]
-    public void A_rewarded_close_completes_with_whether_a_reward_came_since_the_last_close(string script, string completed, int counted)
+    // a reward after its video closed pays neither that video nor the next one
+    [InlineData("C R C", "False,False", 0)]
+    [InlineData("R C R C", "True,False", 1)]
+    [InlineData("C R S C", "False,False", 0)]
+    [InlineData("C R L C", "False,False", 0)]
+    [InlineData("R C S R C", "True,True", 2)]
+    [InlineData("S R C L R C", "True,True", 2)]
+    // an error completes the open video once, and its close adds nothing
+    [InlineData("E", "False", 0)]
+    [InlineData("E C", "False", 0)]
+    [InlineData("S E R C", "False", 0)]
+    [InlineData("S R E C", "True", 1)]
+    [InlineData("C E", "False", 0)]
+    [InlineData("S E S C", "False,False", 0)]
+    [InlineData("E E L E", "False,False", 0)]
+    public void A_rewarded_video_completes_once_with_whether_that_video_paid(string script, string completed, int counted)
     {
         using var rig = new KestroRig();
         var completions = new List<bool>();
@@ -164,8 +177,14 @@ public sealed class AdPlatformTests
         int before = rig.Test.Context.Global.ShowVideoTimes;
         foreach (var step in script.Split(' '))
         {
-            if (step == "R") video.OnReward("v", "video", 0f);
-            else video.OnClose("v");
+            switch (step)
+            {
+                case "L": video.Adevent.OnLoad!("v"); break;
+                case "S": video.Adevent.OnShow!("v"); break;
+                case "R": video.Adevent.OnReward!("v", "video", 0f); break;
+                case "E": video.Adevent.OnError!("v", "3timeout"); break;
+                default: video.Adevent.OnClose!("v"); break;
+            }
         }
         // everything touching the game waits for the main thread
         Assert.Empty(completions);
@@ -173,10 +192,11 @@ public sealed class AdPlatformTests
         rig.Step();
         Assert.Equal(completed, string.Join(",", completions));
         Assert.Equal(before + counted, rig.Test.Context.Global.ShowVideoTimes);
+        Assert.False(video.IsRewarded);
     }
 
     [Fact]
-    public void A_completion_counts_only_when_set_by_the_close_and_the_one_set_at_run_time_is_called()
+    public void A_close_completes_the_callback_set_at_the_close_not_one_set_later()
     {
         using var rig = new KestroRig();
         var heard = new List<string>();
@@ -192,12 +212,12 @@ public sealed class AdPlatformTests
         video.OnClose("v");
         video.onComplete = r => heard.Add("second " + r);
         rig.Step();
-        Assert.Equal(new[] { "second False" }, heard);
+        Assert.Equal(new[] { "first False" }, heard);
 
         video.OnClose("v");
         video.onComplete = null;
         rig.Step();
-        Assert.Equal(new[] { "second False" }, heard);
+        Assert.Equal(new[] { "first False", "second False" }, heard);
     }
 
     [Fact]
@@ -249,13 +269,15 @@ public sealed class AdPlatformTests
     }
 
     [Fact]
-    public void The_empty_platform_shows_nothing_and_calls_every_placement_loaded()
+    public void The_empty_platform_shows_nothing_calls_every_placement_loaded_and_completes_a_video_show_false()
     {
         using var rig = new KestroRig();
         var empty = new EmptyAdPlatform(rig.Test.Log);
         empty.SetDebug(true);
         int before = rig.Test.Lines.Count;
-        empty.Init(new KestroSdkArgs { VideoIDs = new[] { "v1" } });
+        var completions = new List<bool>();
+        var video = new RewardedVideoListener(rig.Test.Context) { onComplete = completions.Add };
+        empty.Init(new KestroSdkArgs { VideoIDs = new[] { "v1" }, VideoEvent = video.Adevent });
         empty.InitVidoe(new KestroSdkArgs());
         empty.LoadVideo("v1");
         empty.ShowVideo("v1", "s");
@@ -266,6 +288,12 @@ public sealed class AdPlatformTests
         Assert.Equal(new[] { "KestroSdk 初始化", "LoadBanner" + new string('-', 23) + ":b1", "ShowInterstitial" + new string('-', 27) + ":i1@@s" },
             rig.Test.Lines.Skip(before).Select(l => l.Message));
         Assert.Empty(rig.Sim.History);
+        // it claims every video ready, so a show must not leave its client waiting
+        rig.Step();
+        Assert.Equal(new[] { false }, completions);
+        empty.ShowVideo("v1", "s");
+        rig.Step();
+        Assert.Equal(new[] { false, false }, completions);
     }
 
     [Fact]

@@ -14,6 +14,10 @@ public sealed class KestroAdObjectTests
         Assert.Same(first, second);
         Assert.Equal("v1", second.placementID);
         Assert.Equal(new[] { "KestroRewardedVideoAd.getInstance(v1)" }, rig.Java.Calls);
+        // disposing leaves the SDK's object alone and the game keeps the same wrapper
+        first.Dispose();
+        Assert.Same(first, KestroRewardedVideoAd.getInstance(rig.Sdk, "v3"));
+        Assert.Equal(new[] { "KestroRewardedVideoAd.getInstance(v1)" }, rig.Java.Calls);
         // another game has its own
         using var other = new KestroRig();
         Assert.NotSame(first, KestroRewardedVideoAd.getInstance(other.Sdk, "v2"));

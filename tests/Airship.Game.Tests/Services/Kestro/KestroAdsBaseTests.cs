@@ -1,3 +1,4 @@
+using System.Globalization;
 using Airship.Game.Services.Kestro;
 using Airship.Game.Tests.Services;
 using static Airship.Game.Services.Kestro.KestroAdsBase;
@@ -77,6 +78,22 @@ public sealed class KestroAdsBaseTests
             "\"borderWidth\":\"1\",\"borderColor\":\"1|1|1|1\",\"shadowRadius\":\"1\",\"shadowOffsetWidth\":\"0\"," +
             "\"shadowOffsetHeight\":\"0\",\"shadowOpacity\":\"0.9\",\"shadowColor\":\"0.6901961|0.78039217|0.8862745|1\"}",
             new AdViewStyle(true, false, true).ToString());
+    }
+
+    [Fact]
+    public void Number_texts_stay_the_same_under_a_locale_with_its_own_minus_sign()
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("sv-SE");
+            Assert.NotEqual("-", CultureInfo.CurrentCulture.NumberFormat.NegativeSign);
+            Assert.Equal("[-1,2,320,50]", new AdViewRect(-1, 2, 320, 50).ToString());
+            Assert.Equal("\"-5 coins\"", new Reward("coins", -5).ToString());
+            var style = new AdViewStyle(true, false, true) { shadowOffsetWidth = -1.5f };
+            Assert.Contains("\"shadowOffsetWidth\":\"-1.5\"", style.ToString(), StringComparison.Ordinal);
+        }
+        finally { CultureInfo.CurrentCulture = saved; }
     }
 
     [Theory]
