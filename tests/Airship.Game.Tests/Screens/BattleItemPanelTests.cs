@@ -40,9 +40,9 @@ public class BattleItemPanelTests
         for (int id = 1; id <= 5; id++) Assert.Equal(id <= 3 ? owned : 0, Own(f, id));
         Lift(f);
         Assert.Equal(opens, f.BattleMediator.IsItemPanelOpen);
-        // the finger back down leaves an open panel open
+        // the finger back down on the field closes it
         f.Send(BattleNotes.BATTLE_MARK, false);
-        Assert.Equal(opens, f.BattleMediator.IsItemPanelOpen);
+        Assert.False(f.BattleMediator.IsItemPanelOpen);
     }
 
     [Fact]
@@ -130,13 +130,19 @@ public class BattleItemPanelTests
     }
 
     [Fact]
-    public void A_press_on_the_background_or_a_drag_over_a_button_closes_the_panel()
+    public void A_press_beside_the_buttons_is_the_ships_and_a_drag_over_a_button_closes_the_panel()
     {
         using var f = InLevel(20);
         var v = f.BattleView;
         Lift(f);
-        // the middle of the screen, well above the row of buttons
-        Assert.True(f.Click(v.BattleItemBgClose!.Node));
+        // the middle of the screen, well above the row of buttons: the press reaches the field, so one press
+        // resumes play (the ship's press then sends the mark off, which closes the panel)
+        f.Host.Press(ScreensFixture.ScreenPoint(v.BattleItemBgClose!.Transform));
+        f.Host.Step();
+        Assert.False(f.Scene.Pointer.DownConsumed);
+        f.Host.Release();
+        f.Host.Step();
+        f.Send(BattleNotes.BATTLE_MARK, false);
         Assert.False(f.BattleMediator.IsItemPanelOpen);
 
         Lift(f);

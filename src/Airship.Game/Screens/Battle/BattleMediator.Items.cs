@@ -9,7 +9,8 @@ namespace Airship.Game.Screens.Battle;
 /// <summary>
 /// The battle display's item panel: from level 20 it opens whenever the finger is lifted, with a button for each
 /// battle item the player owns. A use lets the game run on by itself at full speed and closes the panel; a level
-/// allows two uses, and an item still running cannot be pressed until it times out.
+/// allows two uses, and an item still running cannot be pressed until it times out. A press on the field beside the
+/// buttons is left to the ship: it resumes play at once and its "BATTLE_MARK" false closes the panel.
 /// </summary>
 public sealed partial class BattleMediator
 {
@@ -31,12 +32,9 @@ public sealed partial class BattleMediator
     private void BindBattleItems()
     {
         var v = _view;
+        // the background takes no presses (the ship's press closes the panel, see SetMark); a drag that starts on
+        // a button is the player reaching for the field, so it closes the panel as well
         _onCloseItemPanel = ClickCloseBgClose;
-        if (v.BattleItemBgClose is { } bg)
-        {
-            bg.ActionPointerDown = _onCloseItemPanel;
-            bg.ActionDrag = _onCloseItemPanel;
-        }
         for (int i = 0; i < BattleItemSlots; i++)
         {
             int slot = i;
@@ -127,6 +125,17 @@ public sealed partial class BattleMediator
     public void ClickCloseBgClose(PointerEventData _)
     {
         if (_view.TranBattleItem is { } panel && panel.LocalScale == Vector3.One) panel.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>The finger down again (the ship's press) closes the panel; lifted, it opens it from level 20.</summary>
+    private void SetItemPanelByMark(bool lifted)
+    {
+        if (!lifted)
+        {
+            CloseItemPanel();
+            return;
+        }
+        OpenItemPanel();
     }
 
     private void OpenItemPanel()

@@ -358,7 +358,7 @@ public sealed partial class BattleMediator : Mediator
             Log.Warn("BattleMediator: \"BATTLE_MARK\" needs a bool; ignored");
             return;
         }
-        if (lifted) OpenItemPanel();
+        SetItemPanelByMark(lifted);
         _mark0Fade.Kill();
         // unscaled: the game runs at a tenth of its speed while the finger is lifted
         _mark0Fade = _view.imgMark_0?.DoFade(lifted ? 1f : 0f, 0.5f).SetUpdate(true) ?? default;

@@ -271,8 +271,9 @@ public static class BattleViewTemplate
     private static void BuildBattleItems(SceneNode root, UiKit kit)
     {
         var panel = UiKit.Stretch(root, "TranBattleItem");
-        // the whole screen behind the buttons takes the press that closes the panel
-        var bg = kit.Image(panel.Node, "bgClose", null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear, raycast: true);
+        // the screen behind the buttons lets a press through: it is the ship's, which resumes play and so closes
+        // the panel; a press taken here would leave the ship waiting for a second one
+        var bg = kit.Image(panel.Node, "bgClose", null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);
         bg.Node.AddComponent<CustomEventHandler>();
         // the five item buttons in a row; the hint shares their parent, so the row is placed by ArrangeItemRow
         var buttons = UiKit.Rect(panel.Node, "btnItemParent", UiKit.BottomCentre, new Vector2(0f, 260f), new Vector2(1000f, 200f), UiKit.Centre);
