@@ -167,6 +167,9 @@ public sealed class RectTransform : Transform, IAnchoredTarget
     /// <summary>Whether a world point falls inside the rect (rotation and scale respected).</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        // a rect scaled to nothing covers no point (the inverse would fold every point onto its pivot)
+        var scale = LossyScale;
+        if (scale.X == 0f || scale.Y == 0f) return false;
         var local = InverseTransformPoint(new Vector3(world, 0f));
         var r = Rect;
         return local.X >= r.X && local.X <= r.Right && local.Y >= r.Y && local.Y <= r.Bottom;

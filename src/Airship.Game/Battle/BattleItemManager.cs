@@ -128,5 +128,12 @@ public sealed class BattleItemManager : Singleton
 
     public void CleanUseItem() => Array.Clear(_useItems);
 
+    /// <summary>The item table's row at <paramref name="index"/>; null past its end.</summary>
+    public BattleItemStruct? GetBattleItemStructByIndex(int index)
+    {
+        var rows = Game.Get<JsonTableManager>().BattleItemJson;
+        return (uint)index < (uint)rows.Length ? rows[index] : null;
+    }
+
     public BattleItemStruct? GetBattleItemStructByItemId(int itemId) => Game.Get<JsonTableManager>().GetBattleItem(itemId);
 }

@@ -110,6 +110,11 @@ public class RectTransformTests
         Assert.Equal(new Vector2(5.4f, 9.6f), new Vector2(MathF.Round(c[2].X, 4), MathF.Round(c[2].Y, 4)));
         Assert.True(w.ContainsWorldPoint(new Vector2(1.2f, -2.2f)));
         Assert.False(w.ContainsWorldPoint(new Vector2(1.3f, -2f)));
+        // a parent closed to scale zero hides its children from the pointer, even at its own pivot
+        full.LocalScale = Vector3.Zero;
+        Assert.False(full.ContainsWorldPoint(Vector2.Zero));
+        full.LocalScale = Vector3.One;
+        Assert.True(full.ContainsWorldPoint(Vector2.Zero));
     }
 
     [Fact]

@@ -96,6 +96,37 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void On_the_real_upgrade_screen_the_pointers_land_on_the_tab_and_then_on_fire_power()
+    {
+        using var g = new ScreensGame(level: 0, configure: gl => gl.TutorialState = (int)TutorialState.OpenUpGradeView);
+        var upgrade = g.Views.GetView<Airship.Game.Screens.Property.PropertyView>(ViewNames.PROPERTY_VIEW)!;
+        var view = Overlay(g);
+        BackFromLevel(g, 1);
+        Assert.True(upgrade.IsShow);
+        var tab = upgrade.btnPropertys[0]!;
+        var tabCopy = view.Mediator!.Copy!;
+        Assert.Equal(tab.Transform.Position.X, tabCopy.Transform.Position.X, 3);
+        Assert.Equal(tab.Transform.Position.Y, tabCopy.Transform.Position.Y, 3);
+
+        g.Click(tabCopy.Transform);
+        g.Seconds(0.5f);
+        Assert.True(upgrade.tranMain!.Node.ActiveSelf);
+        Assert.Equal((int)TutorialState.UpGradePower, g.Global.TutorialState);
+        var power = upgrade.btnMainUpGrades[1]!;
+        var powerCopy = view.Mediator.Copy!;
+        Assert.Equal(power.Transform.Position.X, powerCopy.Transform.Position.X, 3);
+        Assert.Equal(power.Transform.Position.Y, powerCopy.Transform.Position.Y, 3);
+
+        int before = g.Global.FirePowerLevel;
+        g.Click(powerCopy.Transform);
+        g.Host.Step();
+        Assert.Equal(before + 1, g.Global.FirePowerLevel);
+        Assert.Equal(3, Stored(g));
+        Assert.False(view.IsShow);
+        Assert.DoesNotContain(g.Test.Lines, l => l.Message.StartsWith("TutorialStepCommand:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Closing_the_game_between_the_two_pointers_shows_the_tab_pointer_again_after_start_up()
     {
         // the second pointer's state lives in memory only: the stored state is still 1 at level 2

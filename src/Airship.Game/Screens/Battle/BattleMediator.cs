@@ -122,6 +122,7 @@ public sealed partial class BattleMediator : Mediator
     {
         var v = _view;
         BindSettings();
+        BindBattleItems();
         // the coins of the battle fly to where the coin icon sits while a level runs
         SetProgressY(BattleViewTemplate.ProgressShownY);
         WriteCoinRecoverPos();
@@ -149,7 +150,7 @@ public sealed partial class BattleMediator : Mediator
             case BattleNotes.BATTLE_VIEW_GET_COIN_ANI: CoinGetAni(); break;
             case BATTLE_GAIN_ITEM: AddPickupIcon(notification.Body); break;
             case BATTLE_ITEM_STATE_START: AddBattleItemIcon(notification.Body); break;
-            case BATTLE_ITEM_STATE_TIMEOUT: NotBuiltOnce("the battle item buttons"); break;
+            case BATTLE_ITEM_STATE_TIMEOUT: OnItemTimeOut(notification.Body); break;
             case BattleNotes.BATTLE_MARK: SetMark(notification.Body); break;
             case BattleNotes.BATTLE_BOSSTIPS: SetBossActive(false, notification.Body is true); break;
             case BattleNotes.BATTLE_ROLE_BEHIT: SetBackGroundAnim(true); break;
@@ -180,7 +181,9 @@ public sealed partial class BattleMediator : Mediator
         SetCurCoint();
         SetShake();
         SetShareSetting();
+        SetBattleItemPanel();
         _useBattleItemTimes = 0;
+        GiveProps();
         _entryTimer.Cancel();
         _entryTimer = _game.Scene.Timers.Register(0.1f, _playEntry);
     }
@@ -189,6 +192,7 @@ public sealed partial class BattleMediator : Mediator
 
     private void OnStartGame()
     {
+        ResetAllBattleItemIcon();
         Play(_view.animWidgetLevel, BattleViewTemplate.LevelOut, _onLevelOutDone);
     }
 
@@ -354,6 +358,7 @@ public sealed partial class BattleMediator : Mediator
             Log.Warn("BattleMediator: \"BATTLE_MARK\" needs a bool; ignored");
             return;
         }
+        SetItemPanelByMark(lifted);
         _mark0Fade.Kill();
         // unscaled: the game runs at a tenth of its speed while the finger is lifted
         _mark0Fade = _view.imgMark_0?.DoFade(lifted ? 1f : 0f, 0.5f).SetUpdate(true) ?? default;
@@ -533,8 +538,4 @@ public sealed partial class BattleMediator : Mediator
             return value.ToString(Inv) + "%";
         }
     }
-
-
-    private void NotBuiltOnce(string what) =>
-        Log.Once("battle-not-built:" + what, "BattleMediator: " + what + " of the battle display are not built yet", LogLevel.Info);
 }

@@ -58,6 +58,15 @@ public sealed class BattleView : BaseView
     public Button? btnShareFb;
     public Button? btnShareMessage;
     public Label? shareTxt;
+    public CustomEventHandler? BattleItemBgClose;
+    public readonly Button?[] BattleItemButtons = new Button?[BattleMediator.BattleItemSlots];
+    public readonly Label?[] BattleItemButtonsTexts = new Label?[BattleMediator.BattleItemSlots];
+    public readonly CustomEventHandler?[] BattleItemButtonsCustomEventHandler = new CustomEventHandler?[BattleMediator.BattleItemSlots];
+    public SceneNode? TranBattleItemButtonUse;
+    public Label? BattleItemButtonUseNumText;
+    public Label? BattleItemButtonUseTitleText;
+    public SceneNode? TranUseItemHasnt;
+    public Label? BattleUseItemHasntTitleText;
 
     public BattleMediator? Mediator { get; private set; }
 
@@ -116,6 +125,19 @@ public sealed class BattleView : BaseView
         btnShareFb = Widget<Button>("TranSharePanel/btnFaceBookShare");
         btnShareMessage = Widget<Button>("TranSharePanel/btnMessageShare");
         shareTxt = Widget<Label>("TranSharePanel/Text");
+        BattleItemBgClose = Widget<CustomEventHandler>("TranBattleItem/bgClose");
+        for (int i = 0; i < BattleMediator.BattleItemSlots; i++)
+        {
+            string button = "TranBattleItem/btnItemParent/btnItem" + (i + 1);
+            BattleItemButtons[i] = Widget<Button>(button);
+            BattleItemButtonsTexts[i] = Widget<Label>(button + "/Text");
+            BattleItemButtonsCustomEventHandler[i] = Widget<CustomEventHandler>(button);
+        }
+        TranBattleItemButtonUse = Widget<SceneNode>("TranBattleItem/btnItemParent/useitemTips");
+        BattleItemButtonUseNumText = Widget<Label>("TranBattleItem/btnItemParent/useitemTips/useitemNums");
+        BattleItemButtonUseTitleText = Widget<Label>("TranBattleItem/btnItemParent/useitemTips/tiptitle");
+        TranUseItemHasnt = Widget<SceneNode>("TranBattleItem/useitemHasnt");
+        BattleUseItemHasntTitleText = Widget<Label>("TranBattleItem/useitemHasnt/tiptitle");
 
         btnSettingClose?.Node.SetActive(false);
         tranSettingDetail?.LocalPosition = SettingDetailClosed;

@@ -81,7 +81,7 @@ public static class BattleViewTemplate
         BuildBossTips(root, kit);
         BuildTask(root);
         BuildSettings(root, kit);
-        BuildBattleItems(root);
+        BuildBattleItems(root, kit);
 
         DefineRootStates(rootAnim, hurt);
         DefineProgressStates(progress.Node.AddComponent<StateAnimator>(), progress);
@@ -242,18 +242,62 @@ public static class BattleViewTemplate
         kit.Image(button.Node, "img_diamond", UiSprites.Diamond, UiKit.Centre, new Vector2(70f, 4f), new Vector2(70f, 70f));
     }
 
-    private static void BuildBattleItems(SceneNode root)
+    /// <summary>Icon of the item in each slot of the item panel, in the order of the item table.</summary>
+    public static readonly string[] BattleItemIcons =
+    {
+        ArtNames.BattleItems.FirePower, ArtNames.BattleItems.FireRate, ArtNames.BattleItems.WeakenVirus,
+        ArtNames.BattleItems.Shield, ArtNames.BattleItems.Relive,
+    };
+
+    /// <summary>Width of an item button and the gap between two.</summary>
+    public const float ItemButtonSize = 160f;
+    public const float ItemButtonGap = 40f;
+
+    /// <summary>Centres the shown item buttons in a row, so a hidden one leaves no gap.</summary>
+    public static void ArrangeItemRow(Button?[] buttons)
+    {
+        int shown = 0;
+        for (int i = 0; i < buttons.Length; i++) if (buttons[i] is { } b && b.Node.ActiveSelf) shown++;
+        float step = ItemButtonSize + ItemButtonGap;
+        float x = -(shown - 1) * step * 0.5f;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] is not { } b || !b.Node.ActiveSelf || b.Transform is not RectTransform rt) continue;
+            rt.AnchoredPosition = new Vector2(x, 0f);
+            x += step;
+        }
+    }
+
+    private static void BuildBattleItems(SceneNode root, UiKit kit)
     {
         var panel = UiKit.Stretch(root, "TranBattleItem");
-        UiKit.Rect(panel.Node, "bgClose", UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f));
-        // the five item buttons in a row, 200 apart
+        // the screen behind the buttons lets a press through: it is the ship's, which resumes play and so closes
+        // the panel; a press taken here would leave the ship waiting for a second one
+        var bg = kit.Image(panel.Node, "bgClose", null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);
+        bg.Node.AddComponent<CustomEventHandler>();
+        // the five item buttons in a row; the hint shares their parent, so the row is placed by ArrangeItemRow
         var buttons = UiKit.Rect(panel.Node, "btnItemParent", UiKit.BottomCentre, new Vector2(0f, 260f), new Vector2(1000f, 200f), UiKit.Centre);
-        var row = buttons.Node.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 40f;
-        row.Padding = Padding.All(20f);
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        for (int i = 1; i <= 5; i++) UiKit.Rect(buttons.Node, "btnItem" + i, UiKit.Centre, Vector2.Zero, new Vector2(160f, 160f));
-        UiKit.Rect(panel.Node, "useitemHasnt", UiKit.BottomCentre, new Vector2(0f, 260f), new Vector2(400f, 160f), UiKit.Centre);
+        for (int i = 1; i <= 5; i++)
+        {
+            var button = kit.Button(buttons.Node, "btnItem" + i, UiSprites.ButtonRound, UiSprites.ButtonRoundPressed, UiKit.Centre,
+                Vector2.Zero, new Vector2(160f, 160f));
+            var icon = kit.Image(button.Node, "Icon", null, UiKit.Centre, new Vector2(0f, 8f), new Vector2(120f, 120f));
+            icon.Sprite = kit.Sprite(ArtNames.BattleItems.Atlas, BattleItemIcons[i - 1]);
+            icon.PreserveAspect = true;
+            UiKit.Text(button.Node, "Text", "x0", 40, UiKit.BottomRight, new Vector2(-6f, 4f), new Vector2(100f, 50f), UiKit.TextGold,
+                TextAnchor.LowerRight);
+            button.Node.AddComponent<CustomEventHandler>();
+        }
+        // the hint above the row: "Use item" and the level's count of uses
+        var tips = kit.Image(buttons.Node, "useitemTips", UiSprites.PanelDark, UiKit.TopCentre, new Vector2(0f, 90f), new Vector2(420f, 80f));
+        tips.RectTransform!.Pivot = UiKit.Centre;
+        UiKit.Text(tips.Node, "tiptitle", "", 38, UiKit.Centre, new Vector2(-60f, 0f), new Vector2(260f, 70f));
+        var nums = UiKit.Text(tips.Node, "useitemNums", "0/2", 40, UiKit.Centre, new Vector2(140f, 0f), new Vector2(120f, 70f), UiKit.TextGold);
+        nums.RichText = true;
+        var hasnt = kit.Image(panel.Node, "useitemHasnt", UiSprites.PanelDark, UiKit.BottomCentre, new Vector2(0f, 260f), new Vector2(400f, 160f));
+        hasnt.RectTransform!.Pivot = UiKit.Centre;
+        UiKit.Text(hasnt.Node, "tiptitle", "", 46, UiKit.Centre, Vector2.Zero, new Vector2(360f, 140f));
+        hasnt.Node.SetActive(false);
         panel.LocalScale = Vector3.Zero;
     }
 
