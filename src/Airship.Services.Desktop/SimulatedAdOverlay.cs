@@ -45,8 +45,8 @@ public sealed class SimulatedAdOverlay
         // a press on the ad itself is a click on the ad
         AdButton = panel.Node.AddComponent<Button>();
 
-        _title = Text(_fullScreen, "Title", new Vector2(0f, 320f), new Vector2(1000f, 120f), 64, Color.White);
-        _unit = Text(_fullScreen, "Unit", new Vector2(0f, 200f), new Vector2(1000f, 70f), 36, new Color(0.7f, 0.7f, 0.7f));
+        _title = OverlayText.Centred(_fullScreen, "Title", new Vector2(0f, 320f), new Vector2(1000f, 120f), 64, Color.White);
+        _unit = OverlayText.Centred(_fullScreen, "Unit", new Vector2(0f, 200f), new Vector2(1000f, 70f), 36, new Color(0.7f, 0.7f, 0.7f));
 
         var bar = Canvas.CreateChild(_fullScreen, "Bar", new Vector2(800f, 40f));
         var barImage = bar.Node.AddComponent<Image>();
@@ -60,13 +60,13 @@ public sealed class SimulatedAdOverlay
         _barFill.FillOrigin = FillOrigin.Left;
         _barFill.RaycastTarget = false;
 
-        _status = Text(_fullScreen, "Status", new Vector2(0f, -120f), new Vector2(1000f, 80f), 48, Color.Yellow);
+        _status = OverlayText.Centred(_fullScreen, "Status", new Vector2(0f, -120f), new Vector2(1000f, 80f), 48, Color.Yellow);
 
         var close = Canvas.CreateChild(_fullScreen, "Close", new Vector2(200f, 110f));
         close.AnchoredPosition = CloseButtonOffset;
         close.Node.AddComponent<Image>().Color = new Color(0.85f, 0.85f, 0.85f);
         CloseButton = close.Node.AddComponent<Button>();
-        Text(close.Node, "Label", Vector2.Zero, new Vector2(200f, 110f), 40, Color.Black).Text = "close";
+        OverlayText.Centred(close.Node, "Label", Vector2.Zero, new Vector2(200f, 110f), 40, Color.Black).Text = "close";
         _fullScreen.SetActive(false);
 
         var low = Canvas.CreateRoot(scene, "SimulatedAdBanner", BannerOrder);
@@ -76,7 +76,7 @@ public sealed class SimulatedAdOverlay
         banner.AnchoredPosition = Vector2.Zero;
         _bannerNode = banner.Node;
         _bannerImage = _bannerNode.AddComponent<Image>();
-        Text(_bannerNode, "Label", Vector2.Zero, BannerSize, 40, Color.Grey).Text = "test banner";
+        OverlayText.Centred(_bannerNode, "Label", Vector2.Zero, BannerSize, 40, Color.Grey).Text = "test banner";
         _bannerNode.SetActive(false);
 
         var mrec = Canvas.CreateChild(low.Node, "MRec", MRecSize);
@@ -85,7 +85,7 @@ public sealed class SimulatedAdOverlay
         mrec.AnchoredPosition = Vector2.Zero;
         _mrecNode = mrec.Node;
         _mrecNode.AddComponent<Image>().Color = new Color(0.9f, 0.9f, 0.9f);
-        Text(_mrecNode, "Label", Vector2.Zero, MRecSize, 40, Color.Grey).Text = "test medium rectangle";
+        OverlayText.Centred(_mrecNode, "Label", Vector2.Zero, MRecSize, 40, Color.Grey).Text = "test medium rectangle";
         _mrecNode.SetActive(false);
     }
 
@@ -140,18 +140,5 @@ public sealed class SimulatedAdOverlay
         rt.AnchorMax = Vector2.One;
         rt.SizeDelta = Vector2.Zero;
         return rt;
-    }
-
-    private static Label Text(SceneNode parent, string name, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var rt = Canvas.CreateChild(parent, name, size);
-        rt.AnchoredPosition = position;
-        var label = rt.Node.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color;
-        // unit ids come from settings: shown as they are, never as markup
-        label.RichText = false;
-        return label;
     }
 }

@@ -40,9 +40,9 @@ public sealed class SimulatedStoreOverlay
         var card = Canvas.CreateChild(_root, "Card", CardSize);
         card.Node.AddComponent<Image>().Color = new Color(0.12f, 0.14f, 0.2f, 1f);
 
-        _title = Text(card.Node, "Title", new Vector2(0f, 280f), new Vector2(860f, 110f), 60, Color.White);
-        _product = Text(card.Node, "Product", new Vector2(0f, 130f), new Vector2(860f, 80f), 44, new Color(0.75f, 0.8f, 0.9f));
-        _price = Text(card.Node, "Price", new Vector2(0f, -10f), new Vector2(860f, 120f), 56, new Color(1f, 0.85f, 0.3f));
+        _title = OverlayText.Centred(card.Node, "Title", new Vector2(0f, 280f), new Vector2(860f, 110f), 60, Color.White);
+        _product = OverlayText.Centred(card.Node, "Product", new Vector2(0f, 130f), new Vector2(860f, 80f), 44, new Color(0.75f, 0.8f, 0.9f));
+        _price = OverlayText.Centred(card.Node, "Price", new Vector2(0f, -10f), new Vector2(860f, 120f), 56, new Color(1f, 0.85f, 0.3f));
 
         BuyButton = MakeButton(card.Node, "Buy", BuyOffset, new Color(0.25f, 0.7f, 0.35f), out _buyLabel);
         CancelButton = MakeButton(card.Node, "Cancel", CancelOffset, new Color(0.55f, 0.55f, 0.6f), out _cancelLabel);
@@ -77,21 +77,7 @@ public sealed class SimulatedStoreOverlay
         rt.AnchoredPosition = offset;
         rt.Node.AddComponent<Image>().Color = color;
         var button = rt.Node.AddComponent<Button>();
-        label = Text(rt.Node, "Label", Vector2.Zero, ButtonSize, 52, Color.White);
+        label = OverlayText.Centred(rt.Node, "Label", Vector2.Zero, ButtonSize, 52, Color.White);
         return button;
-    }
-
-    private static Label Text(SceneNode parent, string name, Vector2 position, Vector2 size, int fontSize, Color color)
-    {
-        var rt = Canvas.CreateChild(parent, name, size);
-        rt.AnchoredPosition = position;
-        var label = rt.Node.AddComponent<Label>();
-        label.FontSize = fontSize;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.Color = color;
-        label.RaycastTarget = false;
-        // product ids and prices come from tables and requests: shown as they are, never as markup
-        label.RichText = false;
-        return label;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Airship.Engine;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Screens.Layout;
 
 namespace Airship.Game.Screens.Background;
 
@@ -17,9 +18,7 @@ internal static class OldBackgroundTemplate
 
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_oldbackgroundview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_oldbackgroundview", parent);
 
         var backing = Layout.UiKit.Stretch(root, "Image");
         var image = backing.Node.AddComponent<Image>();

@@ -60,9 +60,7 @@ public static class BattleViewTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_battleview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_battleview", parent);
         var rootAnim = root.AddComponent<StateAnimator>();
 
         BuildWall(root, kit);

@@ -21,9 +21,7 @@ internal static class ConversionTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_conversionView", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_conversionView", parent);
         kit.AddImage(UiKit.Stretch(root, "ImgBg").Node, null, new Color(0.02f, 0.02f, 0.08f, 0.72f), raycast: true);
 
         var panel = kit.Image(root, "root_conversion", UiSprites.PanelBlue, UiKit.Centre, PanelPosition, PanelSize, raycast: true).Node;

@@ -31,9 +31,7 @@ internal static class DailyTaskTemplate
     {
         Register(scene.Prefabs);
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_dailytaskview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_dailytaskview", parent);
         kit.AddImage(UiKit.Stretch(root, "ImgBg").Node, null, new Color(0.02f, 0.02f, 0.08f, 0.72f), raycast: true);
 
         var panel = kit.Image(root, "TranTask", UiSprites.PanelBlue, UiKit.Centre, new Vector2(0f, -20f), new Vector2(1010f, 1400f),

@@ -23,9 +23,7 @@ internal static class DialogTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_dialogview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_dialogview", parent);
 
         // the background takes every press under the panels, so nothing below the dialog reacts
         var bg = kit.AddImage(UiKit.Stretch(root, "ImgBg_0").Node, null, new Color(0.02f, 0.02f, 0.08f, 0.72f), raycast: true);

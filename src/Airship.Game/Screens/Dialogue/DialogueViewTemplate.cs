@@ -36,9 +36,7 @@ public static class DialogueViewTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_dialogueview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_dialogueview", parent);
 
         kit.AddImage(UiKit.Stretch(root, "img_bg_mark").Node, null, new Color(0f, 0f, 0.04f, 0.5f), raycast: true);
         var stage = kit.Image(root, "ui_storyview", UiSprites.StoryStars, UiKit.BottomCentre, new Vector2(0f, 450f),

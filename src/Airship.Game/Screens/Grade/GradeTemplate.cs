@@ -19,9 +19,7 @@ internal static class GradeTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_gradeview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_gradeview", parent);
         kit.AddImage(UiKit.Stretch(root, "img_dim").Node, null, new Color(0f, 0f, 0f, 0.6f), raycast: true);
         kit.Image(root, "img_panel", UiSprites.PanelBlue, UiKit.Centre, new Vector2(0f, 40f), new Vector2(940f, 760f));
         UiKit.Text(root, "txt_title", "", 64, UiKit.Centre, new Vector2(0f, 330f), new Vector2(860f, 100f), UiKit.TextLight);

@@ -67,6 +67,15 @@ public sealed class UiKit
         return rt;
     }
 
+    /// <summary>A screen template's root: a new rect filling <paramref name="parent"/> (the screen's layer).</summary>
+    public static SceneNode ScreenRoot(Scene scene, string name, SceneNode? parent)
+    {
+        var rt = new RectTransform();
+        var root = scene.CreateNode(name, parent, rt);
+        rt.FillParent();
+        return root;
+    }
+
     /// <summary>An empty rect stretched over its parent, inset by the four margins.</summary>
     public static RectTransform Stretch(SceneNode parent, string name, float left = 0f, float bottom = 0f,
         float right = 0f, float top = 0f)

@@ -34,9 +34,7 @@ public static class LevelPathTemplate
     public static SceneNode BuildPath(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_levelpath", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_levelpath", parent);
 
         var bgRt = UiKit.Stretch(root, "TranBg");
         kit.AddImage(bgRt.Node, UiSprites.White, Color.FromBytes(14, 12, 52), raycast: true);

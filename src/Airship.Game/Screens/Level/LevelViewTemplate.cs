@@ -40,9 +40,7 @@ internal static class LevelViewTemplate
     {
         var game = GameContext.Of(scene);
         var kit = new UiKit(game);
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_newlevelview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_newlevelview", parent);
         var shade = UiKit.Stretch(root, "img_bg");
         kit.AddImage(shade.Node, UiSprites.White, Color.FromBytes(8, 10, 34, 235), raycast: true);
 

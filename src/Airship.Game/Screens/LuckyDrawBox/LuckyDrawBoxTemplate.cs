@@ -22,9 +22,7 @@ internal static class LuckyDrawBoxTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_luckydrawboxview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_luckydrawboxview", parent);
         kit.AddImage(UiKit.Stretch(root, "ImgBg").Node, null, new Color(0.02f, 0.02f, 0.08f, 0.78f), raycast: true);
 
         BuildChest(root, kit);

@@ -31,9 +31,7 @@ internal static class MainTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_mainview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_mainview", parent);
         root.AddComponent<FadeGroup>();
 
         BuildStartArea(root);

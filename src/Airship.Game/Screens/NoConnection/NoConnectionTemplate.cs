@@ -18,9 +18,7 @@ internal static class NoConnectionTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_connectionView", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_connectionView", parent);
 
         // the dim takes every press, so nothing below the screen reacts while it is up
         var dim = UiKit.Stretch(root, "img_dim");

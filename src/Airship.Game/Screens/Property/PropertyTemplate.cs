@@ -33,9 +33,7 @@ internal static class PropertyTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_propertyview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_propertyview", parent);
 
         // closes the open tab; hidden on every refresh, the bar's own buttons do the closing
         var select = kit.Button(root, "BtnSelect", null, null, UiKit.Centre, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear);

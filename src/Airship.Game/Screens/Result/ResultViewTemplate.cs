@@ -51,9 +51,7 @@ public static class ResultViewTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_resultview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_resultview", parent);
 
         BuildContinue(root, kit);
         BuildPass(root, kit);

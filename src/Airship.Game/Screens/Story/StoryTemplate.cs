@@ -22,9 +22,7 @@ internal static class StoryTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_storyview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_storyview", parent);
         kit.AddImage(UiKit.Stretch(root, "img_dim").Node, null, Color.FromBytes(5, 8, 30, 255), raycast: true);
 
         var holder = UiKit.Stretch(root, "root_uiitem");

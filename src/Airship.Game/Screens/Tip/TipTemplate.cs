@@ -20,9 +20,7 @@ internal static class TipTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_tipview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_tipview", parent);
 
         var banner = UiKit.Rect(root, "root_animtip", UiKit.Centre, new Vector2(0f, 150f), new Vector2(BannerWidth, BannerHeight));
         var fade = banner.Node.AddComponent<FadeGroup>();

@@ -23,9 +23,7 @@ internal static class TutorialTemplate
     {
         var game = GameContext.Of(scene);
         var kit = new UiKit(game);
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_tutorialview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_tutorialview", parent);
 
         var mask = UiKit.Stretch(root, "ImgBg");
         kit.AddImage(mask.Node, UiSprites.White, Color.FromBytes(4, 6, 20, 170), raycast: true);

@@ -21,9 +21,7 @@ internal static class VipTemplate
     public static SceneNode Build(Scene scene, SceneNode? parent)
     {
         var kit = new UiKit(GameContext.Of(scene));
-        var rootRt = new RectTransform();
-        var root = scene.CreateNode("ui_vipview", parent, rootRt);
-        rootRt.FillParent();
+        var root = UiKit.ScreenRoot(scene, "ui_vipview", parent);
 
         Shop.ShopTemplate.ModalDim(root, new Color(0.02f, 0.02f, 0.08f, 0.85f));
 
