@@ -51,7 +51,7 @@ public sealed class SoakScenario : IBenchScenario
             string? lastError = null;
             log.AddHandler((message, _, level) =>
             {
-                if (level < LogLevel.Error) return;
+                if (level < LogLevel.Error || LevelAutoplayer.ExpectedWithoutScreens(message)) return;
                 errors++;
                 lastError = message;
             });

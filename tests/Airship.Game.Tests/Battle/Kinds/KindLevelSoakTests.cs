@@ -1,3 +1,4 @@
+using Airship.Bench;
 using Airship.Game.App;
 using Airship.Engine.Core;
 using Airship.Game.Battle;
@@ -25,7 +26,7 @@ public sealed class KindLevelSoakTests
         // the battle fixture composes no screens: the upgrade screen's show between levels finds none
         f.Game.Log.AddHandler((m, _, lvl) =>
         {
-            if (lvl >= LogLevel.Error && m != "ShowView is null:" + ViewNames.PROPERTY_VIEW) errors.Add(m);
+            if (lvl >= LogLevel.Error && !LevelAutoplayer.ExpectedWithoutScreens(m)) errors.Add(m);
         });
         var player = new LevelAutoplayer(f.Game, () => f.Host.Step());
         // the level's combinations draw from the kind's rows (how many come is up to the draw)

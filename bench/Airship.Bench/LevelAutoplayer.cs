@@ -1,9 +1,10 @@
 using System.Numerics;
 using Airship.Engine.Rendering;
 using Airship.Game.App;
+using Airship.Game.Battle;
 using Airship.Game.Data;
 
-namespace Airship.Game.Battle;
+namespace Airship.Bench;
 
 /// <summary>
 /// Plays levels by itself for the soak checks: it starts a level from the main screen, holds a finger on the ship
@@ -13,6 +14,13 @@ namespace Airship.Game.Battle;
 /// </summary>
 public sealed class LevelAutoplayer
 {
+    /// <summary>
+    /// Whether an error line is one that a game composed without its screens logs by design: the return to the
+    /// main screen shows the upgrade screen, which such a game does not have.
+    /// </summary>
+    public static bool ExpectedWithoutScreens(string message) =>
+        message == "ShowView is null:" + ViewNames.PROPERTY_VIEW;
+
     private readonly GameContext _game;
     private readonly Action _step;
     private bool _passed;
