@@ -35,7 +35,8 @@ internal static class MainTemplate
         root.AddComponent<FadeGroup>();
 
         BuildStartArea(root);
-        kit.Image(root, "ShootText", UiSprites.DragToShoot, UiKit.Centre, new Vector2(0f, -600f), new Vector2(460f, 300f),
+        // between the ship and the upgrade screen's tab bar, which shows with the main screen
+        kit.Image(root, "ShootText", UiSprites.DragToShoot, UiKit.Centre, new Vector2(0f, -490f), new Vector2(340f, 222f),
             Color.White);
         BuildCounter(kit, root, "TranCoin", "TxtCoin", "ImgIcon", UiSprites.Coin, left: true);
         BuildCounter(kit, root, "TranDiamond", "TxtDiamond", "ImgDiamond", UiSprites.Diamond, left: false);
