@@ -82,6 +82,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         // Raylib has a single window per process
         if (IsWindowReady()) throw new InvalidOperationException("another Raylib window is open in this process");
         if (!DisplayProbe.TryConnect(out var held, out var reason)) throw new NoDisplayException(reason);
+        SoftwareRenderer.LimitThreads(Options.SoftwareRendererThreads);
         try
         {
             SetTraceLogLevel(Options.NativeLogLevel);

@@ -9,6 +9,12 @@ public sealed record WindowOptions
     public int TargetFps { get; init; } = 60;
     public bool Resizable { get; init; } = true;
 
+    /// <summary>
+    /// Threads for the software rasteriser when the machine has no graphics card (see <see cref="SoftwareRenderer"/>);
+    /// 0 leaves the driver's own choice. LP_NUM_THREADS in the environment wins over it.
+    /// </summary>
+    public int SoftwareRendererThreads { get; init; } = 4;
+
     /// <summary>Opens without showing the window (tests and benchmarks that only read pixels back).</summary>
     public bool Hidden { get; init; }
 
