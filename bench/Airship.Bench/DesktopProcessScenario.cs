@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using Airship.Engine.Core;
 using Airship.Engine.Raylib;
+using Airship.Engine.Storage;
+using Airship.Game.Data;
 
 namespace Airship.Bench;
 
@@ -89,15 +92,15 @@ public sealed class DesktopProcessScenario : IBenchScenario
 
     private static int Idle(string desktop, string self, string folder, TextWriter output, BenchReport report)
     {
-        // a returning player: the first start tells the opening story, the second one opens on the main screen
+        // a returning player, who has seen the opening story: the game opens on the main screen
         string data = Path.Combine(folder, "idle");
-        using (var first = ProcessProbe.Start(desktop, new[] { "--mute", "--data-dir", data, "--frames", "1" }))
+        Directory.CreateDirectory(data);
+        var stored = SettingsStore.InFolder(data, new Log());
+        stored.SetInt(FirstNpcManager.KeyShowFirstNpc, 1);
+        if (!stored.Flush())
         {
-            if (!first.WaitForExit(TimeSpan.FromSeconds(60)) || first.ExitCode != 0)
-            {
-                output.WriteLine("idle: the game's first start did not end cleanly");
-                return 1;
-            }
+            output.WriteLine("idle: could not write the returning player's settings in " + data);
+            return 1;
         }
         var (gameCores, gameRss) = IdleFigures(desktop, new[] { "--mute", "--data-dir", data, "--frames", "100000" });
         var (bareCores, bareRss) = IdleFigures(self, new[] { Program.BareWindowArg, "30" });
