@@ -1,0 +1,262 @@
+using System.Numerics;
+using Airship.Engine.Raylib;
+using Airship.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = Airship.Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Airship.Bench;
+
+/// <summary>
+/// Frames' draw lists copied, as plain Raylib arguments, into storage made up front, then drawn again by a bare
+/// Raylib loop: straight into the window at its own resolution, the 1080x1920 layout scaled into the letterbox by
+/// the camera's zoom, clip rectangles scaled with it. That loop is the floor a frame of the game is held against:
+/// the same commands, in the same order, texture by texture, with nothing of the engine around them.
+/// Recording copies only (nothing is allocated once the texture table has seen every page); a frame that does not
+/// fit is left out and counted.
+/// </summary>
+public sealed class FrameRecording : IDisposable
+{
+    private readonly BareCommand[] _commands;
+    private readonly DrawVertex[] _vertices;
+    private readonly RectF[] _clips;
+    private readonly int[] _commandStart;
+    private Texture2D[] _textures = new Texture2D[16];
+    private int _commandCount, _vertexCount, _clipCount;
+    private readonly Shader _grey;
+    private readonly bool _greyReady;
+
+    public FrameRecording(int frames, int commandsPerFrame)
+    {
+        _commands = new BareCommand[frames * commandsPerFrame];
+        _vertices = new DrawVertex[frames * commandsPerFrame];
+        _clips = new RectF[frames * 64];
+        _commandStart = new int[frames + 1];
+        // the grey look of a disabled control is a shader in the renderer: the bare loop switches to the same one
+        var gl = Rlgl.GetVersion();
+        _grey = LoadShaderFromMemory(null, gl is GlVersion.OpenGl33 or GlVersion.OpenGl43 ? GreyShader.Glsl330 : GreyShader.Glsl100);
+        _greyReady = IsShaderValid(_grey) && _grey.Id != Rlgl.GetShaderIdDefault();
+    }
+
+    /// <summary>Frames held.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Frames that did not fit since the last <see cref="Clear"/>.</summary>
+    public int Dropped { get; private set; }
+
+    /// <summary>Quads of the font atlas (glyphs) and other quads (sprites) in the frames recorded so far.</summary>
+    public long GlyphQuads { get; private set; }
+
+    public long SpriteQuads { get; private set; }
+
+    public long Commands { get; private set; }
+
+    public void Clear()
+    {
+        Frames = 0;
+        Dropped = 0;
+        _commandCount = _vertexCount = _clipCount = 0;
+    }
+
+    /// <summary>Copies the frame <paramref name="renderer"/> has just drawn from <paramref name="list"/>; false when it did not fit.</summary>
+    public bool Record(DrawList list, RaylibRenderer renderer, TextureStore textures, int fontTextureId)
+    {
+        var commands = list.Commands;
+        var vertices = list.Vertices;
+        var clips = list.Clips;
+        if (Frames + 1 >= _commandStart.Length || _commandCount + commands.Length > _commands.Length
+            || _vertexCount + vertices.Length > _vertices.Length || _clipCount + clips.Length > _clips.Length)
+        {
+            Dropped++;
+            return false;
+        }
+        _commandStart[Frames] = _commandCount;
+        if (_textures[0].Id == 0 && renderer.TryGetTexture(0, textures, out var white)) _textures[0] = white;
+        clips.CopyTo(_clips.AsSpan(_clipCount));
+        vertices.CopyTo(_vertices.AsSpan(_vertexCount));
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            ref var b = ref _commands[_commandCount + i];
+            b.Kind = c.Kind;
+            b.TextureId = c.TextureId;
+            if (c.TextureId >= _textures.Length) Array.Resize(ref _textures, Math.Max(c.TextureId + 1, _textures.Length * 2));
+            if (c.TextureId >= 0 && renderer.TryGetTexture(c.TextureId, textures, out var t)) _textures[c.TextureId] = t;
+            var source = c.TextureId == 0 ? new Rectangle(0, 0, 1, 1) : new Rectangle(c.Source.X, c.Source.Y, c.Source.W, c.Source.H);
+            if (c.FlipX) source.Width = -source.Width;
+            if (c.FlipY) source.Height = -source.Height;
+            b.Source = source;
+            b.Dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
+            b.From = c.Position;
+            b.To = c.Size;
+            b.Origin = c.Origin;
+            b.Rotation = c.Rotation;
+            b.Tint = RaylibRenderer.ToRaylib(c.Tint);
+            b.Tint2 = RaylibRenderer.ToRaylib(c.Tint2);
+            b.TintVisible = c.Tint.A > 0f;
+            b.LineVisible = c.Width > 0f && (c.Tint.A > 0f || c.Tint2.A > 0f);
+            b.OneColour = c.Tint == c.Tint2;
+            b.TintF = c.Tint;
+            b.Width = c.Width;
+            b.Grey = c.Grey;
+            b.Clip = c.Clip >= 0 && c.Clip < clips.Length ? _clipCount + c.Clip : -1;
+            b.VertexStart = _vertexCount + c.VertexStart;
+            b.VertexCount = c.VertexStart >= 0 && c.VertexStart + c.VertexCount <= vertices.Length ? c.VertexCount - c.VertexCount % 3 : 0;
+            if (c.Kind == DrawKind.Quad)
+            {
+                if (c.TextureId == fontTextureId) GlyphQuads++;
+                else SpriteQuads++;
+            }
+        }
+        Commands += commands.Length;
+        _commandCount += commands.Length;
+        _vertexCount += vertices.Length;
+        _clipCount += clips.Length;
+        Frames++;
+        _commandStart[Frames] = _commandCount;
+        return true;
+    }
+
+    /// <summary>Draws recorded frame <paramref name="frame"/> into the window and swaps, as a bare Raylib program would.</summary>
+    public void Replay(int frame, EColor clear)
+    {
+        int from = _commandStart[frame], to = _commandStart[frame + 1];
+        BeginDrawing();
+        ClearBackground(new RColor(0, 0, 0, 255));
+        var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        // the frame's own colour only inside the letterbox; the bars stay black
+        BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+        ClearBackground(RaylibRenderer.ToRaylib(clear.WithAlpha(1f)));
+        EndScissorMode();
+        BeginMode2D(new Camera2D { Offset = new Vector2(box.X, box.Y), Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        int clip = -1;
+        bool clipEmpty = false;
+        bool grey = false;
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var b = ref _commands[i];
+            if (b.Clip != clip)
+            {
+                if (clip >= 0 && !clipEmpty) EndScissorMode();
+                clip = b.Clip;
+                clipEmpty = false;
+                if (clip >= 0)
+                {
+                    var r = _clips[clip];
+                    int x0 = (int)MathF.Round(box.X + Math.Clamp(r.X, 0f, ViewMetrics.RefWidth) * box.Scale);
+                    int y0 = (int)MathF.Round(box.Y + Math.Clamp(r.Y, 0f, ViewMetrics.RefHeight) * box.Scale);
+                    int x1 = (int)MathF.Round(box.X + Math.Clamp(r.Right, 0f, ViewMetrics.RefWidth) * box.Scale);
+                    int y1 = (int)MathF.Round(box.Y + Math.Clamp(r.Bottom, 0f, ViewMetrics.RefHeight) * box.Scale);
+                    if (x1 <= x0 || y1 <= y0) clipEmpty = true;
+                    else BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                }
+            }
+            if (clipEmpty) continue;
+            if (b.Grey != grey && _greyReady)
+            {
+                grey = b.Grey;
+                if (grey) BeginShaderMode(_grey);
+                else EndShaderMode();
+            }
+            if (b.TextureId < 0 || b.TextureId >= _textures.Length) continue;
+            var texture = _textures[b.TextureId];
+            if (texture.Id == 0) continue;
+            switch (b.Kind)
+            {
+                case DrawKind.Quad:
+                    if (b.TintVisible) DrawTexturePro(texture, b.Source, b.Dest, b.Origin, b.Rotation, b.Tint);
+                    break;
+                case DrawKind.Triangles:
+                    Triangles(in b, texture);
+                    break;
+                case DrawKind.Line:
+                    Line(in b, _textures[0]);
+                    break;
+            }
+        }
+        if (clip >= 0 && !clipEmpty) EndScissorMode();
+        if (grey) EndShaderMode();
+        EndBlendMode();
+        EndMode2D();
+        EndDrawing();
+    }
+
+    private void Triangles(in BareCommand b, Texture2D texture)
+    {
+        if (b.VertexCount <= 0) return;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.CheckRenderBatchLimit(b.VertexCount / 3 * 4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int k = 0; k < b.VertexCount; k += 3)
+        {
+            int first = b.VertexStart + k;
+            Vertex(in _vertices[first], b.TintF);
+            Vertex(in _vertices[first + 1], b.TintF);
+            Vertex(in _vertices[first + 2], b.TintF);
+            Vertex(in _vertices[first + 2], b.TintF);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(in DrawVertex v, EColor tint)
+    {
+        var col = RaylibRenderer.ToRaylib(v.Color * tint);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private static void Line(in BareCommand b, Texture2D white)
+    {
+        if (!b.LineVisible) return;
+        if (b.OneColour)
+        {
+            DrawLineEx(b.From, b.To, b.Width, b.Tint);
+            return;
+        }
+        var d = b.To - b.From;
+        float len = d.Length();
+        if (len < 1e-4f) return;
+        var n = new Vector2(-d.Y, d.X) * (b.Width * 0.5f / len);
+        Rlgl.SetTexture(white.Id);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Corner(b.From + n, b.Tint); Corner(b.From - n, b.Tint); Corner(b.To - n, b.Tint2); Corner(b.To + n, b.Tint2);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector2 p, RColor col)
+    {
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    public void Dispose()
+    {
+        if (_greyReady) UnloadShader(_grey);
+    }
+
+    private struct BareCommand
+    {
+        public DrawKind Kind;
+        public int TextureId;
+        public Rectangle Source;
+        public Rectangle Dest;
+        public Vector2 From, To;
+        public Vector2 Origin;
+        public float Rotation;
+        public RColor Tint, Tint2;
+        public EColor TintF;
+        public bool TintVisible, LineVisible, OneColour, Grey;
+        public float Width;
+        public int Clip;
+        public int VertexStart, VertexCount;
+    }
+}

@@ -1,0 +1,274 @@
+using System.Diagnostics;
+using System.Globalization;
+using Airship.Desktop;
+using Airship.Engine.Raylib;
+using Airship.Game.App;
+using Airship.Game.Battle;
+using Airship.Game.Data;
+using Airship.Game.Screens.Main;
+
+namespace Airship.Bench;
+
+/// <summary>
+/// The real game in its 540x960 window, composed as the program composes it, playing the heaviest balanced level
+/// (see <see cref="HeaviestLevel"/>) started from the main screen by a press on the start area, the autoplayer
+/// steering the finger. Each frame runs one fixed step and draws; the frame, its step and its draw are timed.
+/// Every <see cref="Chunk"/> frames, the frames just drawn are drawn again by a bare Raylib loop from their
+/// recorded draw lists (<see cref="FrameRecording"/>), in the same window, so both sides meet the same load.
+/// </summary>
+public sealed class LevelWindowScenario : IBenchScenario
+{
+    public const double TargetRatio = 1.25;
+    public const double FrameBudgetMs = 1000.0 / 60.0;
+    public const double StepLimitMs = 4.0;
+    public const int DefaultFrames = 1200;
+
+    private const int Chunk = 60;
+    private const int CommandsPerFrame = 8192;
+
+    // the start-up runs over the first steps: this many frames at most until the main screen is up
+    private const int StartFrames = 900;
+
+    // the main screen's start area, in screen space
+    private static readonly System.Numerics.Vector2 StartArea = new(540f, 700f);
+
+    public string Name => "level-window";
+
+    public string Description => "the heaviest level played in the 540x960 window: frame and step percentiles against a bare Raylib replay";
+
+    public int Run(BenchSettings settings, TextWriter output, BenchReport report)
+    {
+        if (!DisplayProbe.TryOpen(out var reason))
+        {
+            output.WriteLine(Name + ": skipped, " + reason);
+            return 2;
+        }
+        HeaviestLevel heaviest;
+        using (var probe = new HeadlessBenchGame(3, new Airship.Engine.Core.Log { Enabled = false }))
+            heaviest = HeaviestLevel.Find(probe.Game);
+        int frames = settings.FramesGiven ? settings.FramesPerRun : DefaultFrames;
+        var folder = Path.Combine(Path.GetTempPath(), "airship-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var args = new[] { "--data-dir", folder, "--mute" };
+            if (!DesktopOptions.TryParse(args, Environment.GetEnvironmentVariable, out var options, out var bad))
+            {
+                output.WriteLine(Name + ": the program's options were refused: " + bad);
+                return 1;
+            }
+            Play? play = null;
+            int errors = 0;
+            string? lastError = null;
+            var error = new StringWriter();
+            int code = DesktopApp.Run(options, TextWriter.Null, error, Environment.GetEnvironmentVariable,
+                (message, _, level) =>
+                {
+                    if (level < Airship.Engine.Core.LogLevel.Error) return;
+                    errors++;
+                    lastError = message;
+                },
+                g =>
+                {
+                    play = new Play(g, heaviest, frames);
+                    play.Run();
+                    // the program's own loop then ends at once, closing the game as the window's close would
+                    g.Game.App.Quit();
+                });
+            if (code != 0 || play is null)
+            {
+                output.WriteLine(Name + ": the game did not run (exit " + code.ToString(CultureInfo.InvariantCulture) + "): " + error.ToString().Trim());
+                return code == 2 ? 2 : 1;
+            }
+            play.Print(output, report, Name, heaviest);
+            if (errors > 0) output.WriteLine(FormattableString.Invariant($"  {errors} errors logged, the last: {lastError}"));
+            return play.Failure is null ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>One play of the level in the window, and its figures; runs on the window's thread.</summary>
+    private sealed class Play
+    {
+        private readonly DesktopGame _desktop;
+        private readonly RaylibWindowHost _host;
+        private readonly int _level;
+        private readonly HeaviestLevel _heaviest;
+        private readonly double[] _frame, _step, _draw, _bare;
+        private int _measured, _bareCount, _worstStepFrame, _fontTexture = -1;
+        private double _worstStep;
+        private long _allocated;
+        private FrameRecording? _recording;
+
+        public Play(DesktopGame desktop, HeaviestLevel heaviest, int frames)
+        {
+            _heaviest = heaviest;
+            int level = heaviest.Index;
+            _desktop = desktop;
+            _host = (RaylibWindowHost)desktop.Game.App;
+            _level = level;
+            _frame = new double[frames];
+            _step = new double[frames];
+            _draw = new double[frames];
+            _bare = new double[frames];
+            // the opening story and the tutorial were seen on an earlier start: the play begins at the main screen
+            desktop.Game.Settings.SetInt(FirstNpcManager.KeyShowFirstNpc, 1);
+            desktop.Game.Settings.SetInt(GameGlobalData.KeyTutorialState, (int)TutorialState.Finish);
+            _host.Input.PointerEnabled = false;
+        }
+
+        public string? Failure { get; private set; }
+        public int LevelSteps { get; private set; }
+        public bool LevelEnded { get; private set; }
+        public int VirusesMost { get; private set; }
+        public int BulletMost { get; private set; }
+
+        public void Run()
+        {
+            var game = _desktop.Game;
+            var scene = game.Scene;
+            var g = game.Get<GameGlobalData>();
+            float step = scene.Clock.FixedStep;
+            var views = game.Get<ViewManager>();
+            MainView? main() => views.HasView(ViewNames.MAIN_VIEW) ? views.GetView<MainView>(ViewNames.MAIN_VIEW) : null;
+            int up = -1;
+            for (int i = 0; i < StartFrames && (up < 0 || i < up + 30); i++)
+            {
+                _host.Advance(step);
+                _host.DrawFrame();
+                if (up < 0 && main() is { IsShow: true, IsHiding: false }) up = i;
+            }
+            if (up < 0)
+            {
+                Failure = "the main screen did not come up in " + StartFrames + " frames";
+                return;
+            }
+            var player = new LevelAutoplayer(game, () => { });
+            player.Prepare(_level);
+            _heaviest.UseGun(game);
+            _fontTexture = scene.DefaultFont?.TextureId ?? -1;
+            _recording = new FrameRecording(Chunk, CommandsPerFrame);
+            try
+            {
+                // the level starts as a player starts it: a press on the start area, in a step, and held
+                scene.Pointer.FeedPress(StartArea);
+                bool begun = false;
+                var pointer = scene.Pointer;
+                while (_measured < _frame.Length)
+                {
+                    if (begun) player.Steer();
+                    Frame(step);
+                    if (!begun && g.GameState == GameState.Gaming)
+                    {
+                        begun = true;
+                        player.Begin(game.Get<PlayerManager>().GetLeaderObj()?.Transform.Position.Y ?? -2.5f);
+                    }
+                    if (_recording.Frames == Chunk) Replay();
+                    if (begun && g.GameState != GameState.Gaming)
+                    {
+                        LevelEnded = true;
+                        break;
+                    }
+                    if (!begun && _measured > 300)
+                    {
+                        Failure = "the level did not start within 300 frames of the press";
+                        break;
+                    }
+                }
+                Replay();
+                LevelSteps = player.Frames;
+                pointer.FeedRelease(pointer.RawPosition);
+            }
+            finally
+            {
+                _recording.Dispose();
+            }
+        }
+
+        private void Frame(float step)
+        {
+            var game = _desktop.Game;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            int steps = _host.Advance(step);
+            long t1 = Stopwatch.GetTimestamp();
+            _host.DrawFrame();
+            long t2 = Stopwatch.GetTimestamp();
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (steps != 1) Failure ??= "a frame ran " + steps + " steps";
+            double stepMs = Ms(t1 - t0);
+            _frame[_measured] = Ms(t2 - t0);
+            _step[_measured] = stepMs;
+            _draw[_measured] = Ms(t2 - t1);
+            _measured++;
+            if (stepMs > _worstStep)
+            {
+                _worstStep = stepMs;
+                _worstStepFrame = _measured;
+            }
+            VirusesMost = Math.Max(VirusesMost, game.Get<LevelManager>().CurrentLevel?.ActiveCount ?? 0);
+            BulletMost = Math.Max(BulletMost, game.Get<BulletPoolManager>().InUse(BulletType.SmallBullet));
+            _recording!.Record(_host.DrawList, _host.Renderer, game.Scene.Textures, _fontTexture);
+        }
+
+        private void Replay()
+        {
+            var recording = _recording!;
+            var clear = _host.ClearColor;
+            for (int i = 0; i < recording.Frames && _bareCount < _bare.Length; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                recording.Replay(i, clear);
+                _bare[_bareCount++] = Ms(Stopwatch.GetTimestamp() - t0);
+            }
+            _dropped += recording.Dropped;
+            recording.Clear();
+        }
+
+        private int _dropped;
+
+        private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+        public void Print(TextWriter output, BenchReport report, string name, HeaviestLevel level)
+        {
+            var inv = CultureInfo.InvariantCulture;
+            var r = _recording;
+            output.WriteLine(string.Format(inv, "{0}: level {1} (the heaviest balanced: {2} viruses, {3} smallest pieces, for {4}), window {5}x{6}",
+                name, level.Index + 1, level.Viruses, level.Pieces, level.Gun, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+            if (Failure != null) output.WriteLine("  FAILED: " + Failure);
+            if (_measured == 0) return;
+            int worstFrame = _worstStepFrame;
+            double worstStep = _worstStep;
+            double frameMedian = RunFigures.Percentile(_frame, _measured, 0.5);
+            double frameP95 = RunFigures.Percentile(_frame, _measured, 0.95);
+            double frameWorst = _frame[_measured - 1];
+            double stepMedian = RunFigures.Percentile(_step, _measured, 0.5);
+            double stepP95 = RunFigures.Percentile(_step, _measured, 0.95);
+            double drawMedian = RunFigures.Percentile(_draw, _measured, 0.5);
+            double drawP95 = RunFigures.Percentile(_draw, _measured, 0.95);
+            double bareMedian = RunFigures.Percentile(_bare, _bareCount, 0.5);
+            double bareP95 = RunFigures.Percentile(_bare, _bareCount, 0.95);
+            double bareWorst = _bareCount > 0 ? _bare[_bareCount - 1] : 0;
+            output.WriteLine(string.Format(inv, "  {0} frames from the press on the start area ({1} steps in the level{2}); at most {3} viruses and {4} main-gun bullets on the field",
+                _measured, LevelSteps, LevelEnded ? ", which ended" : "", VirusesMost, BulletMost));
+            output.WriteLine(string.Format(inv, "  game frame (one step + draw)  median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3:0} B allocated per frame)",
+                frameMedian, frameP95, frameWorst, (double)_allocated / _measured));
+            output.WriteLine(string.Format(inv, "    its step                    median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000} at frame {3}",
+                stepMedian, stepP95, worstStep, worstFrame));
+            output.WriteLine(string.Format(inv, "    its draw                    median {0,7:0.000} ms  p95 {1,7:0.000}",
+                drawMedian, drawP95));
+            output.WriteLine(string.Format(inv, "  bare Raylib replay            median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3} frames replayed, {4} did not fit the recording)",
+                bareMedian, bareP95, bareWorst, _bareCount, _dropped));
+            if (r != null)
+                output.WriteLine(string.Format(inv, "  recorded per frame: {0:0} draw commands, {1:0} glyph quads, {2:0} other quads",
+                    (double)r.Commands / Math.Max(1, _bareCount), (double)r.GlyphQuads / Math.Max(1, _bareCount), (double)r.SpriteQuads / Math.Max(1, _bareCount)));
+            double ratio = bareMedian > 0 ? frameMedian / bareMedian : double.NaN;
+            report.AtMost(output, name + " frame median, game / bare Raylib replay", ratio, TargetRatio, "x");
+            output.WriteLine("  (the next figure holds only on a machine not loaded by other work)");
+            report.AtMost(output, name + " frame median", frameMedian, FrameBudgetMs, "ms");
+            report.AtMost(output, name + " worst step in the level (frame " + worstFrame.ToString(inv) + ")", worstStep, StepLimitMs, "ms");
+        }
+    }
+}
