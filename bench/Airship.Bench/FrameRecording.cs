@@ -42,25 +42,32 @@ public sealed class FrameRecording : IDisposable
     /// <summary>Frames held.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Frames that did not fit since the last <see cref="Clear"/>.</summary>
-    public int Dropped { get; private set; }
+    /// <summary>Frames recorded, and frames that did not fit, over every <see cref="Clear"/>.</summary>
+    public long Recorded { get; private set; }
 
-    /// <summary>Quads of the font atlas (glyphs) and other quads (sprites) in the frames recorded so far.</summary>
-    public long GlyphQuads { get; private set; }
+    public long Dropped { get; private set; }
 
-    public long SpriteQuads { get; private set; }
+    /// <summary>Quads drawn with each texture page (by id) in every frame recorded.</summary>
+    public long[] QuadsByTexture { get; } = new long[64];
 
+    /// <summary>Commands of every frame recorded.</summary>
     public long Commands { get; private set; }
+
+    /// <summary>Adds the quads of <paramref name="commands"/> to <paramref name="byTexture"/>, page by page (pages past its end are not counted).</summary>
+    public static void Tally(ReadOnlySpan<DrawCommand> commands, long[] byTexture)
+    {
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Kind == DrawKind.Quad && (uint)commands[i].TextureId < (uint)byTexture.Length) byTexture[commands[i].TextureId]++;
+    }
 
     public void Clear()
     {
         Frames = 0;
-        Dropped = 0;
         _commandCount = _vertexCount = _clipCount = 0;
     }
 
     /// <summary>Copies the frame <paramref name="renderer"/> has just drawn from <paramref name="list"/>; false when it did not fit.</summary>
-    public bool Record(DrawList list, RaylibRenderer renderer, TextureStore textures, int fontTextureId)
+    public bool Record(DrawList list, RaylibRenderer renderer, TextureStore textures)
     {
         var commands = list.Commands;
         var vertices = list.Vertices;
@@ -103,17 +110,14 @@ public sealed class FrameRecording : IDisposable
             b.Clip = c.Clip >= 0 && c.Clip < clips.Length ? _clipCount + c.Clip : -1;
             b.VertexStart = _vertexCount + c.VertexStart;
             b.VertexCount = c.VertexStart >= 0 && c.VertexStart + c.VertexCount <= vertices.Length ? c.VertexCount - c.VertexCount % 3 : 0;
-            if (c.Kind == DrawKind.Quad)
-            {
-                if (c.TextureId == fontTextureId) GlyphQuads++;
-                else SpriteQuads++;
-            }
         }
+        Tally(commands, QuadsByTexture);
         Commands += commands.Length;
         _commandCount += commands.Length;
         _vertexCount += vertices.Length;
         _clipCount += clips.Length;
         Frames++;
+        Recorded++;
         _commandStart[Frames] = _commandCount;
         return true;
     }
@@ -121,7 +125,17 @@ public sealed class FrameRecording : IDisposable
     /// <summary>Draws recorded frame <paramref name="frame"/> into the window and swaps, as a bare Raylib program would.</summary>
     public void Replay(int frame, EColor clear)
     {
-        int from = _commandStart[frame], to = _commandStart[frame + 1];
+        var box = BeginWindowFrame(clear);
+        Submit(frame, box);
+        EndWindowFrame();
+    }
+
+    /// <summary>
+    /// Starts a frame in the window: cleared, the letterbox filled with <paramref name="clear"/> and the camera set
+    /// to draw the 1080x1920 layout into it. Returns the letterbox.
+    /// </summary>
+    public static Letterbox BeginWindowFrame(EColor clear)
+    {
         BeginDrawing();
         ClearBackground(new RColor(0, 0, 0, 255));
         var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
@@ -130,6 +144,20 @@ public sealed class FrameRecording : IDisposable
         ClearBackground(RaylibRenderer.ToRaylib(clear.WithAlpha(1f)));
         EndScissorMode();
         BeginMode2D(new Camera2D { Offset = new Vector2(box.X, box.Y), Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+        return box;
+    }
+
+    /// <summary>Ends the frame <see cref="BeginWindowFrame"/> began, and swaps.</summary>
+    public static void EndWindowFrame()
+    {
+        EndMode2D();
+        EndDrawing();
+    }
+
+    /// <summary>Hands recorded frame <paramref name="frame"/> to Raylib, through the flush of its last batch.</summary>
+    public void Submit(int frame, Letterbox box)
+    {
+        int from = _commandStart[frame], to = _commandStart[frame + 1];
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
             Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
@@ -180,9 +208,8 @@ public sealed class FrameRecording : IDisposable
         }
         if (clip >= 0 && !clipEmpty) EndScissorMode();
         if (grey) EndShaderMode();
+        // the renderer ends its blend mode (a flush of the batch) inside its own part: so does this
         EndBlendMode();
-        EndMode2D();
-        EndDrawing();
     }
 
     private void Triangles(in BareCommand b, Texture2D texture)

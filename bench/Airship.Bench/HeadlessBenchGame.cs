@@ -21,27 +21,39 @@ public sealed class HeadlessBenchGame : IDisposable
     {
         _folder = Path.Combine(Path.GetTempPath(), "airship-bench-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(seed, log: log);
-        var scene = Host.Scene;
-        var store = SettingsStore.InFolder(_folder, log);
-        Game = new GameContext(scene, new GameServices
+        Game = Compose(Host.Scene, Host, _folder, log);
+        BattleBootstrap.Install(Game);
+    }
+
+    /// <summary>
+    /// A game on <paramref name="scene"/> with its tables loaded and nothing of the battle or the screens installed;
+    /// its settings live in <paramref name="folder"/>.
+    /// </summary>
+    public static GameContext Compose(Scene scene, IAppLifetime app, string folder, Log log)
+    {
+        var store = SettingsStore.InFolder(folder, log);
+        var game = new GameContext(scene, new GameServices
         {
             Settings = store,
             Device = new DeviceInfo(log, store, GameLanguage.En, reachability: new Reachability(forced: true)),
             Web = new WebClient(scene),
             Urls = new RecordingUrlOpener(log),
-            App = Host,
-            Options = new GameOptions { DataFolder = _folder },
+            App = app,
+            Options = new GameOptions { DataFolder = folder },
         });
-        GameFacade.Of(Game);
-        Game.Get<JsonTableManager>().Init();
-        BattleBootstrap.Install(Game);
+        GameFacade.Of(game);
+        game.Get<JsonTableManager>().Init();
+        return game;
+    }
+
+    /// <summary>Removes <paramref name="folder"/> and what is in it, if it can.</summary>
+    public static void Remove(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     public HeadlessHost Host { get; }
     public GameContext Game { get; }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-    }
+    public void Dispose() => Remove(_folder);
 }

@@ -210,7 +210,7 @@ public sealed class LevelWindowScenario : IBenchScenario
             }
             VirusesMost = Math.Max(VirusesMost, game.Get<LevelManager>().CurrentLevel?.ActiveCount ?? 0);
             BulletMost = Math.Max(BulletMost, game.Get<BulletPoolManager>().InUse(BulletType.SmallBullet));
-            _recording!.Record(_host.DrawList, _host.Renderer, game.Scene.Textures, _fontTexture);
+            _recording!.Record(_host.DrawList, _host.Renderer, game.Scene.Textures);
         }
 
         private void Replay()
@@ -223,11 +223,11 @@ public sealed class LevelWindowScenario : IBenchScenario
                 recording.Replay(i, clear);
                 _bare[_bareCount++] = Ms(Stopwatch.GetTimestamp() - t0);
             }
-            _dropped += recording.Dropped;
+            _dropped = recording.Dropped;
             recording.Clear();
         }
 
-        private int _dropped;
+        private long _dropped;
 
         private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
@@ -262,8 +262,14 @@ public sealed class LevelWindowScenario : IBenchScenario
             output.WriteLine(string.Format(inv, "  bare Raylib replay            median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3} frames replayed, {4} did not fit the recording)",
                 bareMedian, bareP95, bareWorst, _bareCount, _dropped));
             if (r != null)
-                output.WriteLine(string.Format(inv, "  recorded per frame: {0:0} draw commands, {1:0} glyph quads, {2:0} other quads",
-                    (double)r.Commands / Math.Max(1, _bareCount), (double)r.GlyphQuads / Math.Max(1, _bareCount), (double)r.SpriteQuads / Math.Max(1, _bareCount)));
+            {
+                long quads = 0;
+                foreach (long n in r.QuadsByTexture) quads += n;
+                long glyphs = (uint)_fontTexture < (uint)r.QuadsByTexture.Length ? r.QuadsByTexture[_fontTexture] : 0;
+                double per = Math.Max(1, _bareCount);
+                output.WriteLine(string.Format(inv, "  drawn per frame by both: {0:0} draw commands, {1:0} text glyph quads, {2:0} other quads",
+                    r.Commands / per, glyphs / per, (quads - glyphs) / per));
+            }
             double ratio = bareMedian > 0 ? frameMedian / bareMedian : double.NaN;
             report.AtMost(output, name + " frame median, game / bare Raylib replay", ratio, TargetRatio, "x");
             output.WriteLine("  (the next figure holds only on a machine not loaded by other work)");
