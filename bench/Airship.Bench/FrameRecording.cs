@@ -154,6 +154,49 @@ public sealed class FrameRecording : IDisposable
         EndDrawing();
     }
 
+    /// <summary>
+    /// Draws the next frame of <paramref name="host"/> (without a step) and the bare loop's replay of it, and
+    /// compares the two pictures as the window shows them: the mean difference per colour channel (0 to 255) and
+    /// the share of pixels where some channel differs by more than a quarter. Clears the recording.
+    /// </summary>
+    public unsafe (double MeanDifference, double FarShare) Compare(RaylibWindowHost host, string shotPath)
+    {
+        host.RequestScreenshot(shotPath);
+        host.DrawFrame();
+        Clear();
+        if (!Record(host.DrawList, host.Renderer, host.Scene.Textures) || host.ScreenshotsSaved == 0) return (double.NaN, double.NaN);
+        var box = BeginWindowFrame(host.ClearColor);
+        Submit(0, box);
+        Rlgl.DrawRenderBatchActive();
+        var bare = LoadImageFromScreen();
+        EndWindowFrame();
+        Clear();
+        var game = LoadImage(shotPath);
+        try
+        {
+            ImageFormat(ref bare, PixelFormat.UncompressedR8G8B8A8);
+            ImageFormat(ref game, PixelFormat.UncompressedR8G8B8A8);
+            if (bare.Width != game.Width || bare.Height != game.Height || bare.Data == null || game.Data == null)
+                return (double.NaN, double.NaN);
+            var a = new ReadOnlySpan<byte>(bare.Data, bare.Width * bare.Height * 4);
+            var b = new ReadOnlySpan<byte>(game.Data, game.Width * game.Height * 4);
+            long sum = 0, far = 0;
+            for (int i = 0; i < a.Length; i += 4)
+            {
+                int dr = Math.Abs(a[i] - b[i]), dg = Math.Abs(a[i + 1] - b[i + 1]), db = Math.Abs(a[i + 2] - b[i + 2]);
+                sum += dr + dg + db;
+                if (Math.Max(dr, Math.Max(dg, db)) > 64) far++;
+            }
+            int pixels = a.Length / 4;
+            return (sum / (3.0 * pixels), far / (double)pixels);
+        }
+        finally
+        {
+            UnloadImage(bare);
+            UnloadImage(game);
+        }
+    }
+
     /// <summary>Hands recorded frame <paramref name="frame"/> to Raylib, through the flush of its last batch.</summary>
     public void Submit(int frame, Letterbox box)
     {
