@@ -154,12 +154,35 @@ public sealed class FrameRecording : IDisposable
         EndDrawing();
     }
 
+    // while the game's frame goes through a 1080x1920 target scaled down with bilinear filtering and the replay draws
+    // at the window's size, the pictures differ along every edge (2,000 small sprites: about 4 of 255, 1.5 % of the
+    // pixels); a replay that leaves the frame out is at about 50 and 58 %
+    public const double MostMeanDifference = 8.0;
+    public const double MostFarShare = 0.05;
+
+    /// <summary>The bare loop's picture of the game's next frame against the game's own (see <see cref="Compare"/>).</summary>
+    public (double MeanDifference, double FarShare) CompareWithGame(RaylibWindowHost host)
+    {
+        var shot = Path.Combine(Path.GetTempPath(), "airship-bench-" + Guid.NewGuid().ToString("N") + ".png");
+        try { return Compare(host, shot); }
+        finally { try { File.Delete(shot); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
+    }
+
+    /// <summary>Prints the likeness and holds the bare loop to drawing the game's picture (a ratio against a loop that draws less means nothing).</summary>
+    public static void HoldLikeness(TextWriter output, BenchReport report, string name, (double MeanDifference, double FarShare) likeness)
+    {
+        bool holds = likeness.MeanDifference <= MostMeanDifference && likeness.FarShare <= MostFarShare;
+        report.Holds(output, name + " bare loop draws the game's picture", holds, string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "mean difference {0:0.00} of 255 per channel (at most {1:0.0}), {2:0.00} % of pixels far apart (at most {3:0.0} %)",
+            likeness.MeanDifference, MostMeanDifference, likeness.FarShare * 100, MostFarShare * 100));
+    }
+
     /// <summary>
     /// Draws the next frame of <paramref name="host"/> (without a step) and the bare loop's replay of it, and
     /// compares the two pictures as the window shows them: the mean difference per colour channel (0 to 255) and
     /// the share of pixels where some channel differs by more than a quarter. Clears the recording.
     /// </summary>
-    public unsafe (double MeanDifference, double FarShare) Compare(RaylibWindowHost host, string shotPath)
+    private unsafe (double MeanDifference, double FarShare) Compare(RaylibWindowHost host, string shotPath)
     {
         host.RequestScreenshot(shotPath);
         host.DrawFrame();

@@ -89,29 +89,6 @@ public sealed class LevelWindowScenario : IBenchScenario
         }
     }
 
-    // while the game's frame goes through a 1080x1920 target scaled down with bilinear filtering and the replay draws
-    // at the window's size, the pictures differ along every edge (2,000 small sprites: about 4 of 255, 1.5 % of the
-    // pixels); a replay that leaves the frame out is at about 50 and 58 %
-    public const double MostMeanDifference = 8.0;
-    public const double MostFarShare = 0.05;
-
-    /// <summary>The bare loop's picture of the game's next frame against the game's own (see <see cref="FrameRecording.Compare"/>).</summary>
-    public static (double MeanDifference, double FarShare) Likeness(FrameRecording recording, RaylibWindowHost host)
-    {
-        var shot = Path.Combine(Path.GetTempPath(), "airship-bench-" + Guid.NewGuid().ToString("N") + ".png");
-        try { return recording.Compare(host, shot); }
-        finally { try { File.Delete(shot); } catch (IOException) { } catch (UnauthorizedAccessException) { } }
-    }
-
-    /// <summary>Prints the likeness and holds the bare loop to drawing the game's picture (a ratio against a loop that draws less means nothing).</summary>
-    public static void PrintLikeness(TextWriter output, BenchReport report, string name, (double MeanDifference, double FarShare) likeness)
-    {
-        bool holds = likeness.MeanDifference <= MostMeanDifference && likeness.FarShare <= MostFarShare;
-        report.Holds(output, name + " bare loop draws the game's picture", holds, string.Format(CultureInfo.InvariantCulture,
-            "mean difference {0:0.00} of 255 per channel (at most {1:0.0}), {2:0.00} % of pixels far apart (at most {3:0.0} %)",
-            likeness.MeanDifference, MostMeanDifference, likeness.FarShare * 100, MostFarShare * 100));
-    }
-
     /// <summary>One play of the level in the window, and its figures; runs on the window's thread.</summary>
     private sealed class Play
     {
@@ -203,7 +180,7 @@ public sealed class LevelWindowScenario : IBenchScenario
                 }
                 Replay();
                 LevelSteps = player.Frames;
-                Likeness = Likeness(_recording, _host);
+                Likeness = _recording.CompareWithGame(_host);
                 pointer.FeedRelease(pointer.RawPosition);
             }
             finally
@@ -291,11 +268,11 @@ public sealed class LevelWindowScenario : IBenchScenario
                 long quads = 0;
                 foreach (long n in r.QuadsByTexture) quads += n;
                 long glyphs = (uint)_fontTexture < (uint)r.QuadsByTexture.Length ? r.QuadsByTexture[_fontTexture] : 0;
-                double per = Math.Max(1, _bareCount);
+                double per = Math.Max(1, r.Recorded);
                 output.WriteLine(string.Format(inv, "  drawn per frame by both: {0:0} draw commands, {1:0} text glyph quads, {2:0} other quads",
                     r.Commands / per, glyphs / per, (quads - glyphs) / per));
             }
-            PrintLikeness(output, report, name, Likeness);
+            FrameRecording.HoldLikeness(output, report, name, Likeness);
             double ratio = bareMedian > 0 ? frameMedian / bareMedian : double.NaN;
             report.AtMost(output, name + " frame median, game / bare Raylib replay", ratio, TargetRatio, "x");
             output.WriteLine("  (the next figure holds only on a machine not loaded by other work)");

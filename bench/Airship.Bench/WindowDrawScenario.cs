@@ -127,7 +127,7 @@ public sealed class WindowDrawScenario : IBenchScenario
                 bareCpu.EndRun(0);
             }
 
-            var likeness = LevelWindowScenario.Likeness(recording, host);
+            var likeness = recording.CompareWithGame(host);
             double ratio = baseline.MedianMean > 0 ? engine.MedianMean / baseline.MedianMean : double.NaN;
             double cpuRatio = bareCpu.MedianMean > 0 ? engineCpu.MedianMean / bareCpu.MedianMean : double.NaN;
             var inv = CultureInfo.InvariantCulture;
@@ -142,7 +142,7 @@ public sealed class WindowDrawScenario : IBenchScenario
                 engineCpu.MedianMean, engineCpu.Worst, bareCpu.MedianMean, bareCpu.Worst));
             output.WriteLine(string.Format(inv, "  label layouts: {0:0.0} per UI label per frame (the text changes every frame)",
                 field.LayoutsPerLabelFrame));
-            LevelWindowScenario.PrintLikeness(output, report, Name, likeness);
+            FrameRecording.HoldLikeness(output, report, Name, likeness);
             report.AtMost(output, "window-draw whole frame, engine / bare loop", ratio, TargetRatio, "x");
             report.AtMost(output, "window-draw build and submit (CPU side), engine / bare loop", cpuRatio, TargetRatio, "x");
             report.AtMost(output, "window-draw allocated per frame", engine.BytesPerFrame, 0, "B", "0");
