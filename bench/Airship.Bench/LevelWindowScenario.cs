@@ -94,7 +94,6 @@ public sealed class LevelWindowScenario : IBenchScenario
     {
         private readonly DesktopGame _desktop;
         private readonly RaylibWindowHost _host;
-        private readonly int _level;
         private readonly HeaviestLevel _heaviest;
         private readonly double[] _frame, _step, _draw, _bare;
         private int _measured, _bareCount, _worstStepFrame, _fontTexture = -1;
@@ -105,10 +104,8 @@ public sealed class LevelWindowScenario : IBenchScenario
         public Play(DesktopGame desktop, HeaviestLevel heaviest, int frames)
         {
             _heaviest = heaviest;
-            int level = heaviest.Index;
             _desktop = desktop;
             _host = (RaylibWindowHost)desktop.Game.App;
-            _level = level;
             _frame = new double[frames];
             _step = new double[frames];
             _draw = new double[frames];
@@ -146,8 +143,9 @@ public sealed class LevelWindowScenario : IBenchScenario
                 Failure = "the main screen did not come up in " + StartFrames + " frames";
                 return;
             }
+            // the frames are this play's own: the autoplayer only steers the finger
             var player = new LevelAutoplayer(game, () => { });
-            player.Prepare(_level);
+            player.Prepare(_heaviest.Index);
             _heaviest.UseGun(game);
             _fontTexture = scene.DefaultFont?.TextureId ?? -1;
             _recording = new FrameRecording(Chunk, CommandsPerFrame);
