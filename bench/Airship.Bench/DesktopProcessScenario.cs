@@ -89,7 +89,17 @@ public sealed class DesktopProcessScenario : IBenchScenario
 
     private static int Idle(string desktop, string self, string folder, TextWriter output, BenchReport report)
     {
-        var (gameCores, gameRss) = IdleFigures(desktop, new[] { "--mute", "--data-dir", Path.Combine(folder, "idle"), "--frames", "100000" });
+        // a returning player: the first start tells the opening story, the second one opens on the main screen
+        string data = Path.Combine(folder, "idle");
+        using (var first = ProcessProbe.Start(desktop, new[] { "--mute", "--data-dir", data, "--frames", "1" }))
+        {
+            if (!first.WaitForExit(TimeSpan.FromSeconds(60)) || first.ExitCode != 0)
+            {
+                output.WriteLine("idle: the game's first start did not end cleanly");
+                return 1;
+            }
+        }
+        var (gameCores, gameRss) = IdleFigures(desktop, new[] { "--mute", "--data-dir", data, "--frames", "100000" });
         var (bareCores, bareRss) = IdleFigures(self, new[] { Program.BareWindowArg, "30" });
         output.WriteLine("idle: the main screen left alone for three seconds after three to settle");
         output.WriteLine(FormattableString.Invariant($"  CPU: game {gameCores:F2} cores, bare Raylib-cs window at 60 fps {bareCores:F2} cores"));

@@ -9,7 +9,8 @@ using RColor = Raylib_cs.Color;
 namespace Airship.Engine.Raylib;
 
 /// <summary>
-/// Draws a sorted <see cref="DrawList"/> into whatever Raylib target is current (the host's 1080x1920 frame).
+/// Draws a sorted <see cref="DrawList"/> into whatever Raylib target is current: a 1080x1920 target as it is, or
+/// the window with the layout scaled into its letterbox (clips scaled with it, nothing drawn on the bars).
 /// Texture pages of the <see cref="TextureStore"/> are uploaded the first time they are drawn and again when
 /// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>.
 /// Raylib batches consecutive draws itself; this only breaks the batch where the clip or the grey look changes,
@@ -26,6 +27,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private int[] _versions = new int[16];
     private bool[] _external = new bool[16];
     private bool[] _reported = new bool[16];
+    private bool[] _opaque = new bool[16];
+    private readonly Func<int, bool> _opaquePage;
+    private TextureStore? _drawing;
     private Texture2D _white;
     private Shader _grey;
     private bool _greyReady;
@@ -35,6 +39,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Log log)
     {
         _log = log;
+        _opaquePage = IsOpaquePage;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
         Rlgl.DisableBackfaceCulling();
@@ -47,6 +52,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Times the texture changed between consecutive commands in the last <see cref="Render"/>.</summary>
     public int LastTextureSwitches { get; private set; }
 
+    /// <summary>Commands of the last <see cref="Render"/> skipped because an opaque full-frame quad covers them.</summary>
+    public int LastHidden { get; private set; }
+
     /// <summary>The grey shader compiled; without it grey commands draw in colour (logged once).</summary>
     public bool GreyAvailable => _greyReady;
 
@@ -58,6 +66,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (!_external[id] && _textures[id].Id != 0) UnloadTexture(_textures[id]);
         _textures[id] = texture;
         _external[id] = true;
+        _opaque[id] = false;
     }
 
     /// <summary>The GPU texture behind <paramref name="id"/>, uploading the page if it is new or changed.</summary>
@@ -80,8 +89,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return texture.Id != 0;
     }
 
-    public void Render(DrawList list, TextureStore textures)
+    /// <summary>Draws at full size into the current 1080x1920 target.</summary>
+    public void Render(DrawList list, TextureStore textures) =>
+        Render(list, textures, new Letterbox(0f, 0f, ViewMetrics.RefWidth, ViewMetrics.RefHeight, 1f));
+
+    /// <summary>Draws into the current target with the 1080x1920 layout placed and scaled as <paramref name="box"/> says.</summary>
+    public void Render(DrawList list, TextureStore textures, Letterbox box)
     {
+        if (box.Scale <= 0f) return;
         var commands = list.Commands;
         var clips = list.Clips;
         var vertices = list.Vertices;
@@ -92,6 +107,13 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
             Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
+        // anything but the full-size target is drawn through a scale, and kept off the bars by a scissor
+        bool scaled = box.X != 0f || box.Y != 0f || box.Scale != 1f;
+        if (scaled)
+        {
+            BeginMode2D(new Camera2D(new Vector2(box.X, box.Y), Vector2.Zero, 0f, box.Scale));
+            Scissor(box, 0f, 0f, ViewMetrics.RefWidth, ViewMetrics.RefHeight);
+        }
 
         int clip = -1;
         bool clipEmpty = false;
@@ -100,7 +122,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Texture2D texture = default;
         bool textureOk = false;
 
-        for (int i = 0; i < commands.Length; i++)
+        _drawing = textures;
+        int first = Occlusion.FirstVisible(commands, clips, _opaquePage);
+        _drawing = null;
+        for (int i = first; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
 
@@ -116,19 +141,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             if (wantClip != clip)
             {
-                if (clip >= 0 && !clipEmpty) EndScissorMode();
+                if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
                 clip = wantClip;
                 clipEmpty = false;
                 if (clip >= 0)
                 {
                     var r = clips[clip];
-                    int x0 = (int)MathF.Round(Math.Clamp(r.X, 0f, ViewMetrics.RefWidth));
-                    int y0 = (int)MathF.Round(Math.Clamp(r.Y, 0f, ViewMetrics.RefHeight));
-                    int x1 = (int)MathF.Round(Math.Clamp(r.Right, 0f, ViewMetrics.RefWidth));
-                    int y1 = (int)MathF.Round(Math.Clamp(r.Bottom, 0f, ViewMetrics.RefHeight));
-                    if (x1 <= x0 || y1 <= y0) clipEmpty = true;
-                    else BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+                    clipEmpty = !Scissor(box, r.X, r.Y, r.Right, r.Bottom);
                 }
+                else if (scaled) Scissor(box, 0f, 0f, ViewMetrics.RefWidth, ViewMetrics.RefHeight);
                 stateChanges++;
             }
             if (clipEmpty) continue;
@@ -163,11 +184,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        if (clip >= 0 && !clipEmpty) EndScissorMode();
+        if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
         if (grey) EndShaderMode();
         EndBlendMode();
+        if (scaled) EndMode2D();
         LastStateChanges = stateChanges;
+        LastHidden = first;
         LastTextureSwitches = textureSwitches;
+    }
+
+    // Clips the target to a draw-space rectangle (clamped to the layout) placed by the letterbox; false when
+    // nothing of it is left, in which case no scissor is set.
+    private static bool Scissor(Letterbox box, float left, float top, float right, float bottom)
+    {
+        float x0 = Math.Clamp(left, 0f, ViewMetrics.RefWidth), y0 = Math.Clamp(top, 0f, ViewMetrics.RefHeight);
+        float x1 = Math.Clamp(right, 0f, ViewMetrics.RefWidth), y1 = Math.Clamp(bottom, 0f, ViewMetrics.RefHeight);
+        int wx0 = (int)MathF.Round(box.X + x0 * box.Scale), wy0 = (int)MathF.Round(box.Y + y0 * box.Scale);
+        int wx1 = (int)MathF.Round(box.X + x1 * box.Scale), wy1 = (int)MathF.Round(box.Y + y1 * box.Scale);
+        if (wx1 <= wx0 || wy1 <= wy0) return false;
+        BeginScissorMode(wx0, wy0, wx1 - wx0, wy1 - wy0);
+        return true;
     }
 
     private static void DrawQuad(in DrawCommand c, Texture2D texture)
@@ -249,6 +285,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    private bool IsOpaquePage(int id) => _drawing != null && TryGetTexture(id, _drawing, out _) && _opaque[id];
+
     public static RColor ToRaylib(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
@@ -270,6 +308,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             return;
         }
+        _opaque[id] = Occlusion.IsOpaque(image);
         fixed (byte* pixels = image.Pixels)
         {
             if (current.Id != 0 && current.Width == image.Width && current.Height == image.Height)
@@ -305,6 +344,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Array.Resize(ref _versions, size);
         Array.Resize(ref _external, size);
         Array.Resize(ref _reported, size);
+        Array.Resize(ref _opaque, size);
     }
 
     private void LoadGreyShader()

@@ -11,7 +11,8 @@ namespace Airship.Engine.Raylib;
 /// Runs a scene in a native window. Each drawn frame: the window's input goes to the pointer (the left button is
 /// the finger, mapped into screen space with the letterbox removed) and to <see cref="InputHook"/>; the real frame
 /// time runs the fixed steps (<see cref="GameHost.Advance"/>: 1/60 s each, at most five a frame, a longer backlog
-/// dropped); the scene is drawn into a 1080x1920 render target that is scaled, letterboxed, into the window.
+/// dropped); the scene is drawn straight into the window at the window's own resolution, the 1080x1920 layout
+/// scaled into the letterbox (gameplay stays in its fixed virtual space, so the window's size never changes play).
 /// Focus loss or minimising lifts the finger and pauses the game (<see cref="Scene.RaiseApplicationPause"/>);
 /// closing the window calls <see cref="GameHost.Quit"/> (the scene's Closing) and the loop ends.
 /// Raylib is bound to the thread that opened the window: every call on this host must come from that thread.
@@ -23,6 +24,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
     private readonly int[] _typed = new int[TypedCapacity];
     private readonly List<RaylibFont> _fonts = new();
     private RenderTexture2D _target;
+    private bool _targetLoaded;
     private RaylibRenderer? _renderer;
     private readonly FramePacer _pacer = new(0);
     private int _thread = -1;
@@ -53,12 +55,21 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
 
     public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException("the window is not open");
 
-    /// <summary>The 1080x1920 render target the frame is drawn into (origin top-left in draw space).</summary>
+    /// <summary>
+    /// An offscreen 1080x1920 target (origin top-left in draw space) for drawing a list at full size and reading it
+    /// back; made on first use. The window's own frames never go through it.
+    /// </summary>
     public RenderTexture2D FrameTarget
     {
         get
         {
             CheckOpen();
+            if (!_targetLoaded)
+            {
+                _target = LoadRenderTexture((int)ViewMetrics.RefWidth, (int)ViewMetrics.RefHeight);
+                SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+                _targetLoaded = true;
+            }
             return _target;
         }
     }
@@ -92,8 +103,6 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         // Raylib's own limiter spins the core between frames: the pacer sleeps instead
         SetTargetFPS(0);
         _pacer.Fps = Options.TargetFps;
-        _target = LoadRenderTexture((int)ViewMetrics.RefWidth, (int)ViewMetrics.RefHeight);
-        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _renderer = new RaylibRenderer(Scene.Log);
     }
 
@@ -165,22 +174,24 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
     /// <summary>Saves the next drawn frame (as the window shows it) to <paramref name="path"/>, a .png file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    /// <summary>Builds the draw list and draws it into the frame target and the window, without stepping.</summary>
+    /// <summary>Builds the draw list and draws it into the window, without stepping.</summary>
     public void DrawFrame()
     {
         CheckOpen();
         BuildDrawList();
-        BeginTextureMode(_target);
-        ClearBackground(RaylibRenderer.ToRaylib(ClearColor.WithAlpha(1f)));
-        Renderer.Render(DrawList, Scene.Textures);
-        EndTextureMode();
-
         BeginDrawing();
-        ClearBackground(new RColor(0, 0, 0, 255));
-        var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        // a render texture is stored bottom-up: a negative source height turns it the right way
-        DrawTexturePro(_target.Texture, new Rectangle(0, 0, ViewMetrics.RefWidth, -ViewMetrics.RefHeight),
-            new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        var box = Letterbox.Fit(width, height);
+        var clear = RaylibRenderer.ToRaylib(ClearColor.WithAlpha(1f));
+        // a software renderer pays for every pixel filled: the frame's clear colour is painted once, over the
+        // whole window when the frame fills it, else over the frame's own area between black bars
+        if (box.X <= 0f && box.Y <= 0f && box.Width >= width - 1f && box.Height >= height - 1f) ClearBackground(clear);
+        else
+        {
+            ClearBackground(new RColor(0, 0, 0, 255));
+            if (box.Scale > 0f) DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), clear);
+        }
+        if (box.Scale > 0f) Renderer.Render(DrawList, Scene.Textures, box);
         if (_screenshotPath != null)
         {
             var path = _screenshotPath;
@@ -276,8 +287,9 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         _fonts.Clear();
         _renderer?.Dispose();
         _renderer = null;
-        UnloadRenderTexture(_target);
+        if (_targetLoaded) UnloadRenderTexture(_target);
         _target = default;
+        _targetLoaded = false;
         CloseWindow();
         IsOpen = false;
         _thread = -1;

@@ -91,6 +91,29 @@ public class RaylibRendererTests
         Assert.True(Png.Near(later, Green, 2));
     }
 
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_lies_under_an_opaque_full_frame_page_is_skipped_and_a_page_with_one_clear_pixel_hides_nothing(bool oneClearPixel)
+    {
+        var (hidden, under, over) = WithRenderer((host, store) =>
+        {
+            var cover = Solid(8, 8, 255, 0, 0);
+            if (oneClearPixel) cover.Pixels[^1] = 0;
+            int page = store.Add(cover);
+            var list = new DrawList();
+            Solid(list, new Vector2(100, 100), new Vector2(200, 200), EColor.Green).Clip = -1;
+            Quad(list, page, new RectF(0, 0, 8, 8), Vector2.Zero, new Vector2(ViewMetrics.RefWidth, ViewMetrics.RefHeight)).Clip = -1;
+            Solid(list, new Vector2(400, 100), new Vector2(100, 100), EColor.Blue).Clip = -1;
+            var png = Draw(host, list, store);
+            return (host.Renderer.LastHidden, png.At(200, 200), png.At(450, 150));
+        });
+        Assert.Equal(oneClearPixel ? 0 : 1, hidden);
+        // either way the picture is the same: the cover paints over what it hides
+        Assert.True(Png.Near(under, Red, 2));
+        Assert.True(Png.Near(over, Blue, 2));
+    }
+
     [DisplayFact]
     public void Commands_that_share_texture_clip_and_grey_flow_through_without_breaking_the_batch()
     {

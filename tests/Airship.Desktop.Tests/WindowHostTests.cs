@@ -96,7 +96,7 @@ public class WindowHostTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_wide_window_shows_the_frame_centred_between_black_bars()
+    public void A_wide_window_shows_the_scaled_frame_centred_between_black_bars_with_its_clips_scaled()
     {
         var scene = new Scene();
         scene.CreateNode("fill").AddComponent(new Fill());
@@ -114,18 +114,36 @@ public class WindowHostTests : IDisposable
         Assert.True(Png.Near(png.At(100, 300), (0, 0, 0), 2), "left bar");
         Assert.True(Png.Near(png.At(700, 300), (0, 0, 0), 2), "right bar");
         Assert.True(Png.Near(png.At(400, 300), (255, 255, 255), 2), "frame");
-        Assert.True(Png.Near(png.At(240, 5), (255, 255, 255), 2), "frame's top-left corner");
+        Assert.True(Png.Near(png.At(240, 595), (255, 255, 255), 2), "frame's bottom-left corner");
+        // the red quad covers the whole layout but is clipped to its top-left quarter: x 231..400, y 0..300
+        Assert.True(Png.Near(png.At(300, 150), (255, 0, 0), 2), "inside the clip");
+        Assert.True(Png.Near(png.At(240, 5), (255, 0, 0), 2), "the clip's top-left corner");
+        Assert.True(Png.Near(png.At(420, 150), (255, 255, 255), 2), "right of the clip");
+        Assert.True(Png.Near(png.At(300, 320), (255, 255, 255), 2), "below the clip");
     }
 
     private sealed class Fill : Behaviour, IDrawable
     {
         public void Draw(ref DrawContext ctx)
         {
+            // larger than the layout on every side: what lies beyond it must not reach the bars
+            var size = new System.Numerics.Vector2(ViewMetrics.RefWidth + 1000f, ViewMetrics.RefHeight + 1000f);
             ref var c = ref ctx.List.Add();
             c.Kind = DrawKind.Quad;
-            c.Size = new System.Numerics.Vector2(ViewMetrics.RefWidth, ViewMetrics.RefHeight);
+            c.Position = new System.Numerics.Vector2(-500f, -500f);
+            c.Size = size;
             c.Tint = Engine.Rendering.Color.White;
             ctx.Stamp(ref c);
+            int sequence = c.Sequence;
+
+            ref var red = ref ctx.List.Add();
+            red.Kind = DrawKind.Quad;
+            red.Position = new System.Numerics.Vector2(-500f, -500f);
+            red.Size = size;
+            red.Tint = new Engine.Rendering.Color(1f, 0f, 0f, 1f);
+            ctx.Stamp(ref red);
+            red.Sequence = sequence + 1;
+            red.Clip = ctx.List.AddClip(new RectF(0f, 0f, ViewMetrics.RefWidth / 2f, ViewMetrics.RefHeight / 2f));
         }
     }
 }
