@@ -66,10 +66,13 @@ public sealed class FrameRecording : IDisposable
         _commandCount = _vertexCount = _clipCount = 0;
     }
 
-    /// <summary>Copies the frame <paramref name="renderer"/> has just drawn from <paramref name="list"/>; false when it did not fit.</summary>
+    /// <summary>
+    /// Copies the frame <paramref name="renderer"/> has just drawn from <paramref name="list"/>, from the first
+    /// command it drew (what an opaque full-frame quad hides is skipped by both); false when it did not fit.
+    /// </summary>
     public bool Record(DrawList list, RaylibRenderer renderer, TextureStore textures)
     {
-        var commands = list.Commands;
+        var commands = list.Commands[Math.Clamp(renderer.LastHidden, 0, list.Count)..];
         var vertices = list.Vertices;
         var clips = list.Clips;
         if (Frames + 1 >= _commandStart.Length || _commandCount + commands.Length > _commands.Length
@@ -131,34 +134,31 @@ public sealed class FrameRecording : IDisposable
     }
 
     /// <summary>
-    /// Starts a frame in the window: cleared, the letterbox filled with <paramref name="clear"/> and the camera set
-    /// to draw the 1080x1920 layout into it. Returns the letterbox.
+    /// Starts a frame in the window, cleared as the window host clears one: the frame's colour over the whole window
+    /// when the layout fills it, else black bars around the layout's area in that colour. Returns the letterbox.
     /// </summary>
     public static Letterbox BeginWindowFrame(EColor clear)
     {
         BeginDrawing();
-        ClearBackground(new RColor(0, 0, 0, 255));
-        var box = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
-        // the frame's own colour only inside the letterbox; the bars stay black
-        BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
-        ClearBackground(RaylibRenderer.ToRaylib(clear.WithAlpha(1f)));
-        EndScissorMode();
-        BeginMode2D(new Camera2D { Offset = new Vector2(box.X, box.Y), Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        var box = Letterbox.Fit(width, height);
+        var colour = RaylibRenderer.ToRaylib(clear.WithAlpha(1f));
+        if (box.X <= 0f && box.Y <= 0f && box.Width >= width - 1f && box.Height >= height - 1f) ClearBackground(colour);
+        else
+        {
+            ClearBackground(new RColor(0, 0, 0, 255));
+            if (box.Scale > 0f) DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), colour);
+        }
         return box;
     }
 
     /// <summary>Ends the frame <see cref="BeginWindowFrame"/> began, and swaps.</summary>
-    public static void EndWindowFrame()
-    {
-        EndMode2D();
-        EndDrawing();
-    }
+    public static void EndWindowFrame() => EndDrawing();
 
-    // while the game's frame goes through a 1080x1920 target scaled down with bilinear filtering and the replay draws
-    // at the window's size, the pictures differ along every edge (2,000 small sprites: about 4 of 255, 1.5 % of the
-    // pixels); a replay that leaves the frame out is at about 50 and 58 %
-    public const double MostMeanDifference = 8.0;
-    public const double MostFarShare = 0.05;
+    // the window host and the bare loop draw the same commands the same way, so the pictures match to the pixel,
+    // give or take rounding; a replay that leaves the frame out differs by about 50 of 255 on 58 % of the pixels
+    public const double MostMeanDifference = 0.5;
+    public const double MostFarShare = 0.001;
 
     /// <summary>The bare loop's picture of the game's next frame against the game's own (see <see cref="Compare"/>).</summary>
     public (double MeanDifference, double FarShare) CompareWithGame(RaylibWindowHost host)
@@ -220,34 +220,30 @@ public sealed class FrameRecording : IDisposable
         }
     }
 
-    /// <summary>Hands recorded frame <paramref name="frame"/> to Raylib, through the flush of its last batch.</summary>
+    /// <summary>
+    /// Hands recorded frame <paramref name="frame"/> to Raylib, the layout scaled into <paramref name="box"/> by the
+    /// camera's zoom and kept inside it by a scissor, through the flush of its last batch.
+    /// </summary>
     public void Submit(int frame, Letterbox box)
     {
+        if (box.Scale <= 0f) return;
         int from = _commandStart[frame], to = _commandStart[frame + 1];
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
             Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
+        BeginMode2D(new Camera2D { Offset = new Vector2(box.X, box.Y), Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale });
         int clip = -1;
-        bool clipEmpty = false;
+        bool clipEmpty = !Scissor(box, 0f, 0f, ViewMetrics.RefWidth, ViewMetrics.RefHeight);
         bool grey = false;
         for (int i = from; i < to; i++)
         {
             ref readonly var b = ref _commands[i];
             if (b.Clip != clip)
             {
-                if (clip >= 0 && !clipEmpty) EndScissorMode();
+                if (!clipEmpty) EndScissorMode();
                 clip = b.Clip;
-                clipEmpty = false;
-                if (clip >= 0)
-                {
-                    var r = _clips[clip];
-                    int x0 = (int)MathF.Round(box.X + Math.Clamp(r.X, 0f, ViewMetrics.RefWidth) * box.Scale);
-                    int y0 = (int)MathF.Round(box.Y + Math.Clamp(r.Y, 0f, ViewMetrics.RefHeight) * box.Scale);
-                    int x1 = (int)MathF.Round(box.X + Math.Clamp(r.Right, 0f, ViewMetrics.RefWidth) * box.Scale);
-                    int y1 = (int)MathF.Round(box.Y + Math.Clamp(r.Bottom, 0f, ViewMetrics.RefHeight) * box.Scale);
-                    if (x1 <= x0 || y1 <= y0) clipEmpty = true;
-                    else BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
-                }
+                var r = clip >= 0 ? _clips[clip] : new RectF(0f, 0f, ViewMetrics.RefWidth, ViewMetrics.RefHeight);
+                clipEmpty = !Scissor(box, r.X, r.Y, r.Right, r.Bottom);
             }
             if (clipEmpty) continue;
             if (b.Grey != grey && _greyReady)
@@ -272,10 +268,24 @@ public sealed class FrameRecording : IDisposable
                     break;
             }
         }
-        if (clip >= 0 && !clipEmpty) EndScissorMode();
+        if (!clipEmpty) EndScissorMode();
         if (grey) EndShaderMode();
         // the renderer ends its blend mode (a flush of the batch) inside its own part: so does this
         EndBlendMode();
+        EndMode2D();
+    }
+
+    // a draw-space rectangle, clamped to the layout, placed by the letterbox as the window's scissor; false (and no
+    // scissor set) when nothing of it is left
+    private static bool Scissor(Letterbox box, float left, float top, float right, float bottom)
+    {
+        int x0 = (int)MathF.Round(box.X + Math.Clamp(left, 0f, ViewMetrics.RefWidth) * box.Scale);
+        int y0 = (int)MathF.Round(box.Y + Math.Clamp(top, 0f, ViewMetrics.RefHeight) * box.Scale);
+        int x1 = (int)MathF.Round(box.X + Math.Clamp(right, 0f, ViewMetrics.RefWidth) * box.Scale);
+        int y1 = (int)MathF.Round(box.Y + Math.Clamp(bottom, 0f, ViewMetrics.RefHeight) * box.Scale);
+        if (x1 <= x0 || y1 <= y0) return false;
+        BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     private void Triangles(in BareCommand b, Texture2D texture)

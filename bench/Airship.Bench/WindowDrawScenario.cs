@@ -69,10 +69,10 @@ public sealed class WindowDrawScenario : IBenchScenario
             void EngineCpuFrame(FrameTimes cpu)
             {
                 field.Move();
-                FrameRecording.BeginWindowFrame(clear);
+                var box = FrameRecording.BeginWindowFrame(clear);
                 long t0 = Stopwatch.GetTimestamp();
                 host.BuildDrawList();
-                host.Renderer.Render(host.DrawList, scene.Textures);
+                host.Renderer.Render(host.DrawList, scene.Textures, box);
                 cpu.Add(Stopwatch.GetTimestamp() - t0);
                 FrameRecording.EndWindowFrame();
             }
