@@ -107,7 +107,7 @@ public sealed class WindowDrawScenario : IBenchScenario
                     engine.Add(Stopwatch.GetTimestamp() - start);
                     allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                     recording.Record(host.DrawList, host.Renderer, scene.Textures);
-                    FrameRecording.Tally(host.DrawList.Commands, engineCounts);
+                    FrameRecording.Tally(host.DrawList.Commands[host.Renderer.LastHidden..], engineCounts);
                     engineFrames++;
                 }
                 engine.EndRun(allocated);
