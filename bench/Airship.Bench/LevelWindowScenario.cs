@@ -96,6 +96,8 @@ public sealed class LevelWindowScenario : IBenchScenario
         private readonly RaylibWindowHost _host;
         private readonly HeaviestLevel _heaviest;
         private readonly double[] _frame, _step, _draw, _bare;
+        // the oldest generation collected during each frame's step, plus one (0: none)
+        private readonly byte[] _collected;
         private int _measured, _bareCount, _worstStepFrame, _fontTexture = -1;
         private double _worstStep;
         private long _allocated;
@@ -110,6 +112,7 @@ public sealed class LevelWindowScenario : IBenchScenario
             _step = new double[frames];
             _draw = new double[frames];
             _bare = new double[frames];
+            _collected = new byte[frames];
             // the opening story and the tutorial were seen on an earlier start: the play begins at the main screen
             desktop.Game.Settings.SetInt(FirstNpcManager.KeyShowFirstNpc, 1);
             desktop.Game.Settings.SetInt(GameGlobalData.KeyTutorialState, (int)TutorialState.Finish);
@@ -191,9 +194,11 @@ public sealed class LevelWindowScenario : IBenchScenario
         {
             var game = _desktop.Game;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
             long t0 = Stopwatch.GetTimestamp();
             int steps = _host.Advance(step);
             long t1 = Stopwatch.GetTimestamp();
+            _collected[_measured] = (byte)(GC.CollectionCount(2) != gen2 ? 3 : GC.CollectionCount(1) != gen1 ? 2 : GC.CollectionCount(0) != gen0 ? 1 : 0);
             _host.DrawFrame();
             long t2 = Stopwatch.GetTimestamp();
             _allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -241,6 +246,18 @@ public sealed class LevelWindowScenario : IBenchScenario
             if (_measured == 0) return;
             int worstFrame = _worstStepFrame;
             double worstStep = _worstStep;
+            // the slowest steps with their frames, before the percentiles sort the steps
+            var order = new int[_measured];
+            for (int i = 0; i < order.Length; i++) order[i] = i;
+            Array.Sort(order, (a, b) => _step[b].CompareTo(_step[a]));
+            int over = 0;
+            for (int i = 0; i < _measured; i++) if (_step[i] > StepLimitMs) over++;
+            var slowest = new System.Text.StringBuilder();
+            for (int k = 0; k < Math.Min(5, order.Length); k++)
+            {
+                slowest.Append(inv, $"{(k > 0 ? ", " : "")}{_step[order[k]]:0.00} ms at frame {order[k] + 1}");
+                if (_collected[order[k]] > 0) slowest.Append(inv, $" (a gen {_collected[order[k]] - 1} collection in it)");
+            }
             double frameMedian = RunFigures.Percentile(_frame, _measured, 0.5);
             double frameP95 = RunFigures.Percentile(_frame, _measured, 0.95);
             double frameWorst = _frame[_measured - 1];
@@ -257,6 +274,9 @@ public sealed class LevelWindowScenario : IBenchScenario
                 frameMedian, frameP95, frameWorst, (double)_allocated / _measured));
             output.WriteLine(string.Format(inv, "    its step                    median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000} at frame {3}",
                 stepMedian, stepP95, worstStep, worstFrame));
+            output.WriteLine(string.Format(inv, "    slowest steps: {0}; {1} steps over {2:0} ms", slowest, over, StepLimitMs));
+            if (AppContext.TryGetSwitch("System.Runtime.TieredCompilation", out bool tiered) && !tiered)
+                output.WriteLine("    (the bench compiles each method fully optimised at its first call, the program in tiers: first-use steps cost more here; DOTNET_TieredCompilation=1 runs it as the program does)");
             output.WriteLine(string.Format(inv, "    its draw                    median {0,7:0.000} ms  p95 {1,7:0.000}",
                 drawMedian, drawP95));
             output.WriteLine(string.Format(inv, "  bare Raylib replay            median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3} frames replayed, {4} did not fit the recording)",
