@@ -46,10 +46,15 @@ public sealed class BattleBenchScenario
             if (_bullets.Spawn<RockBombBullet>(BulletType.RocketBomb, ResPath.BULLET_ROCKET_BOMB) is { } r) made.Add(r);
             if (_bullets.Spawn<GreenBallBullet>(BulletType.GreenBall, ResPath.BULLET_GREEN_BALL) is { } gb) made.Add(gb);
         }
-        // the ship's own gun fires beside the bullets kept in flight: the pool gets a little room for its peak too
-        var mainPath = game.Get<GameGlobalData>().PlayerBulletResPath;
-        for (int i = 0; i < bullets + MainGunRoom; i++)
-            if (_bullets.Spawn<SmallBullet>(BulletType.SmallBullet, mainPath) is { } s) made.Add(s);
+        // with the main gun alone, the few bullets in flight swing by one or two long after the warm-up (the ship's own
+        // gun fires beside those kept in flight): the pool gets room for that peak up front. The heavy battles keep
+        // the pool as their warm-up leaves it.
+        if (!arsenal)
+        {
+            var mainPath = game.Get<GameGlobalData>().PlayerBulletResPath;
+            for (int i = 0; i < bullets + MainGunRoom; i++)
+                if (_bullets.Spawn<SmallBullet>(BulletType.SmallBullet, mainPath) is { } s) made.Add(s);
+        }
         foreach (var b in made) b.Clean();
         // weapon hits swell many viruses at once now and then: the tween pool is given room for that peak up front
         Action none = static () => { };
