@@ -22,8 +22,9 @@ public sealed class BattleBenchScenario
     private int _lane;
     private long _tick;
 
-    private BattleBenchScenario(GameContext game, Player ship, int viruses, int bullets, int coins)
+    private BattleBenchScenario(GameContext game, Player ship, int viruses, int bullets, int coins, bool arsenal)
     {
+        _withArsenal = arsenal;
         _game = game;
         _ship = ship;
         Viruses = viruses;
@@ -34,7 +35,8 @@ public sealed class BattleBenchScenario
         _lanes = new Vector3[24];
         for (int i = 0; i < _lanes.Length; i++) _lanes[i] = new Vector3(-5f + 10f * i / (_lanes.Length - 1), -9f, 0f);
         var factory = game.Get<ShooterFactory>();
-        for (int i = 0; i < _arsenal.Length; i++) _arsenal[i] = factory.Spawn(ArsenalRecords[i], ship.ShootPoint);
+        if (arsenal)
+            for (int i = 0; i < _arsenal.Length; i++) _arsenal[i] = factory.Spawn(ArsenalRecords[i], ship.ShootPoint);
         // the slow thunder bolts and their nets reach their peak late: made up front (the bolts capped below)
         var made = new List<Bullet>();
         for (int i = 0; i < ThunderCap + 2; i++)
@@ -44,6 +46,15 @@ public sealed class BattleBenchScenario
             if (_bullets.Spawn<RockBombBullet>(BulletType.RocketBomb, ResPath.BULLET_ROCKET_BOMB) is { } r) made.Add(r);
             if (_bullets.Spawn<GreenBallBullet>(BulletType.GreenBall, ResPath.BULLET_GREEN_BALL) is { } gb) made.Add(gb);
         }
+        // with the main gun alone, the few bullets in flight swing by one or two long after the warm-up (the ship's own
+        // gun fires beside those kept in flight): the pool gets room for that peak up front. The heavy battles keep
+        // the pool as their warm-up leaves it.
+        if (!arsenal)
+        {
+            var mainPath = game.Get<GameGlobalData>().PlayerBulletResPath;
+            for (int i = 0; i < bullets + MainGunRoom; i++)
+                if (_bullets.Spawn<SmallBullet>(BulletType.SmallBullet, mainPath) is { } s) made.Add(s);
+        }
         foreach (var b in made) b.Clean();
         // weapon hits swell many viruses at once now and then: the tween pool is given room for that peak up front
         Action none = static () => { };
@@ -51,6 +62,10 @@ public sealed class BattleBenchScenario
     }
 
     private const int TweenRoom = 800;
+
+    private const int MainGunRoom = 16;
+
+    private readonly bool _withArsenal;
 
     private const int ThunderCap = 8;
 
@@ -102,9 +117,10 @@ public sealed class BattleBenchScenario
 
     /// <summary>
     /// Sets the battle up in <paramref name="game"/> (its tables loaded or built in): the stage, the ship pressed and
-    /// firing, and the viruses. The level's own rounds are not used.
+    /// firing, and the viruses. The level's own rounds are not used. Without <paramref name="arsenal"/> only the
+    /// main gun fires (no weapon pattern, no green balls).
     /// </summary>
-    public static BattleBenchScenario Setup(GameContext game, int viruses = 150, int bullets = 600, int coins = 40)
+    public static BattleBenchScenario Setup(GameContext game, int viruses = 150, int bullets = 600, int coins = 40, bool arsenal = true)
     {
         BattleBootstrap.Install(game);
         var g = game.Get<GameGlobalData>();
@@ -122,8 +138,9 @@ public sealed class BattleBenchScenario
         {
             int size = 1 + i % 4;
             var at = new Vector3(random.Range(-4.6f, 4.6f), random.Range(-5f, 9f), 0f);
-            // below ten million the hit-point label is written without a string
-            list.Add(round.Record(size, 9e6f, at));
+            // below ten million the hit-point label is written without a string; "8.5M" is already as long as the
+            // label gets, so a virus first hit late in the run grows no character slot then
+            list.Add(round.Record(size, 8.5e6f, at));
         }
         round.UseList(list, new[] { viruses }, showBound: int.MaxValue);
         // every virus goes on the field at once rather than in rounds
@@ -135,7 +152,7 @@ public sealed class BattleBenchScenario
         players.ContinueLeader(false, true);
         ship.ResetShoot();
         game.Scene.Pointer.FeedPress(ToScreen(new Vector2(0f, -8f)));
-        return new BattleBenchScenario(game, ship, viruses, bullets, coins);
+        return new BattleBenchScenario(game, ship, viruses, bullets, coins, arsenal);
     }
 
     private static Vector2 ToScreen(Vector2 world) => Airship.Engine.Rendering.ViewMetrics.WorldToScreen(world);
@@ -173,7 +190,7 @@ public sealed class BattleBenchScenario
             shooter.Fire();
         }
         // no pattern fires green balls: a few are kept going by hand
-        if (_tick % 20 == 0 && _bullets.InUse(BulletType.GreenBall) < 6
+        if (_withArsenal && _tick % 20 == 0 && _bullets.InUse(BulletType.GreenBall) < 6
             && _bullets.Spawn<GreenBallBullet>(BulletType.GreenBall, ResPath.BULLET_GREEN_BALL) is { } green)
         {
             green.PlaceAt(new Vector3(x, -7f, 0f));

@@ -23,10 +23,11 @@ public sealed class BattleScenario : IBenchScenario
     public const double TargetWorstMs = 1.0;
 
     private readonly int _viruses, _bullets, _coins;
-    private readonly bool _targets;
+    private readonly bool _targets, _arsenal;
 
-    public BattleScenario(string name, int viruses, int bullets, int coins, bool targets)
+    public BattleScenario(string name, int viruses, int bullets, int coins, bool targets, bool arsenal = true)
     {
+        _arsenal = arsenal;
         Name = name;
         _viruses = viruses;
         _bullets = bullets;
@@ -59,7 +60,7 @@ public sealed class BattleScenario : IBenchScenario
             });
             GameFacade.Of(game);
             game.Get<JsonTableManager>().Init();
-            var battle = BattleBenchScenario.Setup(game, _viruses, _bullets, _coins);
+            var battle = BattleBenchScenario.Setup(game, _viruses, _bullets, _coins, _arsenal);
             for (int i = 0; i < 1200 + 600 * (_viruses / 150); i++)
             {
                 battle.Tick();

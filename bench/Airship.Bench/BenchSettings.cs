@@ -9,4 +9,7 @@ public sealed record BenchSettings
     public int Runs { get; init; } = 7;
     public int FramesPerRun { get; init; } = 120;
     public double WarmupSeconds { get; init; } = 0.5;
+
+    /// <summary>Whether <see cref="FramesPerRun"/> was given on the command line (a scenario may default otherwise).</summary>
+    public bool FramesGiven { get; init; }
 }

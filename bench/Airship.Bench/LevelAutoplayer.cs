@@ -24,6 +24,8 @@ public sealed class LevelAutoplayer
     private readonly GameContext _game;
     private readonly Action _step;
     private bool _passed;
+    private float _tuned = 1f;
+    private float _y;
 
     public LevelAutoplayer(GameContext game, Action step)
     {
@@ -31,7 +33,7 @@ public sealed class LevelAutoplayer
         _step = step ?? throw new ArgumentNullException(nameof(step));
     }
 
-    /// <summary>Frames the last level took.</summary>
+    /// <summary>Frames the last level took (steps steered since <see cref="Begin"/>).</summary>
     public int Frames { get; private set; }
 
     /// <summary>
@@ -42,9 +44,7 @@ public sealed class LevelAutoplayer
     {
         var g = _game.Get<GameGlobalData>();
         var facade = GameFacade.Of(_game);
-        g.CurLevel = level;
-        // the soak is about the levels: the new player's tutorial is taken as done
-        g.TutorialState = (int)TutorialState.Finish;
+        Prepare(level);
         facade.SendNotification(NotificationNames.GAME_MAIN);
         _step();
         var pointer = _game.Scene.Pointer;
@@ -53,23 +53,12 @@ public sealed class LevelAutoplayer
         pointer.FeedPress(ViewMetrics.WorldToScreen(new Vector2(at.X, at.Y)));
         _step();
         facade.SendNotification(NotificationNames.GAME_START);
-        float tuned = TuneGun(g);
+        Begin(at.Y);
         int max = (int)(maxSeconds / _game.Scene.Clock.FixedStep);
-        Frames = 0;
         _passed = false;
-        float y = at.Y;
-        for (; Frames < max && g.GameState == GameState.Gaming; Frames++)
+        while (Frames < max && g.GameState == GameState.Gaming)
         {
-            // the shield keeps the ship up: this is about the viruses, not about dodging
-            g.IsHurt = true;
-            // a damage pickup that runs out sets the factor back to 1: the tuned gun stays
-            if (g.EnhanceBulletDamageFactor < tuned) g.EnhanceBulletDamageFactor = tuned;
-            // low across the field, rising and falling now and then: a tracker that has caught up with the ship
-            // is left above it, in the line of fire
-            float goal = -5.5f + 2.5f * MathF.Sin(Frames * 0.012f);
-            y += Math.Clamp(goal - y, -0.15f, 0.15f);
-            float x = 4.6f * MathF.Sin(Frames * 0.035f);
-            pointer.FeedMove(ViewMetrics.WorldToScreen(new Vector2(x, y)));
+            Steer();
             _step();
         }
         _passed = g.GameState == GameState.Result && g.HitCount >= g.NeedHitCount;
@@ -77,6 +66,43 @@ public sealed class LevelAutoplayer
         // the pass banner and the result wait run on timers: let them finish
         for (int i = 0; i < 120; i++) _step();
         return _passed;
+    }
+
+    /// <summary>Makes <paramref name="level"/> (0-based) the one the next start plays, the tutorial taken as done.</summary>
+    public void Prepare(int level)
+    {
+        var g = _game.Get<GameGlobalData>();
+        g.CurLevel = level;
+        // the plays are about the levels: the new player's tutorial is taken as done
+        g.TutorialState = (int)TutorialState.Finish;
+    }
+
+    /// <summary>
+    /// Once the level is on (its viruses listed): tunes the gun to it and starts steering from the finger's height
+    /// <paramref name="fingerY"/> (world units).
+    /// </summary>
+    public void Begin(float fingerY)
+    {
+        _tuned = TuneGun(_game.Get<GameGlobalData>());
+        _y = fingerY;
+        Frames = 0;
+    }
+
+    /// <summary>Moves the finger for the next step and keeps the shield and the tuned gun; call it before each step.</summary>
+    public void Steer()
+    {
+        var g = _game.Get<GameGlobalData>();
+        // the shield keeps the ship up: this is about the viruses, not about dodging
+        g.IsHurt = true;
+        // a damage pickup that runs out sets the factor back to 1: the tuned gun stays
+        if (g.EnhanceBulletDamageFactor < _tuned) g.EnhanceBulletDamageFactor = _tuned;
+        // low across the field, rising and falling now and then: a tracker that has caught up with the ship
+        // is left above it, in the line of fire
+        float goal = -5.5f + 2.5f * MathF.Sin(Frames * 0.012f);
+        _y += Math.Clamp(goal - _y, -0.15f, 0.15f);
+        float x = 4.6f * MathF.Sin(Frames * 0.035f);
+        _game.Scene.Pointer.FeedMove(ViewMetrics.WorldToScreen(new Vector2(x, _y)));
+        Frames++;
     }
 
     private float TuneGun(GameGlobalData g)

@@ -16,7 +16,9 @@ public static class Program
         new BattleScenario("battle", 150, 600, 40, targets: true),
         new BattleScenario("battle-2x", 300, 1200, 40, targets: false),
         new BattleScenario("battle-4x", 600, 2400, 40, targets: false),
+        new BattleLevelScenario(),
         new WindowDrawScenario(),
+        new LevelWindowScenario(),
         new DesktopProcessScenario(idle: false),
         new DesktopProcessScenario(idle: true),
         new SoakScenario(),
@@ -48,7 +50,7 @@ public static class Program
                     settings = settings with { Runs = runs };
                     break;
                 case "--frames" when int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0:
-                    settings = settings with { FramesPerRun = frames };
+                    settings = settings with { FramesPerRun = frames, FramesGiven = true };
                     break;
                 case "--warmup" when double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out double w) && w >= 0:
                     settings = settings with { WarmupSeconds = w };
