@@ -101,6 +101,8 @@ public sealed class LevelWindowScenario : IBenchScenario
         private int _measured, _bareCount, _worstStepFrame, _fontTexture = -1;
         private double _worstStep;
         private long _allocated;
+        private long _allocatedWarm;
+        private int _warmFrames;
         private FrameRecording? _recording;
 
         public Play(DesktopGame desktop, HeaviestLevel heaviest, int frames)
@@ -201,7 +203,14 @@ public sealed class LevelWindowScenario : IBenchScenario
             _collected[_measured] = (byte)(GC.CollectionCount(2) != gen2 ? 3 : GC.CollectionCount(1) != gen1 ? 2 : GC.CollectionCount(0) != gen0 ? 1 : 0);
             _host.DrawFrame();
             long t2 = Stopwatch.GetTimestamp();
-            _allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            _allocated += allocated;
+            // the second half of the run: pools and first-use work are behind it
+            if (_measured >= _frame.Length / 2)
+            {
+                _allocatedWarm += allocated;
+                _warmFrames++;
+            }
             if (steps != 1) Failure ??= "a frame ran " + steps + " steps";
             double stepMs = Ms(t1 - t0);
             _frame[_measured] = Ms(t2 - t0);
@@ -270,8 +279,8 @@ public sealed class LevelWindowScenario : IBenchScenario
             double bareWorst = _bareCount > 0 ? _bare[_bareCount - 1] : 0;
             output.WriteLine(string.Format(inv, "  {0} frames from the press on the start area ({1} steps in the level{2}); at most {3} viruses and {4} main-gun bullets on the field",
                 _measured, LevelSteps, LevelEnded ? ", which ended" : "", VirusesMost, BulletMost));
-            output.WriteLine(string.Format(inv, "  game frame (one step + draw)  median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3:0} B allocated per frame)",
-                frameMedian, frameP95, frameWorst, (double)_allocated / _measured));
+            output.WriteLine(string.Format(inv, "  game frame (one step + draw)  median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3:0} B allocated per frame, {4:0.0} B in the run's second half)",
+                frameMedian, frameP95, frameWorst, (double)_allocated / _measured, _warmFrames > 0 ? (double)_allocatedWarm / _warmFrames : 0));
             output.WriteLine(string.Format(inv, "    its step                    median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000} at frame {3}",
                 stepMedian, stepP95, worstStep, worstFrame));
             output.WriteLine(string.Format(inv, "    slowest steps: {0}; {1} steps over {2:0} ms", slowest, over, StepLimitMs));
@@ -296,6 +305,8 @@ public sealed class LevelWindowScenario : IBenchScenario
             output.WriteLine("  (the next figure holds only on a machine not loaded by other work)");
             report.AtMost(output, name + " frame median", frameMedian, FrameBudgetMs, "ms");
             report.AtMost(output, name + " worst step in the level (frame " + worstFrame.ToString(inv) + ")", worstStep, StepLimitMs, "ms");
+            if (_warmFrames > 0)
+                report.AtMost(output, name + " allocated per frame, second half of the run", (double)_allocatedWarm / _warmFrames, 0, "B", "0.0");
         }
     }
 }
