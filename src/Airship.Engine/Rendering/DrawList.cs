@@ -8,6 +8,10 @@ public sealed class DrawList
     private DrawCommand[] _commands = new DrawCommand[1024];
     private DrawVertex[] _vertices = new DrawVertex[1024];
     private RectF[] _clips = new RectF[16];
+    private DrawCommand[] _sorted = new DrawCommand[1024];
+    private DrawSortKey[] _keys = new DrawSortKey[1024];
+    private DrawSortKey[] _keyScratch = new DrawSortKey[1024];
+    private int[] _runs = new int[1025];
 
     public int Count { get; private set; }
     public int VertexCount { get; private set; }
@@ -50,8 +54,61 @@ public sealed class DrawList
         return ClipCount++;
     }
 
-    // the commands compare themselves: a comparer object would be boxed or wrapped in a delegate on every sort
-    public void Sort() => Commands.Sort();
+    /// <summary>
+    /// Puts the commands in draw order (<see cref="DrawCommand.CompareTo"/>; commands that compare equal keep the order
+    /// they were added in). The tree walk adds them in long runs that are already in order (one per sorting band or
+    /// canvas), so small keys are merged run by run and the commands moved once; a list in order is left as it is.
+    /// </summary>
+    public void Sort()
+    {
+        int n = Count;
+        if (n < 2) return;
+        if (_keys.Length < n)
+        {
+            _keys = new DrawSortKey[_commands.Length];
+            _keyScratch = new DrawSortKey[_commands.Length];
+            _runs = new int[_commands.Length + 1];
+            _sorted = new DrawCommand[_commands.Length];
+        }
+        var keys = _keys.AsSpan(0, n);
+        int runs = 0;
+        _runs[runs++] = 0;
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = new DrawSortKey(in _commands[i], i);
+            if (i > 0 && keys[i - 1].CompareTo(keys[i]) > 0) _runs[runs++] = i;
+        }
+        if (runs == 1) return;
+        _runs[runs] = n;
+        var from = keys;
+        var to = _keyScratch.AsSpan(0, n);
+        // merge neighbouring runs until one is left
+        while (runs > 1)
+        {
+            int merged = 0;
+            for (int r = 0; r < runs; r += 2)
+            {
+                int start = _runs[r], mid = _runs[Math.Min(r + 1, runs)], end = _runs[Math.Min(r + 2, runs)];
+                Merge(from, start, mid, end, to);
+                _runs[merged++] = start;
+            }
+            _runs[merged] = n;
+            runs = merged;
+            var swap = from;
+            from = to;
+            to = swap;
+        }
+        for (int i = 0; i < n; i++) _sorted[i] = _commands[from[i].Index];
+        (_commands, _sorted) = (_sorted, _commands);
+    }
+
+    private static void Merge(Span<DrawSortKey> from, int start, int mid, int end, Span<DrawSortKey> to)
+    {
+        int a = start, b = mid, o = start;
+        while (a < mid && b < end) to[o++] = from[b].CompareTo(from[a]) < 0 ? from[b++] : from[a++];
+        while (a < mid) to[o++] = from[a++];
+        while (b < end) to[o++] = from[b++];
+    }
 
     /// <summary>Adds a quad placed by a world-space pivot point, size in world units and world z rotation.</summary>
     public ref DrawCommand AddWorldQuad(in DrawContext ctx, int order, int textureId, RectF source, Vector2 worldPivot,

@@ -37,4 +37,31 @@ public class DrawListTests
             Assert.True(ordered, "commands " + (i - 1) + " and " + i + " are out of order");
         }
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Sorting_matches_the_commands_own_order_with_ties_kept_as_added_across_signs_zeros_and_growth(int seed)
+    {
+        var rng = new Random(seed);
+        float[] depths = { -3.5f, -0f, 0f, 0.25f, 7f, float.MinValue, float.MaxValue };
+        int[] orders = { int.MinValue, -40, 0, 40, 110, int.MaxValue };
+        var list = new DrawList();
+        // more than the list starts with, so the sort meets a grown list
+        int n = 2500;
+        for (int i = 0; i < n; i++)
+        {
+            ref var c = ref list.Add();
+            c.Order = orders[rng.Next(orders.Length)];
+            c.Depth = depths[rng.Next(depths.Length)];
+            c.Sequence = rng.Next(-3, 4);
+            c.VertexStart = i; // where it was added
+        }
+        var expected = list.Commands.ToArray().OrderBy(c => c, Comparer<DrawCommand>.Create((a, b) => a.CompareTo(b))).ToArray();
+
+        list.Sort();
+
+        Assert.Equal(expected.Select(c => c.VertexStart), list.Commands.ToArray().Select(c => c.VertexStart));
+    }
 }
