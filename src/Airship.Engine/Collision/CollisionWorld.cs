@@ -27,7 +27,16 @@ public sealed class CollisionWorld
     private const int MaxCells = 1 << 16;
 
     private readonly Scene _scene;
-    private readonly List<Collider> _colliders = new();
+    // the colliders in id order; one leaving is only marked (not Registered) and dropped at the next settle, and
+    // one joining waits in _joining until then, so the hundreds of bullets a pool hands out and takes back in a
+    // step shift nothing
+    private Collider[] _colliders = new Collider[256];
+    private int _listCount;
+    private int _liveCount;
+    private bool _departed;
+    private Collider[] _joining = new Collider[64];
+    private int[] _joiningIds = new int[64];
+    private int _joiningCount;
     private readonly uint[] _layerMatrix = new uint[LayerCount];
     private int _stamp;
     private bool _stepping;
@@ -94,7 +103,7 @@ public sealed class CollisionWorld
     public float CellSize => _cellSize;
 
     /// <summary>Colliders in the world now (enabled on active nodes), walls included.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _liveCount;
 
     /// <summary>Overlapping pairs found by the last step.</summary>
     public int PairCount => _activeCount;
@@ -192,9 +201,16 @@ public sealed class CollisionWorld
         c.Generation++;
         c.HasPrevious = false;
         c.TeleportPending = false;
-        int count = _colliders.Count;
-        if (count == 0 || _colliders[count - 1].Id < c.Id) _colliders.Add(c);
-        else _colliders.Insert(~FindIndex(c.Id), c);
+        _liveCount++;
+        // one that left since the last settle is still in the list, in its place
+        if (c.Listed) return;
+        c.Listed = true;
+        if (_joiningCount == _joining.Length)
+        {
+            Array.Resize(ref _joining, _joiningCount * 2);
+            Array.Resize(ref _joiningIds, _joiningCount * 2);
+        }
+        _joining[_joiningCount++] = c;
     }
 
     internal void Unregister(Collider c)
@@ -203,22 +219,51 @@ public sealed class CollisionWorld
         c.Registered = false;
         c.FreedStamp = _stamp;
         c.HasPrevious = false;
-        int index = FindIndex(c.Id);
-        if (index >= 0) _colliders.RemoveAt(index);
+        _liveCount--;
+        _departed = true;
     }
 
-    private int FindIndex(int id)
+    /// <summary>Drops the colliders that left and merges in the ones that joined, keeping the list in id order.</summary>
+    private void Settle()
     {
-        int lo = 0, hi = _colliders.Count - 1;
-        while (lo <= hi)
+        if (_departed)
         {
-            int mid = (lo + hi) >> 1;
-            int midId = _colliders[mid].Id;
-            if (midId == id) return mid;
-            if (midId < id) lo = mid + 1;
-            else hi = mid - 1;
+            _departed = false;
+            int kept = 0;
+            for (int i = 0; i < _listCount; i++)
+            {
+                var c = _colliders[i];
+                if (c.Registered) _colliders[kept++] = c;
+                else c.Listed = false;
+            }
+            Array.Clear(_colliders, kept, _listCount - kept);
+            _listCount = kept;
         }
-        return ~lo;
+        if (_joiningCount == 0) return;
+        int count = 0;
+        for (int i = 0; i < _joiningCount; i++)
+        {
+            var c = _joining[i];
+            _joining[i] = null!;
+            // joined and left again before this settle
+            if (!c.Registered) { c.Listed = false; continue; }
+            _joining[count] = c;
+            _joiningIds[count++] = c.Id;
+        }
+        _joiningCount = 0;
+        if (count == 0) return;
+        if (count > 1) Array.Sort(_joiningIds, _joining, 0, count);
+        int total = _listCount + count;
+        if (total > _colliders.Length) Array.Resize(ref _colliders, Math.Max(total, _colliders.Length * 2));
+        // from the back, so every collider moves once
+        int from = _listCount - 1, join = count - 1;
+        for (int at = total - 1; join >= 0; at--)
+        {
+            if (from >= 0 && _colliders[from].Id > _joiningIds[join]) _colliders[at] = _colliders[from--];
+            else _colliders[at] = _joining[join--];
+        }
+        Array.Clear(_joining, 0, count);
+        _listCount = total;
     }
 
     // ---------------- the step ----------------
@@ -262,10 +307,11 @@ public sealed class CollisionWorld
 
     private void Gather()
     {
+        Settle();
         _shapeCount = 0;
         _wallCount = 0;
         float teleport2 = _teleportDistance * _teleportDistance;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             // a registered collider is enabled on an active node (switching either off unregisters it at once):
@@ -769,9 +815,10 @@ public sealed class CollisionWorld
     /// </summary>
     public int OverlapCircle(Vector2 centre, float radius, int layerMask, List<Collider> results, SceneNode? excludeOwner = null)
     {
+        Settle();
         results.Clear();
         if (!ValidCircle(centre, radius)) return 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             if (Candidate(c, layerMask, excludeOwner, out var shape) && Geometry.CircleOverlaps(shape, centre, radius))
@@ -783,9 +830,10 @@ public sealed class CollisionWorld
     /// <summary>As the list form, but stops when <paramref name="results"/> is full (the lowest ids win).</summary>
     public int OverlapCircle(Vector2 centre, float radius, int layerMask, Collider[] results, SceneNode? excludeOwner = null)
     {
+        Settle();
         int count = 0;
         if (!ValidCircle(centre, radius)) return 0;
-        for (int i = 0; i < _colliders.Count && count < results.Length; i++)
+        for (int i = 0; i < _listCount && count < results.Length; i++)
         {
             var c = _colliders[i];
             if (Candidate(c, layerMask, excludeOwner, out var shape) && Geometry.CircleOverlaps(shape, centre, radius))
@@ -800,10 +848,11 @@ public sealed class CollisionWorld
     /// </summary>
     public int RaycastAll(Vector2 from, Vector2 to, int layerMask, RaycastHit[] results)
     {
+        Settle();
         int count = 0;
         if (results.Length == 0 || !ValidSegment(from, to)) return 0;
         float length = Vector2.Distance(from, to);
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             if (!Candidate(c, layerMask, null, out var shape)) continue;
@@ -829,10 +878,11 @@ public sealed class CollisionWorld
     /// <summary>As the array form, with no limit; <paramref name="results"/> is cleared first.</summary>
     public int RaycastAll(Vector2 from, Vector2 to, int layerMask, List<RaycastHit> results)
     {
+        Settle();
         results.Clear();
         if (!ValidSegment(from, to)) return 0;
         float length = Vector2.Distance(from, to);
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             if (!Candidate(c, layerMask, null, out var shape)) continue;
