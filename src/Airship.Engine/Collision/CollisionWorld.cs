@@ -904,10 +904,11 @@ public sealed class CollisionWorld
     private bool Candidate(Collider c, int layerMask, SceneNode? excludeOwner, out WorldShape shape)
     {
         shape = default;
-        if (!c.IsActiveAndEnabled) return false;
+        // the layer first: it turns most colliders away (a query for viruses passes over hundreds of bullets)
         int layer = c.Layer;
         if ((uint)layer >= LayerCount) layer = 0;
         if ((layerMask & (1 << layer)) == 0) return false;
+        if (!c.IsActiveAndEnabled) return false;
         if (excludeOwner != null && c.Node.IsChildOf(excludeOwner)) return false;
         shape = c.ComputeShape();
         return !shape.IsEmpty;
