@@ -233,8 +233,8 @@ public sealed class CollisionWorld
             for (int i = 0; i < _listCount; i++)
             {
                 var c = _colliders[i];
-                if (c.Registered) _colliders[kept++] = c;
-                else c.Listed = false;
+                if (!c.Registered) c.Listed = false;
+                else if (kept++ != i) _colliders[kept - 1] = c;
             }
             Array.Clear(_colliders, kept, _listCount - kept);
             _listCount = kept;
