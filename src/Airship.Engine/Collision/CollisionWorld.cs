@@ -55,16 +55,13 @@ public sealed class CollisionWorld
     private int[] _cellStamp = Array.Empty<int>();
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
-    private int[] _entryShape = new int[1024];
-    private int[] _entryNext = new int[1024];
+    private CellEntry[] _entries = new CellEntry[1024];
     private int _entryCount;
 
     private ShapeData[] _shapes = new ShapeData[256];
     private int _shapeCount;
-    // the broad phase reads only these compact copies: bounds, layer bits, first cell (x | y << 16)
-    private float[] _minX = new float[256], _minY = new float[256], _maxX = new float[256], _maxY = new float[256];
-    private uint[] _bit = new uint[256], _rowMask = new uint[256];
-    private int[] _firstCell = new int[256];
+    // the broad phase reads only these compact copies, one small record per shape
+    private Bounds[] _bounds = new Bounds[256];
     private ShapeData[] _walls = new ShapeData[8];
     private int _wallCount;
     private FoundPair[] _found = new FoundPair[256];
@@ -356,13 +353,10 @@ public sealed class CollisionWorld
             if (_shapeCount == _shapes.Length) GrowShapes();
             int index = _shapeCount++;
             int cx0 = CellX(min.X), cy0 = CellY(min.Y);
-            _minX[index] = min.X;
-            _minY[index] = min.Y;
-            _maxX[index] = max.X;
-            _maxY[index] = max.Y;
-            _bit[index] = 1u << layer;
-            _rowMask[index] = _layerMatrix[layer];
-            _firstCell[index] = cx0 | (cy0 << 16);
+            _bounds[index] = new Bounds
+            {
+                MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, Bit = 1u << layer, FirstCell = cx0 | (cy0 << 16),
+            };
             _shapes[index] = new ShapeData
             {
                 Collider = c,
@@ -384,13 +378,7 @@ public sealed class CollisionWorld
     {
         int size = _shapes.Length * 2;
         Array.Resize(ref _shapes, size);
-        Array.Resize(ref _minX, size);
-        Array.Resize(ref _minY, size);
-        Array.Resize(ref _maxX, size);
-        Array.Resize(ref _maxY, size);
-        Array.Resize(ref _bit, size);
-        Array.Resize(ref _rowMask, size);
-        Array.Resize(ref _firstCell, size);
+        Array.Resize(ref _bounds, size);
     }
 
     private int CellX(float x) => Cell((x - _gridMin.X) * _invCell, _cellsX);
@@ -407,7 +395,7 @@ public sealed class CollisionWorld
         {
             ref var s = ref _shapes[i];
             int layer = s.Layer;
-            uint bit = _bit[i];
+            uint bit = _bounds[i].Bit;
             for (int cy = s.Cy0; cy <= s.Cy1; cy++)
             {
                 int row = cy * _cellsX;
@@ -426,13 +414,8 @@ public sealed class CollisionWorld
                         _cellLayers[cell] |= bit;
                         _cellHead[head] = -1;
                     }
-                    if (_entryCount == _entryShape.Length)
-                    {
-                        Array.Resize(ref _entryShape, _entryCount * 2);
-                        Array.Resize(ref _entryNext, _entryCount * 2);
-                    }
-                    _entryShape[_entryCount] = i;
-                    _entryNext[_entryCount] = _cellHead[head];
+                    if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
+                    _entries[_entryCount] = new CellEntry { Shape = i, Next = _cellHead[head] };
                     _cellHead[head] = _entryCount++;
                 }
             }
@@ -464,17 +447,13 @@ public sealed class CollisionWorld
         // locals, so the loop below keeps them in registers across the calls it makes
         var cellLayers = _cellLayers;
         var cellHead = _cellHead;
-        var entryShape = _entryShape;
-        var entryNext = _entryNext;
-        var minXs = _minX;
-        var minYs = _minY;
-        var maxXs = _maxX;
-        var maxYs = _maxY;
-        var firstCells = _firstCell;
+        var entries = _entries;
+        var bounds = _bounds;
         int cellsX = _cellsX;
-        uint row = _rowMask[i];
+        uint row = a.RowMask;
         int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
-        float minX = minXs[i], minY = minYs[i], maxX = maxXs[i], maxY = maxYs[i];
+        ref var own = ref bounds[i];
+        float minX = own.MinX, minY = own.MinY, maxX = own.MaxX, maxY = own.MaxY;
         for (int cy = cyI; cy <= cy1; cy++)
         {
             for (int cx = cxI; cx <= cx1; cx++)
@@ -485,15 +464,17 @@ public sealed class CollisionWorld
                 {
                     int layer = BitOperations.TrailingZeroCount(layers);
                     layers &= layers - 1;
-                    for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entryNext[e])
+                    for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entries[e].Next)
                     {
-                        int j = entryShape[e];
+                        int j = entries[e].Shape;
                         // lists run from the highest shape index down: the rest are partners already seen from their side
                         if (j <= i) break;
-                        if (maxX <= minXs[j] || maxXs[j] <= minX || maxY <= minYs[j] || maxYs[j] <= minY) continue;
-                        int firstJ = firstCells[j];
+                        ref var b = ref bounds[j];
+                        // one branch, not four: the outcome is close to a coin toss, so each branch would be mispredicted often
+                        if (!((maxX > b.MinX) & (b.MaxX > minX) & (maxY > b.MinY) & (b.MaxY > minY))) continue;
+                        int firstJ = b.FirstCell;
                         // a pair sharing several cells is looked at only in the first cell of their common span
-                        if (Math.Max(cxI, firstJ & 0xFFFF) != cx || Math.Max(cyI, firstJ >> 16) != cy) continue;
+                        if ((Math.Max(cxI, firstJ & 0xFFFF) != cx) | (Math.Max(cyI, firstJ >> 16) != cy)) continue;
                         TryPair(i, j);
                     }
                 }
@@ -506,9 +487,9 @@ public sealed class CollisionWorld
     {
         // most shapes are on layers the wall ignores: test the mask here rather than per call
         uint mask = _walls[w].RowMask;
-        var bits = _bit;
+        var bounds = _bounds;
         for (int i = from; i < _shapeCount; i++)
-            if ((mask & bits[i]) != 0) TryWall(w, i, wallIsLower: true);
+            if ((mask & bounds[i].Bit) != 0) TryWall(w, i, wallIsLower: true);
     }
 
     private void SortTail(int first)
@@ -551,7 +532,7 @@ public sealed class CollisionWorld
     private void TryWall(int w, int i, bool wallIsLower)
     {
         ref var wall = ref _walls[w];
-        if ((wall.RowMask & _bit[i]) == 0) return;
+        if ((wall.RowMask & _bounds[i].Bit) == 0) return;
         ref var s = ref _shapes[i];
         if (!Geometry.TouchesWall(wall.Shape.Side, wall.Shape.Bound, s.Shape.Centre, s.Shape.Half)) return;
         var wc = wall.Collider;
@@ -926,6 +907,20 @@ public sealed class CollisionWorld
         public int Layer;
         public uint RowMask;
         public int Cx0, Cy0, Cx1, Cy1;
+    }
+
+    private struct CellEntry
+    {
+        public int Shape;
+        public int Next;
+    }
+
+    private struct Bounds
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public uint Bit;
+        // x | y << 16
+        public int FirstCell;
     }
 
     private struct FoundPair
