@@ -36,12 +36,41 @@ public class CodeWarmUpTests
     public void Warming_compiles_the_plain_methods_and_runs_no_code_of_the_types()
     {
         int count = CodeWarmUp.PrepareTypes(new[] { typeof(Touchy), typeof(Shape), typeof(Holder<>), typeof(ICloneable) });
-        // Touchy's method and both its constructors, and Shape's constructor; not the generic method, the abstract
-        // one, the open type or the interface
-        Assert.Equal(4, count);
+        // Touchy's method and both its constructors, Shape's constructor and the list calls they make; not the
+        // uncalled generic method, the abstract one, the open type or the interface
+        Assert.InRange(count, 4, 20);
         Assert.Empty(Woken.Calls);
         Assert.Equal(4, new Touchy().Twice(2));
         Assert.Equal(new[] { "cctor", "ctor" }, Woken.Calls);
+    }
+
+    private readonly struct Spot
+    {
+        public Spot(float x) => X = x;
+        public float X { get; }
+    }
+
+    private static class Sample
+    {
+        public static float Run()
+        {
+            var spots = new List<Spot> { new(1f), new(2f) };
+            var byName = new Dictionary<int, Spot> { [3] = new(3f) };
+            float sum = 0f;
+            foreach (var spot in spots) sum += spot.X;
+            return sum + (byName.TryGetValue(3, out var third) ? third.X : 0f);
+        }
+    }
+
+    [Fact]
+    public void After_warming_a_first_call_compiles_nothing_not_even_the_generic_forms_it_uses()
+    {
+        CodeWarmUp.PrepareTypes(new[] { typeof(Sample), typeof(Spot) });
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        float sum = Sample.Run();
+        long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(6f, sum);
+        Assert.Equal(before, after);
     }
 
     [Fact]
