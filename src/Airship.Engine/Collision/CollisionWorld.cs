@@ -436,7 +436,8 @@ public sealed class CollisionWorld
             for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
             int first = _foundCount;
             GridPairs(i);
-            for (int v = w; v < _wallCount; v++) TryWall(v, i, wallIsLower: false);
+            for (int v = w; v < _wallCount; v++)
+                if (NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
             SortTail(first);
         }
     }
@@ -486,11 +487,21 @@ public sealed class CollisionWorld
     private void WallPairs(int w, int from)
     {
         // most shapes are on layers the wall ignores: test the mask here rather than per call
-        uint mask = _walls[w].RowMask;
+        ref var wall = ref _walls[w];
+        uint mask = wall.RowMask;
         var bounds = _bounds;
         for (int i = from; i < _shapeCount; i++)
-            if ((mask & bounds[i].Bit) != 0) TryWall(w, i, wallIsLower: true);
+            if ((mask & bounds[i].Bit) != 0 && NearWall(ref wall, ref bounds[i])) TryWall(w, i, wallIsLower: true);
     }
+
+    // the bounds hold the shape (and its path): bounds short of the wall's line mean no touch, without reading the shape
+    private static bool NearWall(ref ShapeData wall, ref Bounds b) => wall.Shape.Side switch
+    {
+        WallSide.Left => b.MinX <= wall.Shape.Bound,
+        WallSide.Right => b.MaxX >= wall.Shape.Bound,
+        WallSide.Top => b.MaxY >= wall.Shape.Bound,
+        _ => b.MinY <= wall.Shape.Bound,
+    };
 
     private void SortTail(int first)
     {
