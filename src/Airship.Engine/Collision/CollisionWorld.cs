@@ -509,6 +509,18 @@ public sealed class CollisionWorld
         // before the insertion sort, which then has little left to move
         int last = _foundCount - 1;
         if (last - first >= 2 && _found[first].Key > _found[last].Key) Array.Reverse(_found, first, last - first + 1);
+        // a shape crowded by partners over several cells hands out several such runs: sorting beats inserting then
+        if (last - first >= LongTail)
+        {
+            var tail = _found.AsSpan(first, last - first + 1);
+            for (int i = 1; i < tail.Length; i++)
+            {
+                if (tail[i - 1].Key <= tail[i].Key) continue;
+                tail.Sort(default(ByKey));
+                break;
+            }
+            return;
+        }
         for (int i = first + 1; i < _foundCount; i++)
         {
             if (_found[i - 1].Key <= _found[i].Key) continue;
@@ -932,6 +944,13 @@ public sealed class CollisionWorld
         public uint Bit;
         // x | y << 16
         public int FirstCell;
+    }
+
+    private const int LongTail = 16;
+
+    private readonly struct ByKey : IComparer<FoundPair>
+    {
+        public int Compare(FoundPair a, FoundPair b) => a.Key.CompareTo(b.Key);
     }
 
     private struct FoundPair

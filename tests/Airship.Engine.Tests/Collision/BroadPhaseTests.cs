@@ -168,6 +168,28 @@ public class BroadPhaseTests
         static bool Ordered((int Low, int High) a, (int Low, int High) b) => a.Low < b.Low || (a.Low == b.Low && a.High <= b.High);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shape_with_partners_in_many_cells_hears_them_in_id_order(bool bigFirst)
+    {
+        // the partners reach the big shape cell by cell, each cell's newest first: their order has to be made
+        var k = new CollisionKit();
+        var rng = new Random(9);
+        Collider? big = bigFirst ? k.Box("big", 0, 0, 9f, 9f, trigger: true) : null;
+        for (int i = 0; i < 60; i++)
+            k.Circle("p" + i.ToString("00"), (float)(rng.NextDouble() * 8 - 4), (float)(rng.NextDouble() * 8 - 4), 0.2f, trigger: true);
+        big ??= k.Box("big", 0, 0, 9f, 9f, trigger: true);
+        k.Step();
+        var heard = k.Journal.Where(l => l.StartsWith("big>Enter:")).Select(l => l["big>Enter:".Length..]).ToList();
+        Assert.Equal(60, heard.Count);
+        Assert.Equal(heard.OrderBy(n => n, StringComparer.Ordinal), heard);
+        // and every pair went out whole before the next began
+        var all = k.Journal.Where(l => l.Contains(">Enter:")).ToList();
+        for (int i = 0; i < all.Count; i += 2)
+            Assert.Equal(all[i].Split('>')[0], all[i + 1].Split(':')[1]);
+    }
+
     [Fact]
     public void Colliders_parked_far_away_pair_with_nothing_not_even_each_other_or_the_walls()
     {
