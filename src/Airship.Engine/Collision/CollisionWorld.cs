@@ -879,6 +879,19 @@ public sealed class CollisionWorld
         return count;
     }
 
+    /// <summary>Whether any live collider on a layer in <paramref name="layerMask"/> crosses segment from-to; stops at the first found.</summary>
+    public bool RaycastAny(Vector2 from, Vector2 to, int layerMask)
+    {
+        Settle();
+        if (!ValidSegment(from, to)) return false;
+        for (int i = 0; i < _listCount; i++)
+        {
+            var c = _colliders[i];
+            if (Candidate(c, layerMask, null, out var shape) && Geometry.Raycast(shape, from, to, out _, out _)) return true;
+        }
+        return false;
+    }
+
     /// <summary>As the array form, with no limit; <paramref name="results"/> is cleared first.</summary>
     public int RaycastAll(Vector2 from, Vector2 to, int layerMask, List<RaycastHit> results)
     {
