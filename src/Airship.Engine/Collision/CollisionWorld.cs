@@ -65,6 +65,7 @@ public sealed class CollisionWorld
     private ShapeData[] _walls = new ShapeData[8];
     private int _wallCount;
     private FoundPair[] _found = new FoundPair[256];
+    private long[] _foundKeys = Array.Empty<long>();
     private int _foundCount;
     private PairRecord[] _active = new PairRecord[256];
     private int _activeCount;
@@ -512,11 +513,13 @@ public sealed class CollisionWorld
         // a shape crowded by partners over several cells hands out several such runs: sorting beats inserting then
         if (last - first >= LongTail)
         {
-            var tail = _found.AsSpan(first, last - first + 1);
-            for (int i = 1; i < tail.Length; i++)
+            for (int i = first + 1; i <= last; i++)
             {
-                if (tail[i - 1].Key <= tail[i].Key) continue;
-                tail.Sort(default(ByKey));
+                if (_found[i - 1].Key <= _found[i].Key) continue;
+                // keys beside the pairs, so the sort compares numbers and allocates nothing
+                if (_foundKeys.Length < _found.Length) _foundKeys = new long[_found.Length];
+                for (int k = first; k <= last; k++) _foundKeys[k] = _found[k].Key;
+                Array.Sort(_foundKeys, _found, first, last - first + 1);
                 break;
             }
             return;
@@ -960,11 +963,6 @@ public sealed class CollisionWorld
     }
 
     private const int LongTail = 16;
-
-    private readonly struct ByKey : IComparer<FoundPair>
-    {
-        public int Compare(FoundPair a, FoundPair b) => a.Key.CompareTo(b.Key);
-    }
 
     private struct FoundPair
     {
