@@ -25,17 +25,13 @@ public static class CodeWarmUp
         var list = (Assembly[])assemblies.Clone();
         return Task.Factory.StartNew(() =>
         {
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
-            int count;
-            try { count = Prepare(log, list); }
+            // silent when it works: it ends at no set moment, and a line then would land anywhere in the log
+            try { Prepare(log, list); }
             catch (Exception e)
             {
                 // nothing is lost: what was not compiled here is compiled on first use
                 log.Warn("code warm-up stopped early: " + e.Message);
-                return;
             }
-            log.Info("code warm-up: " + count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " methods in "
-                + System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms");
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 

@@ -74,13 +74,15 @@ public class CodeWarmUpTests
     }
 
     [Fact]
-    public void The_engine_warms_on_a_worker_and_reports_how_much()
+    public void The_engine_warms_on_a_worker_without_a_word_when_all_goes_well()
     {
         var log = new Log();
         var lines = new List<string>();
         log.AddHandler((message, _, level) => { lock (lines) lines.Add(level + " " + message); });
-        Assert.True(CodeWarmUp.Start(log, typeof(Engine.Scene).Assembly).Wait(TimeSpan.FromMinutes(2)));
-        Assert.Single(lines);
-        Assert.StartsWith("Info code warm-up: ", lines[0]);
+        var warming = CodeWarmUp.Start(log, typeof(Engine.Scene).Assembly);
+        warming.Wait();
+        Assert.True(warming.IsCompletedSuccessfully);
+        Assert.Empty(lines);
+        Assert.True(CodeWarmUp.Prepare(log, typeof(Engine.Scene).Assembly) > 1000);
     }
 }
