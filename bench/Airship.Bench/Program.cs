@@ -22,6 +22,8 @@ public static class Program
         new DesktopProcessScenario(idle: false),
         new DesktopProcessScenario(idle: true),
         new SoakScenario(),
+        new LevelStepScenario(warmUp: true),
+        new LevelStepScenario(warmUp: false),
     };
 
     /// <summary>Runs the bench as a bare Raylib-cs window for this many seconds (the floor the desktop scenarios measure against).</summary>

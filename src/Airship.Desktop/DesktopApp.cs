@@ -3,6 +3,7 @@ using Airship.Engine;
 using Airship.Engine.Audio;
 using Airship.Engine.Core;
 using Airship.Engine.Raylib;
+using Airship.Game.App;
 
 namespace Airship.Desktop;
 
@@ -64,6 +65,8 @@ internal static class DesktopApp
             else
             {
                 audio = RaylibAudioBackend.Open(log, options.Mute, host.Options.NativeLogLevel);
+                // compiled on a worker while the game starts and the main screen shows, not in the first level's steps
+                _ = CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly);
                 var texts = FontTexts.Collect(AssetsPath, log);
                 scene.DefaultFont = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(texts));
                 try

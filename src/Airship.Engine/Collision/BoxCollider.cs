@@ -23,5 +23,9 @@ public sealed class BoxCollider : Collider
 
     public Vector2 WorldSize => _size * WorldScale();
 
-    internal override WorldShape ComputeShape() => WorldShape.Box(WorldCentre, WorldSize * 0.5f);
+    internal override WorldShape ComputeShape()
+    {
+        Node.Transform.PlanePoint(Offset, out var centre, out var scale);
+        return WorldShape.Box(centre, _size * scale * 0.5f);
+    }
 }

@@ -33,5 +33,9 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    internal override WorldShape ComputeShape() => WorldShape.Circle(WorldCentre, WorldRadius);
+    internal override WorldShape ComputeShape()
+    {
+        Node.Transform.PlanePoint(Offset, out var centre, out var scale);
+        return WorldShape.Circle(centre, _radius * MathF.Max(scale.X, scale.Y));
+    }
 }

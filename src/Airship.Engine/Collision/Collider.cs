@@ -33,6 +33,8 @@ public abstract class Collider : Behaviour
 
     // world bookkeeping, owned by CollisionWorld
     internal bool Registered;
+    // in the world's list (or waiting to join it); stays set for one that left until the world next settles
+    internal bool Listed;
     internal int Generation;
     internal int FreedStamp = -1;
     internal int TeleportStamp = -1;
@@ -50,6 +52,7 @@ public abstract class Collider : Behaviour
     {
         // the copy is a new collider: it shares no registration or motion history with its source
         Registered = false;
+        Listed = false;
         Generation = 0;
         FreedStamp = -1;
         TeleportStamp = -1;

@@ -27,7 +27,16 @@ public sealed class CollisionWorld
     private const int MaxCells = 1 << 16;
 
     private readonly Scene _scene;
-    private readonly List<Collider> _colliders = new();
+    // the colliders in id order; one leaving is only marked (not Registered) and dropped at the next settle, and
+    // one joining waits in _joining until then, so the hundreds of bullets a pool hands out and takes back in a
+    // step shift nothing
+    private Collider[] _colliders = new Collider[256];
+    private int _listCount;
+    private int _liveCount;
+    private bool _departed;
+    private Collider[] _joining = new Collider[64];
+    private int[] _joiningIds = new int[64];
+    private int _joiningCount;
     private readonly uint[] _layerMatrix = new uint[LayerCount];
     private int _stamp;
     private bool _stepping;
@@ -46,19 +55,17 @@ public sealed class CollisionWorld
     private int[] _cellStamp = Array.Empty<int>();
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
-    private int[] _entryShape = new int[1024];
-    private int[] _entryNext = new int[1024];
+    private CellEntry[] _entries = new CellEntry[1024];
     private int _entryCount;
 
     private ShapeData[] _shapes = new ShapeData[256];
     private int _shapeCount;
-    // the broad phase reads only these compact copies: bounds, layer bits, first cell (x | y << 16)
-    private float[] _minX = new float[256], _minY = new float[256], _maxX = new float[256], _maxY = new float[256];
-    private uint[] _bit = new uint[256], _rowMask = new uint[256];
-    private int[] _firstCell = new int[256];
+    // the broad phase reads only these compact copies, one small record per shape
+    private Bounds[] _bounds = new Bounds[256];
     private ShapeData[] _walls = new ShapeData[8];
     private int _wallCount;
     private FoundPair[] _found = new FoundPair[256];
+    private long[] _foundKeys = Array.Empty<long>();
     private int _foundCount;
     private PairRecord[] _active = new PairRecord[256];
     private int _activeCount;
@@ -94,7 +101,7 @@ public sealed class CollisionWorld
     public float CellSize => _cellSize;
 
     /// <summary>Colliders in the world now (enabled on active nodes), walls included.</summary>
-    public int ColliderCount => _colliders.Count;
+    public int ColliderCount => _liveCount;
 
     /// <summary>Overlapping pairs found by the last step.</summary>
     public int PairCount => _activeCount;
@@ -192,9 +199,16 @@ public sealed class CollisionWorld
         c.Generation++;
         c.HasPrevious = false;
         c.TeleportPending = false;
-        int count = _colliders.Count;
-        if (count == 0 || _colliders[count - 1].Id < c.Id) _colliders.Add(c);
-        else _colliders.Insert(~FindIndex(c.Id), c);
+        _liveCount++;
+        // one that left since the last settle is still in the list, in its place
+        if (c.Listed) return;
+        c.Listed = true;
+        if (_joiningCount == _joining.Length)
+        {
+            Array.Resize(ref _joining, _joiningCount * 2);
+            Array.Resize(ref _joiningIds, _joiningCount * 2);
+        }
+        _joining[_joiningCount++] = c;
     }
 
     internal void Unregister(Collider c)
@@ -203,22 +217,51 @@ public sealed class CollisionWorld
         c.Registered = false;
         c.FreedStamp = _stamp;
         c.HasPrevious = false;
-        int index = FindIndex(c.Id);
-        if (index >= 0) _colliders.RemoveAt(index);
+        _liveCount--;
+        _departed = true;
     }
 
-    private int FindIndex(int id)
+    /// <summary>Drops the colliders that left and merges in the ones that joined, keeping the list in id order.</summary>
+    private void Settle()
     {
-        int lo = 0, hi = _colliders.Count - 1;
-        while (lo <= hi)
+        if (_departed)
         {
-            int mid = (lo + hi) >> 1;
-            int midId = _colliders[mid].Id;
-            if (midId == id) return mid;
-            if (midId < id) lo = mid + 1;
-            else hi = mid - 1;
+            _departed = false;
+            int kept = 0;
+            for (int i = 0; i < _listCount; i++)
+            {
+                var c = _colliders[i];
+                if (!c.Registered) c.Listed = false;
+                else if (kept++ != i) _colliders[kept - 1] = c;
+            }
+            Array.Clear(_colliders, kept, _listCount - kept);
+            _listCount = kept;
         }
-        return ~lo;
+        if (_joiningCount == 0) return;
+        int count = 0;
+        for (int i = 0; i < _joiningCount; i++)
+        {
+            var c = _joining[i];
+            _joining[i] = null!;
+            // joined and left again before this settle
+            if (!c.Registered) { c.Listed = false; continue; }
+            _joining[count] = c;
+            _joiningIds[count++] = c.Id;
+        }
+        _joiningCount = 0;
+        if (count == 0) return;
+        if (count > 1) Array.Sort(_joiningIds, _joining, 0, count);
+        int total = _listCount + count;
+        if (total > _colliders.Length) Array.Resize(ref _colliders, Math.Max(total, _colliders.Length * 2));
+        // from the back, so every collider moves once
+        int from = _listCount - 1, join = count - 1;
+        for (int at = total - 1; join >= 0; at--)
+        {
+            if (from >= 0 && _colliders[from].Id > _joiningIds[join]) _colliders[at] = _colliders[from--];
+            else _colliders[at] = _joining[join--];
+        }
+        Array.Clear(_joining, 0, count);
+        _listCount = total;
     }
 
     // ---------------- the step ----------------
@@ -262,10 +305,11 @@ public sealed class CollisionWorld
 
     private void Gather()
     {
+        Settle();
         _shapeCount = 0;
         _wallCount = 0;
         float teleport2 = _teleportDistance * _teleportDistance;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             // a registered collider is enabled on an active node (switching either off unregisters it at once):
@@ -310,13 +354,10 @@ public sealed class CollisionWorld
             if (_shapeCount == _shapes.Length) GrowShapes();
             int index = _shapeCount++;
             int cx0 = CellX(min.X), cy0 = CellY(min.Y);
-            _minX[index] = min.X;
-            _minY[index] = min.Y;
-            _maxX[index] = max.X;
-            _maxY[index] = max.Y;
-            _bit[index] = 1u << layer;
-            _rowMask[index] = _layerMatrix[layer];
-            _firstCell[index] = cx0 | (cy0 << 16);
+            _bounds[index] = new Bounds
+            {
+                MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, Bit = 1u << layer, FirstCell = cx0 | (cy0 << 16),
+            };
             _shapes[index] = new ShapeData
             {
                 Collider = c,
@@ -338,13 +379,7 @@ public sealed class CollisionWorld
     {
         int size = _shapes.Length * 2;
         Array.Resize(ref _shapes, size);
-        Array.Resize(ref _minX, size);
-        Array.Resize(ref _minY, size);
-        Array.Resize(ref _maxX, size);
-        Array.Resize(ref _maxY, size);
-        Array.Resize(ref _bit, size);
-        Array.Resize(ref _rowMask, size);
-        Array.Resize(ref _firstCell, size);
+        Array.Resize(ref _bounds, size);
     }
 
     private int CellX(float x) => Cell((x - _gridMin.X) * _invCell, _cellsX);
@@ -361,7 +396,7 @@ public sealed class CollisionWorld
         {
             ref var s = ref _shapes[i];
             int layer = s.Layer;
-            uint bit = _bit[i];
+            uint bit = _bounds[i].Bit;
             for (int cy = s.Cy0; cy <= s.Cy1; cy++)
             {
                 int row = cy * _cellsX;
@@ -380,13 +415,8 @@ public sealed class CollisionWorld
                         _cellLayers[cell] |= bit;
                         _cellHead[head] = -1;
                     }
-                    if (_entryCount == _entryShape.Length)
-                    {
-                        Array.Resize(ref _entryShape, _entryCount * 2);
-                        Array.Resize(ref _entryNext, _entryCount * 2);
-                    }
-                    _entryShape[_entryCount] = i;
-                    _entryNext[_entryCount] = _cellHead[head];
+                    if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
+                    _entries[_entryCount] = new CellEntry { Shape = i, Next = _cellHead[head] };
                     _cellHead[head] = _entryCount++;
                 }
             }
@@ -407,7 +437,8 @@ public sealed class CollisionWorld
             for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
             int first = _foundCount;
             GridPairs(i);
-            for (int v = w; v < _wallCount; v++) TryWall(v, i, wallIsLower: false);
+            for (int v = w; v < _wallCount; v++)
+                if (NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
             SortTail(first);
         }
     }
@@ -418,17 +449,13 @@ public sealed class CollisionWorld
         // locals, so the loop below keeps them in registers across the calls it makes
         var cellLayers = _cellLayers;
         var cellHead = _cellHead;
-        var entryShape = _entryShape;
-        var entryNext = _entryNext;
-        var minXs = _minX;
-        var minYs = _minY;
-        var maxXs = _maxX;
-        var maxYs = _maxY;
-        var firstCells = _firstCell;
+        var entries = _entries;
+        var bounds = _bounds;
         int cellsX = _cellsX;
-        uint row = _rowMask[i];
+        uint row = a.RowMask;
         int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
-        float minX = minXs[i], minY = minYs[i], maxX = maxXs[i], maxY = maxYs[i];
+        ref var own = ref bounds[i];
+        float minX = own.MinX, minY = own.MinY, maxX = own.MaxX, maxY = own.MaxY;
         for (int cy = cyI; cy <= cy1; cy++)
         {
             for (int cx = cxI; cx <= cx1; cx++)
@@ -439,15 +466,17 @@ public sealed class CollisionWorld
                 {
                     int layer = BitOperations.TrailingZeroCount(layers);
                     layers &= layers - 1;
-                    for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entryNext[e])
+                    for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entries[e].Next)
                     {
-                        int j = entryShape[e];
+                        int j = entries[e].Shape;
                         // lists run from the highest shape index down: the rest are partners already seen from their side
                         if (j <= i) break;
-                        if (maxX <= minXs[j] || maxXs[j] <= minX || maxY <= minYs[j] || maxYs[j] <= minY) continue;
-                        int firstJ = firstCells[j];
+                        ref var b = ref bounds[j];
+                        // one branch, not four: the outcome is close to a coin toss, so each branch would be mispredicted often
+                        if (!((maxX > b.MinX) & (b.MaxX > minX) & (maxY > b.MinY) & (b.MaxY > minY))) continue;
+                        int firstJ = b.FirstCell;
                         // a pair sharing several cells is looked at only in the first cell of their common span
-                        if (Math.Max(cxI, firstJ & 0xFFFF) != cx || Math.Max(cyI, firstJ >> 16) != cy) continue;
+                        if ((Math.Max(cxI, firstJ & 0xFFFF) != cx) | (Math.Max(cyI, firstJ >> 16) != cy)) continue;
                         TryPair(i, j);
                     }
                 }
@@ -459,11 +488,21 @@ public sealed class CollisionWorld
     private void WallPairs(int w, int from)
     {
         // most shapes are on layers the wall ignores: test the mask here rather than per call
-        uint mask = _walls[w].RowMask;
-        var bits = _bit;
+        ref var wall = ref _walls[w];
+        uint mask = wall.RowMask;
+        var bounds = _bounds;
         for (int i = from; i < _shapeCount; i++)
-            if ((mask & bits[i]) != 0) TryWall(w, i, wallIsLower: true);
+            if ((mask & bounds[i].Bit) != 0 && NearWall(ref wall, ref bounds[i])) TryWall(w, i, wallIsLower: true);
     }
+
+    // the bounds hold the shape (and its path): bounds short of the wall's line mean no touch, without reading the shape
+    private static bool NearWall(ref ShapeData wall, ref Bounds b) => wall.Shape.Side switch
+    {
+        WallSide.Left => b.MinX <= wall.Shape.Bound,
+        WallSide.Right => b.MaxX >= wall.Shape.Bound,
+        WallSide.Top => b.MaxY >= wall.Shape.Bound,
+        _ => b.MinY <= wall.Shape.Bound,
+    };
 
     private void SortTail(int first)
     {
@@ -471,6 +510,20 @@ public sealed class CollisionWorld
         // before the insertion sort, which then has little left to move
         int last = _foundCount - 1;
         if (last - first >= 2 && _found[first].Key > _found[last].Key) Array.Reverse(_found, first, last - first + 1);
+        // a shape crowded by partners over several cells hands out several such runs: sorting beats inserting then
+        if (last - first >= LongTail)
+        {
+            for (int i = first + 1; i <= last; i++)
+            {
+                if (_found[i - 1].Key <= _found[i].Key) continue;
+                // keys beside the pairs, so the sort compares numbers and allocates nothing
+                if (_foundKeys.Length < _found.Length) _foundKeys = new long[_found.Length];
+                for (int k = first; k <= last; k++) _foundKeys[k] = _found[k].Key;
+                Array.Sort(_foundKeys, _found, first, last - first + 1);
+                break;
+            }
+            return;
+        }
         for (int i = first + 1; i < _foundCount; i++)
         {
             if (_found[i - 1].Key <= _found[i].Key) continue;
@@ -505,7 +558,7 @@ public sealed class CollisionWorld
     private void TryWall(int w, int i, bool wallIsLower)
     {
         ref var wall = ref _walls[w];
-        if ((wall.RowMask & _bit[i]) == 0) return;
+        if ((wall.RowMask & _bounds[i].Bit) == 0) return;
         ref var s = ref _shapes[i];
         if (!Geometry.TouchesWall(wall.Shape.Side, wall.Shape.Bound, s.Shape.Centre, s.Shape.Half)) return;
         var wc = wall.Collider;
@@ -769,9 +822,10 @@ public sealed class CollisionWorld
     /// </summary>
     public int OverlapCircle(Vector2 centre, float radius, int layerMask, List<Collider> results, SceneNode? excludeOwner = null)
     {
+        Settle();
         results.Clear();
         if (!ValidCircle(centre, radius)) return 0;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             if (Candidate(c, layerMask, excludeOwner, out var shape) && Geometry.CircleOverlaps(shape, centre, radius))
@@ -783,9 +837,10 @@ public sealed class CollisionWorld
     /// <summary>As the list form, but stops when <paramref name="results"/> is full (the lowest ids win).</summary>
     public int OverlapCircle(Vector2 centre, float radius, int layerMask, Collider[] results, SceneNode? excludeOwner = null)
     {
+        Settle();
         int count = 0;
         if (!ValidCircle(centre, radius)) return 0;
-        for (int i = 0; i < _colliders.Count && count < results.Length; i++)
+        for (int i = 0; i < _listCount && count < results.Length; i++)
         {
             var c = _colliders[i];
             if (Candidate(c, layerMask, excludeOwner, out var shape) && Geometry.CircleOverlaps(shape, centre, radius))
@@ -800,10 +855,11 @@ public sealed class CollisionWorld
     /// </summary>
     public int RaycastAll(Vector2 from, Vector2 to, int layerMask, RaycastHit[] results)
     {
+        Settle();
         int count = 0;
         if (results.Length == 0 || !ValidSegment(from, to)) return 0;
         float length = Vector2.Distance(from, to);
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             if (!Candidate(c, layerMask, null, out var shape)) continue;
@@ -826,13 +882,27 @@ public sealed class CollisionWorld
         return count;
     }
 
+    /// <summary>Whether any live collider on a layer in <paramref name="layerMask"/> crosses segment from-to; stops at the first found.</summary>
+    public bool RaycastAny(Vector2 from, Vector2 to, int layerMask)
+    {
+        Settle();
+        if (!ValidSegment(from, to)) return false;
+        for (int i = 0; i < _listCount; i++)
+        {
+            var c = _colliders[i];
+            if (Candidate(c, layerMask, null, out var shape) && Geometry.Raycast(shape, from, to, out _, out _)) return true;
+        }
+        return false;
+    }
+
     /// <summary>As the array form, with no limit; <paramref name="results"/> is cleared first.</summary>
     public int RaycastAll(Vector2 from, Vector2 to, int layerMask, List<RaycastHit> results)
     {
+        Settle();
         results.Clear();
         if (!ValidSegment(from, to)) return 0;
         float length = Vector2.Distance(from, to);
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _listCount; i++)
         {
             var c = _colliders[i];
             if (!Candidate(c, layerMask, null, out var shape)) continue;
@@ -854,10 +924,11 @@ public sealed class CollisionWorld
     private bool Candidate(Collider c, int layerMask, SceneNode? excludeOwner, out WorldShape shape)
     {
         shape = default;
-        if (!c.IsActiveAndEnabled) return false;
+        // the layer first: it turns most colliders away (a query for viruses passes over hundreds of bullets)
         int layer = c.Layer;
         if ((uint)layer >= LayerCount) layer = 0;
         if ((layerMask & (1 << layer)) == 0) return false;
+        if (!c.IsActiveAndEnabled) return false;
         if (excludeOwner != null && c.Node.IsChildOf(excludeOwner)) return false;
         shape = c.ComputeShape();
         return !shape.IsEmpty;
@@ -876,6 +947,22 @@ public sealed class CollisionWorld
         public uint RowMask;
         public int Cx0, Cy0, Cx1, Cy1;
     }
+
+    private struct CellEntry
+    {
+        public int Shape;
+        public int Next;
+    }
+
+    private struct Bounds
+    {
+        public float MinX, MinY, MaxX, MaxY;
+        public uint Bit;
+        // x | y << 16
+        public int FirstCell;
+    }
+
+    private const int LongTail = 16;
 
     private struct FoundPair
     {

@@ -31,6 +31,8 @@ public abstract class Behaviour
     // the collision calls this type overrides, so the collision step can skip the rest
     internal CollisionCalls Listens;
     internal int ScheduledIndex = -1;
+    // routines this behaviour owns that have not ended: a disable with none need not look for them
+    internal int RoutineCount;
 
     public SceneNode Node { get; internal set; } = null!;
     public Transform Transform => Node.Transform;

@@ -473,6 +473,7 @@ public sealed class Scene
             c.Node = null!;
             c.Flags = LifeFlags.None;
             c.ScheduledIndex = -1;
+            c.RoutineCount = 0;
             node.AddComponent(c);
             try { c.OnCloned(b); }
             catch (Exception e) { Log.Error("OnCloned failed in " + c.GetType().Name + ":", e); }

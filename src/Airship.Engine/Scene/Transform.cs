@@ -18,6 +18,8 @@ public class Transform
     private float _worldRotation;
     private Vector3 _worldScale = Vector3.One;
     private float _cos = 1f, _sin;
+    // the world rotation _cos and _sin belong to: most refreshes follow a move, not a turn
+    private float _trigRotation;
 
     public SceneNode Node { get; private set; } = null!;
 
@@ -97,6 +99,15 @@ public class Transform
             _worldPosition.Z + local.Z * _worldScale.Z);
     }
 
+    /// <summary>A point of the local x-y plane in world space, and the world scale's x and y sizes, in one refresh (the collision step reads these for every collider).</summary>
+    internal void PlanePoint(Vector2 local, out Vector2 world, out Vector2 scale)
+    {
+        Refresh();
+        float x = local.X * _worldScale.X, y = local.Y * _worldScale.Y;
+        world = new Vector2(_worldPosition.X + x * _cos - y * _sin, _worldPosition.Y + x * _sin + y * _cos);
+        scale = new Vector2(MathF.Abs(_worldScale.X), MathF.Abs(_worldScale.Y));
+    }
+
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Refresh();
@@ -154,8 +165,11 @@ public class Transform
             var ps = parent.LossyScale;
             _worldScale = new Vector3(ps.X * _localScale.X, ps.Y * _localScale.Y, ps.Z * _localScale.Z);
         }
-        float rad = _worldRotation * (MathF.PI / 180f);
-        (_sin, _cos) = MathF.SinCos(rad);
+        if (_worldRotation != _trigRotation)
+        {
+            _trigRotation = _worldRotation;
+            (_sin, _cos) = MathF.SinCos(_worldRotation * (MathF.PI / 180f));
+        }
         _worldDirty = false;
     }
 }

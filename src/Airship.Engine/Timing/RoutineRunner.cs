@@ -83,6 +83,7 @@ public sealed class RoutineRunner
         s.Routine = routine;
         int generation = s.Generation;
         RunningCount++;
+        owner.RoutineCount++;
         if (_walking) Append(ref _pending, ref _pendingCount, slot);
         else Append(ref _order, ref _orderCount, slot);
         Resume(slot);
@@ -93,7 +94,7 @@ public sealed class RoutineRunner
     public void StopAll(Behaviour owner)
     {
         // the scene calls this on every disable and destroy, most of which concern no routine
-        if (owner is null || RunningCount == 0) return;
+        if (owner is null || owner.RoutineCount == 0) return;
         for (int i = 0; i < _slotCount; i++)
         {
             if (_slots[i].Live && ReferenceEquals(_slots[i].Owner, owner)) StopSlot(i);
@@ -228,6 +229,7 @@ public sealed class RoutineRunner
         s.Owner = null;
         s.Condition = null;
         RunningCount--;
+        if (owner != null) owner.RoutineCount--;
         try { routine?.Dispose(); }
         catch (Exception e) { _log.Error("routine cleanup failed in " + owner?.GetType().Name + ":", e); }
     }

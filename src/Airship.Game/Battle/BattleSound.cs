@@ -10,7 +10,10 @@ public sealed class BattleSound : Singleton
 {
     public IBattleSoundPlayer? Player { get; set; }
 
-    private AudioManager? Audio => Game.Has<AudioManager>() ? Game.Get<AudioManager>() : null;
+    private AudioManager? _audio;
+
+    // every hit asks whether "hit" is playing: the manager is looked up until it exists, then kept
+    private AudioManager? Audio => _audio ??= Game.Has<AudioManager>() ? Game.Get<AudioManager>() : null;
 
     public void PlaySpeciSound(string name) => PlaySpeciSound(name, false);
 

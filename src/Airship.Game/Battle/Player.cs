@@ -55,7 +55,6 @@ public sealed class Player : RoleBase
     private bool _hasDefault = true;
     private readonly Weapon?[] _weapons = new Weapon?[2];
     private int _weaponId = -1;
-    private readonly RaycastHit[] _hits = new RaycastHit[25];
     private SpriteRenderer? _rendererShield;
     private bool _isDead;
     private RoutineHandle _gunRoutine;
@@ -398,7 +397,7 @@ public sealed class Player : RoleBase
         {
             var p = _tran.LocalPosition;
             var from = new Vector2(p.X, p.Y);
-            if (Scene.Collision.RaycastAll(from, from + new Vector2(0f, 100f), layerMask, _hits) == 0)
+            if (!Scene.Collision.RaycastAny(from, from + new Vector2(0f, 100f), layerMask))
                 _sound.StopSpeciSound("hit");
         }
     }

@@ -44,6 +44,7 @@ public class AllocationTests
         {
             Total += Scene.Collision.OverlapCircle(Vector2.Zero, 3f, 1 << 8, Found, Node);
             Total += Scene.Collision.RaycastAll(new Vector2(0, -9), new Vector2(0, 9), 1 << 8, Hits);
+            if (Scene.Collision.RaycastAny(new Vector2(0, -9), new Vector2(0, 9), 1 << 8)) Total++;
         }
     }
 
@@ -55,6 +56,10 @@ public class AllocationTests
         world.CreateWalls(-10.5f);
         world.SetLayerCollision(1, 1, false);
         var rng = new Random(7);
+        // made first, a wide net has the lowest id: its long tail of partners, cell by cell, takes the sorting path
+        var net = k.Scene.CreateNode("net");
+        net.Layer = 8;
+        net.AddComponent(new BoxCollider { Size = new Vector2(8f, 8f), IsTrigger = true });
         var flyers = new List<Flyer>();
         for (int i = 0; i < 400; i++)
         {

@@ -112,6 +112,84 @@ public class BroadPhaseTests
         Assert.Equal(begun, Reported(k.Journal, "Enter"));
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Colliders_switched_off_and_on_many_times_a_step_stay_in_id_order_and_count_once(int seed)
+    {
+        // a pool hands out and takes back hundreds of bullets a step, some more than once, some from inside a call
+        var rng = new Random(seed);
+        var k = new CollisionKit();
+        var colliders = new Collider[120];
+        for (int i = 0; i < colliders.Length; i++)
+            colliders[i] = k.Circle("n" + i, (float)(rng.NextDouble() * 6 - 3), (float)(rng.NextDouble() * 6 - 3), 0.4f, trigger: true);
+        var recorders = new Recorder[colliders.Length];
+        for (int i = 0; i < colliders.Length; i++) recorders[i] = colliders[i].Node.GetComponent<Recorder>()!;
+        var all = new List<Collider>();
+        for (int step = 0; step < 12; step++)
+        {
+            for (int i = 0; i < colliders.Length; i++)
+            {
+                int flips = rng.Next(4);
+                for (int f = 0; f < flips; f++)
+                {
+                    if (rng.Next(2) == 0) colliders[i].Enabled = !colliders[i].Enabled;
+                    else colliders[i].Node.SetActive(!colliders[i].Node.ActiveSelf);
+                }
+                // some switch a partner off and on again from inside their own calls
+                var partner = colliders[rng.Next(colliders.Length)];
+                recorders[i].OnCall = step % 3 == 0 && i % 5 == 0
+                    ? (_, call, _) => { if (call == "Enter") { partner.Enabled = !partner.Enabled; partner.Enabled = !partner.Enabled; } }
+                    : null;
+            }
+            var expected = colliders.Where(c => c.Enabled && c.Node.ActiveSelf).ToArray();
+            Assert.Equal(expected.Length, k.World.ColliderCount);
+            Assert.Equal(expected, Listed());
+            k.Journal.Clear();
+            k.Step();
+            Assert.Equal(expected.Length, k.World.ColliderCount);
+            Assert.Equal(expected, Listed());
+            // within the step the pairs went out sorted by (lower id, higher id)
+            var enters = k.Journal.Where(l => l.Contains(">Enter:")).Select(Ids).ToList();
+            for (int e = 1; e < enters.Count; e++) Assert.True(Ordered(enters[e - 1], enters[e]), string.Join(", ", k.Journal));
+        }
+
+        List<Collider> Listed()
+        {
+            k.World.OverlapCircle(Vector2.Zero, 100f, ~0, all);
+            return all;
+        }
+        (int Low, int High) Ids(string line)
+        {
+            int gt = line.IndexOf('>'), colon = line.IndexOf(':');
+            int a = int.Parse(line[1..gt]), b = int.Parse(line[(colon + 2)..]);
+            return (Math.Min(a, b), Math.Max(a, b));
+        }
+        static bool Ordered((int Low, int High) a, (int Low, int High) b) => a.Low < b.Low || (a.Low == b.Low && a.High <= b.High);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shape_with_partners_in_many_cells_hears_them_in_id_order(bool bigFirst)
+    {
+        // the partners reach the big shape cell by cell, each cell's newest first: their order has to be made
+        var k = new CollisionKit();
+        var rng = new Random(9);
+        Collider? big = bigFirst ? k.Box("big", 0, 0, 9f, 9f, trigger: true) : null;
+        for (int i = 0; i < 60; i++)
+            k.Circle("p" + i.ToString("00"), (float)(rng.NextDouble() * 8 - 4), (float)(rng.NextDouble() * 8 - 4), 0.2f, trigger: true);
+        big ??= k.Box("big", 0, 0, 9f, 9f, trigger: true);
+        k.Step();
+        var heard = k.Journal.Where(l => l.StartsWith("big>Enter:")).Select(l => l["big>Enter:".Length..]).ToList();
+        Assert.Equal(60, heard.Count);
+        Assert.Equal(heard.OrderBy(n => n, StringComparer.Ordinal), heard);
+        // and every pair went out whole before the next began
+        var all = k.Journal.Where(l => l.Contains(">Enter:")).ToList();
+        for (int i = 0; i < all.Count; i += 2)
+            Assert.Equal(all[i].Split('>')[0], all[i + 1].Split(':')[1]);
+    }
+
     [Fact]
     public void Colliders_parked_far_away_pair_with_nothing_not_even_each_other_or_the_walls()
     {

@@ -93,4 +93,29 @@ public class QueryTests
         Assert.Same(near, two[0].Collider);
         Assert.Same(mid, two[1].Collider);
     }
+
+    [Theory]
+    // segment from (0, -5) up to (0, y): what lies on it -> whether anything is found
+    [InlineData(8f, true)]     // the masked-out circle at 0 and the far box at 4 are on it: the box counts
+    [InlineData(2f, false)]    // only the masked-out circle and the switched-off one
+    [InlineData(float.NaN, false)]
+    public void RaycastAny_says_whether_a_live_masked_collider_crosses_the_segment(float toY, bool expected)
+    {
+        var k = new CollisionKit();
+        k.Circle("masked", 0, 0f, 0.5f).Node.Layer = 3;
+        k.Circle("off", 0, 1f, 0.5f).Enabled = false;
+        k.Circle("beside", 3f, 4f, 0.5f);
+        k.Box("far", 0, 4f, 1f, 1f);
+        Assert.Equal(expected, k.World.RaycastAny(new Vector2(0, -5), new Vector2(0, toY), ~(1 << 3)));
+    }
+
+    [Fact]
+    public void RaycastAny_sees_a_collider_made_this_step()
+    {
+        var k = new CollisionKit();
+        k.Step();
+        Assert.False(k.World.RaycastAny(new Vector2(0, -5), new Vector2(0, 5), ~0));
+        k.Circle("fresh", 0, 0, 0.5f);
+        Assert.True(k.World.RaycastAny(new Vector2(0, -5), new Vector2(0, 5), ~0));
+    }
 }

@@ -90,6 +90,8 @@ public class VenomCommon : BarrierBase, IPooled
     protected GameGlobalData _g = null!;
     protected BattleItemData _battleItems = null!;
     protected LevelManager _levelManager = null!;
+    // found on first use, not in Awake, so the effects still come into being when the first hit needs them
+    private EffectManager? _effects;
     private Action<float>? _onExpand;
     private Action? _expandDone;
     private Action? _copyArrived;
@@ -680,7 +682,7 @@ public class VenomCommon : BarrierBase, IPooled
         {
             float s = _ballVO.BombScale * _g.ExpandVenomScaleFactor;
             var lp = _tran.LocalPosition;
-            _game.Get<EffectManager>().Spawn(1, new Vector2(lp.X, lp.Y), s);
+            HitEffects.Spawn(1, new Vector2(lp.X, lp.Y), s);
         }
     }
 
@@ -691,7 +693,7 @@ public class VenomCommon : BarrierBase, IPooled
         _hitCount = MathF.Floor(_hitCount - _g.EnhanceBulletDamageFactor * atk * _battleItems.BattleEnhanceBulletDamageFactor);
         AfterDamage();
         var lp = _tran.LocalPosition;
-        var effects = _game.Get<EffectManager>();
+        var effects = HitEffects;
         effects.Spawn(2, new Vector2(lp.X, lp.Y));
         if (_isDie) effects.Spawn(1, new Vector2(lp.X, lp.Y));
     }
@@ -711,7 +713,7 @@ public class VenomCommon : BarrierBase, IPooled
     /// <summary>The reaction by bullet type, after the damage: slows, effects and the bullet's own hook.</summary>
     protected virtual void HitEff(Bullet bullet, Vector3 pos)
     {
-        var effects = _game.Get<EffectManager>();
+        var effects = HitEffects;
         switch (bullet.type)
         {
             case BulletType.SmallBullet:
@@ -756,6 +758,8 @@ public class VenomCommon : BarrierBase, IPooled
         }
     }
 
+    private EffectManager HitEffects => _effects ??= _game.Get<EffectManager>();
+
     private Vector2 LocalXY
     {
         get
@@ -789,7 +793,7 @@ public class VenomCommon : BarrierBase, IPooled
     public void SetText()
     {
         if (_textMeshSp is null) return;
-        int n = HitPointText.Write(_hitCount, _labelBuffer, _game.Get<BattleText>().Utils);
+        int n = HitPointText.Write(_hitCount, _labelBuffer, _g.Utils);
         _textMeshSp.Parse(_labelBuffer.AsSpan(0, n));
     }
 
