@@ -28,6 +28,7 @@ public sealed class LevelWindowScenario : IBenchScenario
 
     // the start-up runs over the first steps: this many frames at most until the main screen is up
     private const int StartFrames = 900;
+    private const int WarmUpFrames = 3600;
 
     // the main screen's start area, in screen space
     private static readonly System.Numerics.Vector2 StartArea = new(540f, 700f);
@@ -124,6 +125,8 @@ public sealed class LevelWindowScenario : IBenchScenario
         public string? Failure { get; private set; }
         public (double MeanDifference, double FarShare) Likeness { get; private set; }
         public int LevelSteps { get; private set; }
+        public int MainScreenFrames { get; private set; }
+        public bool WarmedUp { get; private set; }
         public bool LevelEnded { get; private set; }
         public int VirusesMost { get; private set; }
         public int BulletMost { get; private set; }
@@ -137,12 +140,18 @@ public sealed class LevelWindowScenario : IBenchScenario
             var views = game.Get<ViewManager>();
             MainView? main() => views.HasView(ViewNames.MAIN_VIEW) ? views.GetView<MainView>(ViewNames.MAIN_VIEW) : null;
             int up = -1;
-            for (int i = 0; i < StartFrames && (up < 0 || i < up + 30); i++)
+            // a player looks at the main screen for a while before the first press: the code warm-up the program starts
+            // with the window has its time (up to a minute of main-screen frames on a slow machine)
+            var warmUp = _desktop.WarmUp;
+            bool More(int i) => up < 0 ? i < StartFrames : i < up + 30 || (warmUp is { IsCompleted: false } && i < WarmUpFrames);
+            for (int i = 0; More(i); i++)
             {
                 _host.Advance(step);
                 _host.DrawFrame();
                 if (up < 0 && main() is { IsShow: true, IsHiding: false }) up = i;
+                MainScreenFrames = i + 1;
             }
+            WarmedUp = warmUp is null || warmUp.IsCompleted;
             if (up < 0)
             {
                 Failure = "the main screen did not come up in " + StartFrames + " frames";
@@ -277,6 +286,8 @@ public sealed class LevelWindowScenario : IBenchScenario
             double bareMedian = RunFigures.Percentile(_bare, _bareCount, 0.5);
             double bareP95 = RunFigures.Percentile(_bare, _bareCount, 0.95);
             double bareWorst = _bareCount > 0 ? _bare[_bareCount - 1] : 0;
+            output.WriteLine(string.Format(inv, "  first {0} frames on the main screen (the code warm-up {1})",
+                MainScreenFrames, WarmedUp ? "done by then" : "still running when the level began"));
             output.WriteLine(string.Format(inv, "  {0} frames from the press on the start area ({1} steps in the level{2}); at most {3} viruses and {4} main-gun bullets on the field",
                 _measured, LevelSteps, LevelEnded ? ", which ended" : "", VirusesMost, BulletMost));
             output.WriteLine(string.Format(inv, "  game frame (one step + draw)  median {0,7:0.000} ms  p95 {1,7:0.000}  worst {2,7:0.000}   ({3:0} B allocated per frame, {4:0.0} B in the run's second half)",

@@ -66,7 +66,7 @@ internal static class DesktopApp
             {
                 audio = RaylibAudioBackend.Open(log, options.Mute, host.Options.NativeLogLevel);
                 // compiled on a worker while the game starts and the main screen shows, not in the first level's steps
-                _ = CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly);
+                var warmUp = CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly);
                 var texts = FontTexts.Collect(AssetsPath, log);
                 scene.DefaultFont = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(texts));
                 try
@@ -79,6 +79,7 @@ internal static class DesktopApp
                     error.WriteLine("Airship could not start: " + e.Message);
                     return 1;
                 }
+                game.WarmUp = warmUp;
                 started?.Invoke(game);
             }
             if (options.Dev) log.Info("data folder: " + options.DataDir);
