@@ -65,8 +65,6 @@ internal static class DesktopApp
             else
             {
                 audio = RaylibAudioBackend.Open(log, options.Mute, host.Options.NativeLogLevel);
-                // compiled on a worker while the game starts and the main screen shows, not in the first level's steps
-                var warmUp = CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly);
                 var texts = FontTexts.Collect(AssetsPath, log);
                 scene.DefaultFont = host.LoadFont(FontPath, LatinFontPath, FontBaseSize, FontCodepoints.Collect(texts));
                 try
@@ -79,7 +77,9 @@ internal static class DesktopApp
                     error.WriteLine("Airship could not start: " + e.Message);
                     return 1;
                 }
-                game.WarmUp = warmUp;
+                // compiled on a worker while the main screen shows, not in the first level's steps; started once the
+                // game is up, so that it does not compete with the start itself
+                game.WarmUp = CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly);
                 started?.Invoke(game);
             }
             if (options.Dev) log.Info("data folder: " + options.DataDir);
