@@ -86,22 +86,44 @@ public sealed class ArtCache : IDisposable
 
     /// <summary>
     /// <see cref="Save"/> on a pool thread, beside the start rather than in its way; a write cut off by a quick exit
-    /// never reaches the file's own name.
+    /// never reaches the file's own name. When it is written, <paramref name="saved"/> (on that thread) gets the
+    /// file as written, open for reading like <see cref="TryOpen"/>'s, so the painted pages need not stay in memory.
     /// </summary>
-    public void SaveLater(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages) =>
-        PendingSave = Task.Run(() => Save(key, pictures, pages));
+    public void SaveLater(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages,
+        Action<ArtCachePages>? saved = null) =>
+        PendingSave = Task.Run(() =>
+        {
+            var written = Write(key, pictures, pages);
+            if (written is null) return;
+            if (saved is null)
+            {
+                written.Dispose();
+                return;
+            }
+            lock (_opened) _opened.Add(written);
+            saved(written);
+        });
 
     /// <summary>
     /// Keeps <paramref name="pages"/> and the sizes of the <paramref name="pictures"/> on them under
-    /// <paramref name="key"/>, replacing the file whole; a failure is logged and costs only the next start's time.
+    /// <paramref name="key"/>, replacing the file whole; false when it failed, which is logged and costs only the
+    /// next start's time.
     /// </summary>
-    public void Save(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages)
+    public bool Save(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages)
+    {
+        var written = Write(key, pictures, pages);
+        written?.Dispose();
+        return written != null;
+    }
+
+    private ArtCachePages? Write(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(pictures);
         ArgumentNullException.ThrowIfNull(pages);
         string temp = _path + ".tmp";
         bool mine = false;
+        ArtCachePages? written = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -127,12 +149,18 @@ public sealed class ArtCache : IDisposable
                 }
                 foreach (var page in pages) writer.Write(page.Pixels);
             }
+            // opened before it takes the file's name: another game's file taking that name later changes nothing here
+            written = ArtCachePages.TryOpen(temp, key, pictures.Count, out string? why);
+            if (written is null) throw new IOException("it does not read back (" + why + ")");
             File.Move(temp, _path, overwrite: true);
+            return written;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            written?.Dispose();
             _log.Warn("art: the painted pages could not be kept in " + _path + " (" + e.Message + "); the next start paints them again");
             if (mine) try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return null;
         }
     }
 

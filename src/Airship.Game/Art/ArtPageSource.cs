@@ -4,37 +4,60 @@ using Airship.Engine.Rendering;
 namespace Airship.Game.Art;
 
 /// <summary>
-/// One atlas page of a start from the cache: read from the cache file when the window first draws it, or painted
-/// from its pictures when the file cannot give it back as written (logged; the file is not asked again).
+/// One atlas page of a window game: read from the cache file when the window first draws it, or painted from its
+/// pictures when the file cannot give it back as written (logged; the file is not asked again). A first start
+/// hands over the page it painted, held only until the cache file holds it.
 /// </summary>
 internal sealed class ArtPageSource : IPageSource
 {
-    private readonly ArtCachePages _cache;
     private readonly int _index;
     private readonly Func<ImageBuffer> _paint;
     private readonly string _name;
     private readonly Log _log;
+    // set from the thread that wrote the cache; read on the window's
+    private ImageBuffer? _painted;
+    private ArtCachePages? _cache;
     private bool _cacheFailed;
 
-    public ArtPageSource(ArtCachePages cache, int index, Func<ImageBuffer> paint, string name, Log log)
+    /// <param name="index">The page's place in the cache file.</param>
+    public ArtPageSource(int width, int height, int index, Func<ImageBuffer> paint, string name, Log log)
     {
-        _cache = cache;
+        Width = width;
+        Height = height;
         _index = index;
         _paint = paint;
         _name = name;
         _log = log;
-        Width = cache.PageWidth(index);
-        Height = cache.PageHeight(index);
     }
 
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Serves the page from <paramref name="cache"/>, which holds it at this source's index.</summary>
+    public void Use(ArtCachePages cache)
+    {
+        Volatile.Write(ref _cache, cache);
+        // the painting goes only once the file can stand in for it
+        Volatile.Write(ref _painted, null);
+    }
+
+    /// <summary>Serves this start's painting of the page until <see cref="Use"/> hands over the cache.</summary>
+    public void Hold(ImageBuffer painted)
+    {
+        if (painted.Width != Width || painted.Height != Height) throw new ArgumentException("the page is " + Width + "x" + Height, nameof(painted));
+        Volatile.Write(ref _painted, painted);
+    }
+
     public bool ReadRows(PageRowsHandler rows)
     {
-        if (!_cacheFailed)
+        if (Volatile.Read(ref _painted) is { } painted)
         {
-            if (_cache.ReadPage(_index, rows, out string? why)) return true;
+            rows(0, painted.Height, painted.Pixels);
+            return true;
+        }
+        if (!_cacheFailed && Volatile.Read(ref _cache) is { } cache)
+        {
+            if (cache.ReadPage(_index, rows, out string? why)) return true;
             _cacheFailed = true;
             _log.Warn("art: " + _name + " could not be read from the cache (" + why + "); painting it");
         }

@@ -108,41 +108,65 @@ public sealed class GameArt
 
         var atlases = new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal);
         var paintedPages = new List<ImageBuffer>();
-        int cached = 0;
+        var sources = new List<ArtPageSource>();
+        // a window game takes every page as a source: read when it is first drawn, from the file or from this
+        // start's painting until the file holds it; a game without a window keeps every page readable
+        bool lazy = textures.ReleaseAfterUpload;
         foreach (var plan in plans)
         {
             var ids = new int[plan.Layout.PageCount];
             for (int page = 0; page < ids.Length; page++)
             {
+                ArtPageSource? source = null;
+                if (lazy || kept != null)
+                {
+                    source = new ArtPageSource(plan.Layout.PageWidth(page), plan.Layout.PageHeight(page), sources.Count,
+                        PagePainter(sheets, jobs, plan, page, log), plan.Layout.Name + " page " + page.ToString(CultureInfo.InvariantCulture), log);
+                    sources.Add(source);
+                }
                 if (kept != null)
                 {
-                    var source = new ArtPageSource(kept, cached++, PagePainter(sheets, jobs, plan, page, log),
-                        plan.Layout.Name + " page " + page.ToString(CultureInfo.InvariantCulture), log);
-                    // a window game reads a page when it first draws it; a game without one keeps every page readable
-                    ids[page] = textures.ReleaseAfterUpload ? textures.Add(source) : textures.Add(Materialise(source));
+                    source!.Use(kept);
+                    ids[page] = lazy ? textures.Add(source) : textures.Add(Materialise(source));
+                    continue;
                 }
+                var image = plan.Layout.PaintPage(page, plan.Images(images!));
+                paintedPages.Add(image);
+                if (source is null) ids[page] = textures.Add(image);
                 else
                 {
-                    var image = plan.Layout.PaintPage(page, plan.Images(images!));
-                    paintedPages.Add(image);
-                    ids[page] = textures.Add(image);
+                    source.Hold(image);
+                    ids[page] = textures.Add(source);
                 }
             }
             atlases[plan.Layout.Name] = plan.Layout.CreateAtlas(ids, log);
         }
-        if (kept != null && !textures.ReleaseAfterUpload) kept.Dispose();
+        if (kept != null && !lazy) kept.Dispose();
         // only a whole set is kept: a picture that failed is painted (and reported) again next time
         if (kept == null && cache != null && Array.TrueForAll(images!, i => i != null))
         {
             var sizes = new (int, int)[images!.Length];
             for (int j = 0; j < sizes.Length; j++) sizes[j] = (images[j]!.Width, images[j]!.Height);
-            cache.SaveLater(key!, sizes, paintedPages);
+            cache.SaveLater(key!, sizes, paintedPages, lazy ? HandOver(sources, paintedPages) : null);
         }
         watch.Stop();
         log.Info("art: " + atlases.Count.ToString(CultureInfo.InvariantCulture) + " atlases " + (kept != null ? "read from the cache" : "painted") + " in "
             + watch.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
         return new GameArt(atlases, log, textures, watch.Elapsed);
     }
+
+    /// <summary>
+    /// Once the file holds the pages, the paintings go and the pages are read from it like a later start's. (A
+    /// method of its own, so the callback holds only what it names, not the start's pictures.)
+    /// </summary>
+    private static Action<ArtCachePages> HandOver(List<ArtPageSource> sources, List<ImageBuffer> painted) => written =>
+    {
+        foreach (var source in sources) source.Use(written);
+        painted.Clear();
+        // the pictures and pages, tens of megabytes, are garbage now; a game that allocates nothing per frame would
+        // not collect them for a long while, so they go back (and their memory to the system) at once
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    };
 
     /// <summary>One sheet's layout, and for each of its entries the job whose picture it shows.</summary>
     private sealed record SheetPlan(AtlasLayout Layout, int[] EntryJobs)

@@ -111,6 +111,32 @@ public sealed class ArtCacheTests : IDisposable
         cache.Dispose();
     }
 
+    [Fact]
+    public void A_first_window_start_draws_its_own_paintings_and_once_they_are_kept_reads_them_from_the_file()
+    {
+        var cache = new ArtCache(_dir.Path, _log.Log);
+        var store = WindowStore();
+        GameArt.Build(store, _log.Log, Sheets(), cache);
+        Assert.Equal(3, PaintedInAll());
+        Assert.True(cache.PendingSave!.Wait(TimeSpan.FromSeconds(30)));
+        var eager = new TextureStore();
+        GameArt.Build(eager, new Log(), Sheets());
+        var painted = Pages(eager);
+        Assert.Equal(painted, Pages(store));
+
+        // the file is read now, not the paintings: a page changed in place is found out and painted again
+        using (var file = new FileStream(cache.FilePath, FileMode.Open, FileAccess.ReadWrite))
+        {
+            file.Position = PagePixels + painted[0].Length + 5;
+            int was = file.ReadByte();
+            file.Position--;
+            file.WriteByte((byte)(was ^ 0x5a));
+        }
+        Assert.Equal(painted, Pages(store));
+        Assert.Equal(1, _log.Count(LogLevel.Warning, "painting it"));
+        cache.Dispose();
+    }
+
     public static TheoryData<string> Damages() => new()
     {
         "cut short", "not a cache", "trailing bytes", "huge picture size", "picture size changed", "picture count",
