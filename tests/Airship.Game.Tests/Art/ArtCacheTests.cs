@@ -70,20 +70,20 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     /// <summary>A cache file written by a first start, and the pages that start painted.</summary>
-    private (ArtCache Cache, List<byte[]> Painted) Written()
+    private async Task<(ArtCache Cache, List<byte[]> Painted)> Written()
     {
         var cache = new ArtCache(_dir.Path, _log.Log);
         var store = new TextureStore();
         GameArt.Build(store, _log.Log, Sheets(), cache);
-        Assert.True(cache.PendingSave!.Wait(TimeSpan.FromSeconds(30)));
+        await cache.PendingSave!;
         Assert.True(File.Exists(cache.FilePath));
         return (cache, Pages(store));
     }
 
     [Fact]
-    public void A_second_build_reads_the_pages_back_instead_of_painting_and_gives_the_same_pages()
+    public async Task A_second_build_reads_the_pages_back_instead_of_painting_and_gives_the_same_pages()
     {
-        var (cache, painted) = Written();
+        var (cache, painted) = await Written();
         Assert.Equal(3, PaintedInAll());
 
         var second = new TextureStore();
@@ -95,9 +95,9 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_window_start_from_the_cache_holds_no_pixels_until_a_page_is_read_and_reads_what_was_painted()
+    public async Task A_window_start_from_the_cache_holds_no_pixels_until_a_page_is_read_and_reads_what_was_painted()
     {
-        var (cache, painted) = Written();
+        var (cache, painted) = await Written();
         var store = WindowStore();
         var art = GameArt.Build(store, _log.Log, Sheets(), cache);
 
@@ -112,13 +112,13 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_first_window_start_draws_its_own_paintings_and_once_they_are_kept_reads_them_from_the_file()
+    public async Task A_first_window_start_draws_its_own_paintings_and_once_they_are_kept_reads_them_from_the_file()
     {
         var cache = new ArtCache(_dir.Path, _log.Log);
         var store = WindowStore();
         GameArt.Build(store, _log.Log, Sheets(), cache);
         Assert.Equal(3, PaintedInAll());
-        Assert.True(cache.PendingSave!.Wait(TimeSpan.FromSeconds(30)));
+        await cache.PendingSave!;
         var eager = new TextureStore();
         GameArt.Build(eager, new Log(), Sheets());
         var painted = Pages(eager);
@@ -145,9 +145,9 @@ public sealed class ArtCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_cache_file_that_does_not_read_back_whole_is_painted_over_with_a_log_line(string damage)
+    public async Task A_cache_file_that_does_not_read_back_whole_is_painted_over_with_a_log_line(string damage)
     {
-        var (cache, painted) = Written();
+        var (cache, painted) = await Written();
         var bytes = File.ReadAllBytes(cache.FilePath);
         bytes = damage switch
         {
@@ -174,15 +174,15 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(1, _log.Count(LogLevel.Warning, "not used"));
         Assert.Equal(0, _log.Count(LogLevel.Error));
         // painting over it leaves a cache the next start reads
-        Assert.True(cache.PendingSave!.Wait(TimeSpan.FromSeconds(30)));
+        await cache.PendingSave!;
         GameArt.Build(new TextureStore(), _log.Log, Sheets(), cache);
         Assert.Equal(before + 3, PaintedInAll());
     }
 
     [Fact]
-    public void Another_builds_cache_is_painted_over_quietly()
+    public async Task Another_builds_cache_is_painted_over_quietly()
     {
-        var (cache, _) = Written();
+        var (cache, _) = await Written();
         var bytes = File.ReadAllBytes(cache.FilePath);
         bytes[8] ^= 0xff; // the first byte of the key
         File.WriteAllBytes(cache.FilePath, bytes);
@@ -196,9 +196,9 @@ public sealed class ArtCacheTests : IDisposable
     [Theory]
     [InlineData(0, "a", 2)]  // the first page holds a and b (and a again, painted once)
     [InlineData(1, "c", 1)]
-    public void A_page_whose_pixels_do_not_read_back_is_painted_alone_from_its_own_pictures(int page, string onIt, int pictures)
+    public async Task A_page_whose_pixels_do_not_read_back_is_painted_alone_from_its_own_pictures(int page, string onIt, int pictures)
     {
-        var (cache, painted) = Written();
+        var (cache, painted) = await Written();
         var bytes = File.ReadAllBytes(cache.FilePath);
         int at = PagePixels + (page == 0 ? 0 : painted[0].Length) + 5;
         bytes[at] ^= 0x5a;
@@ -221,9 +221,9 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_start_keeps_reading_the_file_it_opened_when_another_game_replaces_it()
+    public async Task A_start_keeps_reading_the_file_it_opened_when_another_game_replaces_it()
     {
-        var (cache, painted) = Written();
+        var (cache, painted) = await Written();
         var store = WindowStore();
         GameArt.Build(store, _log.Log, Sheets(), cache);
 
@@ -238,9 +238,9 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_page_asked_for_after_the_cache_is_closed_is_painted()
+    public async Task A_page_asked_for_after_the_cache_is_closed_is_painted()
     {
-        var (cache, painted) = Written();
+        var (cache, painted) = await Written();
         var store = WindowStore();
         GameArt.Build(store, _log.Log, Sheets(), cache);
         cache.Dispose();
@@ -251,13 +251,13 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_cache_that_cannot_be_written_is_logged_and_the_start_goes_on()
+    public async Task A_cache_that_cannot_be_written_is_logged_and_the_start_goes_on()
     {
         File.WriteAllText(Path.Combine(_dir.Path, "taken"), "a file where the folder should be");
         var cache = new ArtCache(Path.Combine(_dir.Path, "taken"), _log.Log);
         var store = new TextureStore();
         var art = GameArt.Build(store, _log.Log, Sheets(), cache);
-        Assert.True(cache.PendingSave!.Wait(TimeSpan.FromSeconds(30)));
+        await cache.PendingSave!;
         Assert.NotNull(art.GetSprite("GameAtlas/Second", "c"));
         Assert.Equal(1, _log.Count(LogLevel.Warning, "could not be kept"));
     }
