@@ -6,7 +6,7 @@ namespace Airship.Game.Art;
 /// <summary>
 /// One atlas page of a window game: read from the cache file when the window first draws it, or painted from its
 /// pictures when the file cannot give it back as written (logged; the file is not asked again). A first start
-/// hands over the page it painted, held only until the cache file holds it.
+/// hands over the page it painted, held only until the window has it or the cache file holds it.
 /// </summary>
 internal sealed class ArtPageSource : IPageSource
 {
@@ -41,7 +41,7 @@ internal sealed class ArtPageSource : IPageSource
         Volatile.Write(ref _painted, null);
     }
 
-    /// <summary>Serves this start's painting of the page until <see cref="Use"/> hands over the cache.</summary>
+    /// <summary>Serves this start's painting of the page once, unless <see cref="Use"/> hands over the cache first.</summary>
     public void Hold(ImageBuffer painted)
     {
         if (painted.Width != Width || painted.Height != Height) throw new ArgumentException("the page is " + Width + "x" + Height, nameof(painted));
@@ -50,7 +50,9 @@ internal sealed class ArtPageSource : IPageSource
 
     public bool ReadRows(PageRowsHandler rows)
     {
-        if (Volatile.Read(ref _painted) is { } painted)
+        // handed over once: the window holds it from then on, and a page wanted again (the file never came to
+        // hold it) is read or painted afresh like any other
+        if (Interlocked.Exchange(ref _painted, null) is { } painted)
         {
             rows(0, painted.Height, painted.Pixels);
             return true;

@@ -251,15 +251,25 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task A_cache_that_cannot_be_written_is_logged_and_the_start_goes_on()
+    public async Task A_cache_that_cannot_be_written_is_logged_and_a_window_start_paints_a_page_again_when_it_is_wanted_again()
     {
+        var eager = new TextureStore();
+        GameArt.Build(eager, new Log(), Sheets());
+        var painted = Pages(eager);
         File.WriteAllText(Path.Combine(_dir.Path, "taken"), "a file where the folder should be");
         var cache = new ArtCache(Path.Combine(_dir.Path, "taken"), _log.Log);
-        var store = new TextureStore();
-        var art = GameArt.Build(store, _log.Log, Sheets(), cache);
+        var store = WindowStore();
+        GameArt.Build(store, _log.Log, Sheets(), cache);
         await cache.PendingSave!;
-        Assert.NotNull(art.GetSprite("GameAtlas/Second", "c"));
         Assert.Equal(1, _log.Count(LogLevel.Warning, "could not be kept"));
+        Assert.Equal(6, PaintedInAll());
+
+        // the first reading hands over what the start painted; it is not held after that
+        Assert.Equal(painted, Pages(store));
+        Assert.Equal(6, PaintedInAll());
+        Assert.Equal(painted, Pages(store));
+        Assert.Equal(9, PaintedInAll());
+        Assert.Equal(0, _log.Count(LogLevel.Error));
     }
 
     private static byte[] Patch(byte[] bytes, int at, int value)
