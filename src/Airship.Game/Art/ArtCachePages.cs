@@ -58,30 +58,34 @@ public sealed class ArtCachePages : IDisposable
             if (!stored.AsSpan().SequenceEqual(key)) return Fail(file, null, out why); // another build's pictures
             if (!ReadInt(file, word, ref at, out int count)) return Fail(file, "it is cut short", out why);
             if (count != pictures) return Fail(file, "its picture count is wrong", out why);
+            if ((long)count * 8 > length - at) return Fail(file, "it is cut short", out why);
+            // the sizes in one read: a start reads them all and nothing else
+            var table = new byte[count * 8];
+            if (!ReadExactly(file, table, ref at)) return Fail(file, "it is cut short", out why);
             var sizes = new (int, int)[count];
             for (int i = 0; i < count; i++)
             {
-                if (!ReadInt(file, word, ref at, out int w) || !ReadInt(file, word, ref at, out int h)) return Fail(file, "it is cut short", out why);
+                int w = BinaryPrimitives.ReadInt32LittleEndian(table.AsSpan(i * 8)), h = BinaryPrimitives.ReadInt32LittleEndian(table.AsSpan(i * 8 + 4));
                 if (w <= 0 || h <= 0 || w > ArtCache.MaxSide || h > ArtCache.MaxSide) return Fail(file, "a picture size is out of range", out why);
                 sizes[i] = (w, h);
             }
             if (!ReadInt(file, word, ref at, out int pageCount)) return Fail(file, "it is cut short", out why);
             if (pageCount < 0 || pageCount > ArtCache.MaxPages) return Fail(file, "its page count is out of range", out why);
-            var table = new (int W, int H, byte[] Hash)[pageCount];
+            var pageTable = new (int W, int H, byte[] Hash)[pageCount];
             for (int p = 0; p < pageCount; p++)
             {
                 if (!ReadInt(file, word, ref at, out int w) || !ReadInt(file, word, ref at, out int h)) return Fail(file, "it is cut short", out why);
                 if (w <= 0 || h <= 0 || w > ArtCache.MaxSide || h > ArtCache.MaxSide) return Fail(file, "a page size is out of range", out why);
                 var hash = new byte[ArtCache.HashLength];
                 if (!ReadExactly(file, hash, ref at)) return Fail(file, "it is cut short", out why);
-                table[p] = (w, h, hash);
+                pageTable[p] = (w, h, hash);
             }
             var pages = new (int, int, long, byte[])[pageCount];
             long offset = at;
             for (int p = 0; p < pageCount; p++)
             {
-                pages[p] = (table[p].W, table[p].H, offset, table[p].Hash);
-                offset += (long)table[p].W * table[p].H * 4;
+                pages[p] = (pageTable[p].W, pageTable[p].H, offset, pageTable[p].Hash);
+                offset += (long)pageTable[p].W * pageTable[p].H * 4;
             }
             if (offset > length) return Fail(file, "it is cut short", out why);
             if (offset < length) return Fail(file, "it runs on past its pages", out why);

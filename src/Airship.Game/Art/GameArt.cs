@@ -82,8 +82,13 @@ public sealed class GameArt
         List<SheetPlan>? plans = null;
         if (kept != null)
         {
-            plans = Plan(sheets, jobs, kept.Pictures.ToArray(), null, log);
-            if (!Matches(plans, kept))
+            // laid out quietly: a layout that has anything to say (a size that fits no page) is the file's fault,
+            // and painting afresh says it again if it is the catalogue's
+            var quiet = new Log();
+            int said = 0;
+            quiet.AddHandler((_, _, _) => said++);
+            plans = Plan(sheets, jobs, kept.Pictures.ToArray(), null, quiet);
+            if (said > 0 || !Matches(plans, kept))
             {
                 cache!.Ignore("its pages do not match this build's layout");
                 kept.Dispose();

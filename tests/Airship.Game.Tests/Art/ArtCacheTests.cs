@@ -139,7 +139,7 @@ public sealed class ArtCacheTests : IDisposable
 
     public static TheoryData<string> Damages() => new()
     {
-        "cut short", "not a cache", "trailing bytes", "huge picture size", "picture size changed", "picture count",
+        "cut short", "not a cache", "trailing bytes", "huge picture size", "picture size changed", "picture too big for a page", "picture count",
         "page count out of range", "page size changed", "header only", "empty",
     };
 
@@ -157,6 +157,8 @@ public sealed class ArtCacheTests : IDisposable
             "huge picture size" => Patch(bytes, PictureTable, int.MaxValue),
             // a size still in range that lays the pages out otherwise than they were kept
             "picture size changed" => Patch(bytes, PictureTable + 4, 300),
+            // in the file's range, beyond a page's
+            "picture too big for a page" => Patch(bytes, PictureTable, 3000),
             "picture count" => Patch(bytes, PictureTable - 4, 4),
             "page count out of range" => Patch(bytes, PageTable - 4, -1),
             "page size changed" => Patch(bytes, PageTable, BitConverter.ToInt32(bytes, PageTable) + 1),
