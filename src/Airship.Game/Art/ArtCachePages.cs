@@ -52,7 +52,13 @@ public sealed class ArtCachePages : IDisposable
             long at = 0;
             Span<byte> word = stackalloc byte[4];
             var magic = new byte[ArtCache.Magic.Length];
-            if (!ReadExactly(file, magic, ref at) || !magic.AsSpan().SequenceEqual(ArtCache.Magic)) return Fail(file, "it is not an art cache", out why);
+            if (!ReadExactly(file, magic, ref at)) return Fail(file, "it is not an art cache", out why);
+            if (!magic.AsSpan().SequenceEqual(ArtCache.Magic))
+            {
+                // an art cache of an older layout is simply another build's
+                bool older = magic.AsSpan(0, ArtCache.Magic.Length - 2).SequenceEqual(ArtCache.Magic.AsSpan(0, ArtCache.Magic.Length - 2));
+                return Fail(file, older ? null : "it is not an art cache", out why);
+            }
             var stored = new byte[key.Length];
             if (!ReadExactly(file, stored, ref at)) return Fail(file, "it is cut short", out why);
             if (!stored.AsSpan().SequenceEqual(key)) return Fail(file, null, out why); // another build's pictures

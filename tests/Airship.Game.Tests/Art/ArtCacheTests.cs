@@ -181,12 +181,14 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(before + 3, PaintedInAll());
     }
 
-    [Fact]
-    public async Task Another_builds_cache_is_painted_over_quietly()
+    [Theory]
+    [InlineData(8)]  // the first byte of the key: another build's pictures
+    [InlineData(7)]  // the last of the magic: the pages of an older layout
+    public async Task Another_builds_cache_is_painted_over_quietly(int changed)
     {
         var (cache, _) = await Written();
         var bytes = File.ReadAllBytes(cache.FilePath);
-        bytes[8] ^= 0xff; // the first byte of the key
+        bytes[changed] ^= 0x03;
         File.WriteAllBytes(cache.FilePath, bytes);
 
         GameArt.Build(new TextureStore(), _log.Log, Sheets(), cache);
