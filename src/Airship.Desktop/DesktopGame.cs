@@ -19,9 +19,11 @@ namespace Airship.Desktop;
 public sealed class DesktopGame : IDisposable
 {
     private readonly WebClient _web;
+    private readonly ArtCache? _artCache;
 
-    private DesktopGame(GameBootstrap bootstrap, DesktopServices services, SettingsStore settings, WebClient web)
+    private DesktopGame(GameBootstrap bootstrap, DesktopServices services, SettingsStore settings, WebClient web, ArtCache? artCache)
     {
+        _artCache = artCache;
         Bootstrap = bootstrap;
         Services = services;
         Settings = settings;
@@ -80,10 +82,12 @@ public sealed class DesktopGame : IDisposable
         };
         var game = new GameContext(scene, services);
         // the pictures of this build are painted once and read back from the user's cache folder after that
-        var cacheFolder = ArtCache.DefaultFolder(env);
-        var painted = art?.Invoke(scene) ?? GameArt.Build(scene, log, cacheFolder is null ? null : new ArtCache(cacheFolder, log));
+        // (a window game then reads each page from there when it first draws it, so the file stays open)
+        var cacheFolder = art is null ? ArtCache.DefaultFolder(env) : null;
+        var artCache = cacheFolder is null ? null : new ArtCache(cacheFolder, log);
+        var painted = art?.Invoke(scene) ?? GameArt.Build(scene, log, artCache);
         var bootstrap = DesktopComposition.Start(game, options.Arguments, env, out var desktop, painted);
-        return new DesktopGame(bootstrap, desktop, settings, web);
+        return new DesktopGame(bootstrap, desktop, settings, web, artCache);
     }
 
     /// <summary>
@@ -95,5 +99,6 @@ public sealed class DesktopGame : IDisposable
         try { Settings.Flush(); }
         catch (Exception e) { Game.Log.Error("settings: the last write failed:", e); }
         _web.Dispose();
+        _artCache?.Dispose();
     }
 }

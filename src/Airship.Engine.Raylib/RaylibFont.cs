@@ -102,6 +102,7 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
             log.Error("font " + path + " not loaded: " + problem + "; using the built-in font (English only)");
             return Fallback(textures, renderer);
         }
+        ReleaseGlyphImages(font);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         int id = textures.Reserve();
         renderer.MapTexture(id, font.Texture);
@@ -178,10 +179,22 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
             Texture = LoadTextureFromImage(atlas),
         };
         UnloadImage(atlas);
+        ReleaseGlyphImages(font);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         int id = textures.Reserve();
         renderer.MapTexture(id, font.Texture);
         return new RaylibFont(font, id, fallback: false);
+    }
+
+    // Raylib keeps every glyph's own bitmap beside the atlas, for drawing text into images on the CPU; the engine
+    // draws only from the atlas, so they go (unloading the font later frees nothing twice: the pointers are cleared)
+    private static void ReleaseGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     // one face's glyphs into the shared array from index at; returns the new fill count

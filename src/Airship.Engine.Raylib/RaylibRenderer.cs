@@ -35,11 +35,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _greyReady;
     private bool _badClipReported;
     private bool _disposed;
+    private Texture2D _uploading;
+    private int _uploadNextRow;
+    private bool _uploadOpaque;
+    private readonly PageRowsHandler _uploadRows;
 
     public RaylibRenderer(Log log)
     {
         _log = log;
         _opaquePage = IsOpaquePage;
+        _uploadRows = UploadRows;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
         Rlgl.DisableBackfaceCulling();
@@ -294,9 +299,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void Upload(int id, TextureStore textures, int version)
     {
         _versions[id] = version;
-        var image = textures.Get(id);
         ref var current = ref _textures[id];
-        if (image is null)
+        if (!textures.TryGetSize(id, out int width, out int height) || !textures.HasPixels(id))
         {
             if (!_reported[id])
             {
@@ -308,32 +312,46 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             return;
         }
-        _opaque[id] = Occlusion.IsOpaque(image);
-        fixed (byte* pixels = image.Pixels)
+        if (current.Id == 0 || current.Width != width || current.Height != height)
         {
-            if (current.Id != 0 && current.Width == image.Width && current.Height == image.Height)
+            if (current.Id != 0) UnloadTexture(current);
+            // made empty and filled band by band: a page produced on request never needs a whole copy in memory
+            uint gl = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            current = gl == 0 ? default : new Texture2D { Id = gl, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (current.Id == 0)
             {
-                UpdateTexture(current, pixels);
+                _log.Error("texture page " + id + " (" + width + "x" + height + ") could not be uploaded");
                 return;
             }
-            if (current.Id != 0) UnloadTexture(current);
-            var native = new Image
-            {
-                Data = pixels,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            current = LoadTextureFromImage(native);
+            SetTextureFilter(current, TextureFilter.Bilinear);
         }
-        if (current.Id == 0)
+        _uploading = current;
+        _uploadNextRow = 0;
+        _uploadOpaque = true;
+        bool filled = textures.ReadPixels(id, _uploadRows);
+        _uploading = default;
+        // a cover for what lies below only when its bands came top to bottom, whole, with full alpha
+        _opaque[id] = filled && _uploadOpaque && _uploadNextRow == height;
+        if (!filled)
         {
-            _log.Error("texture page " + id + " (" + image.Width + "x" + image.Height + ") could not be uploaded");
+            // nothing of the page reached the GPU: its draws are skipped rather than shown blank
+            _log.Error("texture page " + id + " could not be produced; its draws are skipped");
+            UnloadTexture(current);
+            current = default;
             return;
         }
-        SetTextureFilter(current, TextureFilter.Bilinear);
         if (textures.ReleaseAfterUpload) textures.ReleasePixels(id);
+    }
+
+    private void UploadRows(int y, int rows, ReadOnlySpan<byte> pixels)
+    {
+        var texture = _uploading;
+        if (texture.Id == 0 || y < 0 || rows <= 0 || y + rows > texture.Height || pixels.Length < rows * texture.Width * 4) return;
+        var band = pixels[..(rows * texture.Width * 4)];
+        if (y == _uploadNextRow && _uploadOpaque && Occlusion.IsOpaque(band)) _uploadNextRow = y + rows;
+        else _uploadOpaque = false;
+        fixed (byte* data = band)
+            UpdateTextureRec(texture, new Rectangle(0, y, texture.Width, rows), data);
     }
 
     private void Grow(int id)

@@ -115,6 +115,64 @@ public class RaylibRendererTests
     }
 
     [DisplayFact]
+    public void A_page_from_a_source_is_uploaded_band_by_band_the_last_band_handed_winning()
+    {
+        var (top, bottom, reads) = WithRenderer((host, store) =>
+        {
+            store.ReleaseAfterUpload = true;
+            var source = new BandedSource();
+            int page = store.Add(source);
+            var list = new DrawList();
+            Quad(list, page, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(200, 200));
+            Draw(host, list, store);
+            var png = Draw(host, list, store);
+            return (png.At(200, 120), png.At(200, 280), source.Reads);
+        });
+        Assert.True(Png.Near(top, Blue, 2), "the top band handed again replaces the first reading: " + top);
+        Assert.True(Png.Near(bottom, Green, 2), "bottom: " + bottom);
+        Assert.Equal(1, reads);
+    }
+
+    [DisplayFact]
+    public void A_page_whose_source_gives_nothing_is_skipped_not_drawn_blank()
+    {
+        var (px, errors) = WithRenderer((host, store) =>
+        {
+            int page = store.Add(new BandedSource { Fails = true });
+            var list = new DrawList();
+            Quad(list, page, new RectF(0, 0, 8, 8), new Vector2(100, 100), new Vector2(200, 200));
+            int errors = 0;
+            host.Scene.Log.AddHandler((_, _, level) => { if (level == Engine.Core.LogLevel.Error) errors++; });
+            var png = Draw(host, list, store);
+            Draw(host, list, store);
+            return (png.At(200, 200), errors);
+        });
+        Assert.True(Png.Near(px, Background, 2), "got " + px);
+        Assert.Equal(1, errors);
+    }
+
+    /// <summary>8x8 in bands of two rows: red on top, green below, then the top half again in blue.</summary>
+    private sealed class BandedSource : IPageSource
+    {
+        public int Width => 8;
+        public int Height => 8;
+        public int Reads;
+        public bool Fails;
+
+        public bool ReadRows(PageRowsHandler rows)
+        {
+            Reads++;
+            if (Fails) return false;
+            var band = Solid(8, 2, 255, 0, 0).Pixels;
+            for (int y = 0; y < 4; y += 2) rows(y, 2, band);
+            band = Solid(8, 2, 0, 255, 0).Pixels;
+            for (int y = 4; y < 8; y += 2) rows(y, 2, band);
+            rows(0, 4, Solid(8, 4, 0, 0, 255).Pixels);
+            return true;
+        }
+    }
+
+    [DisplayFact]
     public void Commands_that_share_texture_clip_and_grey_flow_through_without_breaking_the_batch()
     {
         var counts = WithRenderer((host, store) =>

@@ -26,11 +26,13 @@ public static class Occlusion
         r.X <= 0f && r.Y <= 0f && r.X + r.W >= ViewMetrics.RefWidth && r.Y + r.H >= ViewMetrics.RefHeight;
 
     /// <summary>True when every pixel of <paramref name="image"/> has full alpha.</summary>
-    public static bool IsOpaque(ImageBuffer image)
+    public static bool IsOpaque(ImageBuffer image) => IsOpaque(image.Pixels);
+
+    /// <summary>True when every pixel of RGBA bytes has full alpha.</summary>
+    public static bool IsOpaque(ReadOnlySpan<byte> rgba)
     {
-        var pixels = image.Pixels;
-        for (int i = 3; i < pixels.Length; i += 4)
-            if (pixels[i] != 255) return false;
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
         return true;
     }
 }

@@ -6,19 +6,25 @@ using Airship.Engine.Rendering;
 namespace Airship.Game.Art;
 
 /// <summary>
-/// The painted pictures kept in one file of the user's cache folder, so a start after the first reads them back
-/// instead of painting them again. The file is keyed by the art code's build and the list of pictures: any other
-/// build paints afresh and replaces it. A file that does not read back exactly as written (cut short, of another
-/// key, sizes out of range) is ignored with a log line and painted over; it never holds anything but pixels.
+/// The packed atlas pages kept in one file of the user's cache folder, with the size of every picture on them, so
+/// a start after the first lays the atlases out from the sizes and reads a page only when the window first draws
+/// it, instead of painting everything again. The file is keyed by the art code's build and the list of pictures:
+/// any other build paints afresh and replaces it. A file that does not read back exactly as written (cut short, of
+/// another key, sizes out of range) is ignored with a log line and painted over; it never holds anything but sizes
+/// and pixels. A file is replaced whole (written aside, then renamed), so a game reading an older one keeps
+/// reading what it opened.
 /// </summary>
-public sealed class ArtCache
+public sealed class ArtCache : IDisposable
 {
     private const string FileName = "art-pages.bin";
-    private static readonly byte[] Magic = "AIRART01"u8.ToArray();
-    private const int MaxSide = 4096;
+    internal static readonly byte[] Magic = "AIRART02"u8.ToArray();
+    internal const int MaxSide = 4096;
+    internal const int MaxPages = 256;
+    internal const int HashLength = 32;
 
     private readonly string _path;
     private readonly Log _log;
+    private readonly List<ArtCachePages> _opened = new();
 
     public ArtCache(string folder, Log log)
     {
@@ -40,85 +46,136 @@ public sealed class ArtCache
         return null;
     }
 
-    /// <summary>The key of a set of pictures as this build paints them.</summary>
+    /// <summary>
+    /// The key of a set of pictures as this build paints and packs them: the game's painters and the engine's
+    /// painter and packer can each change without the other being rebuilt.
+    /// </summary>
     public static byte[] KeyFor(IReadOnlyList<string> pictures)
     {
         var text = new StringBuilder();
         text.Append(typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        text.Append('\n').Append(typeof(AtlasLayout).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var name in pictures) text.Append('\n').Append(name);
         return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
-    /// <summary>The pictures of <paramref name="key"/>, in order, or null when the cache has none that read back whole.</summary>
-    public ImageBuffer[]? TryLoad(byte[] key, int count)
+    /// <summary>
+    /// The pages kept under <paramref name="key"/> for <paramref name="pictures"/> pictures, open for reading until
+    /// this cache is disposed; null when the file holds none that read back whole (logged, unless it is simply
+    /// another build's).
+    /// </summary>
+    public ArtCachePages? TryOpen(byte[] key, int pictures)
     {
-        try
+        ArgumentNullException.ThrowIfNull(key);
+        if (!File.Exists(_path)) return null;
+        var pages = ArtCachePages.TryOpen(_path, key, pictures, out string? why);
+        if (pages is null)
         {
-            if (!File.Exists(_path)) return null;
-            using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            using var reader = new BinaryReader(file);
-            if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) return Ignore("it is not an art cache");
-            if (!reader.ReadBytes(key.Length).AsSpan().SequenceEqual(key)) return null; // another build's pictures
-            if (reader.ReadInt32() != count) return Ignore("its picture count is wrong");
-            var images = new ImageBuffer[count];
-            for (int i = 0; i < count; i++)
-            {
-                int w = reader.ReadInt32(), h = reader.ReadInt32();
-                if (w <= 0 || h <= 0 || w > MaxSide || h > MaxSide) return Ignore("a picture size is out of range");
-                var image = new ImageBuffer(w, h);
-                file.ReadExactly(image.Pixels);
-                images[i] = image;
-            }
-            if (file.Position != file.Length) return Ignore("it runs on past its pictures");
-            return images;
+            if (why != null) Ignore(why);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
-        {
-            return Ignore(e.Message);
-        }
+        lock (_opened) _opened.Add(pages);
+        return pages;
     }
+
+    /// <summary>Logs why the file is not used; painting afresh follows.</summary>
+    public void Ignore(string why) => _log.Warn("art: the cache " + _path + " is not used (" + why + "); painting afresh");
 
     /// <summary>The write <see cref="SaveLater"/> started last, if any.</summary>
     public Task? PendingSave { get; private set; }
 
     /// <summary>
     /// <see cref="Save"/> on a pool thread, beside the start rather than in its way; a write cut off by a quick exit
-    /// never reaches the file's own name.
+    /// never reaches the file's own name. When it is written, <paramref name="saved"/> (on that thread) gets the
+    /// file as written, open for reading like <see cref="TryOpen"/>'s, so the painted pages need not stay in memory.
     /// </summary>
-    public void SaveLater(byte[] key, IReadOnlyList<ImageBuffer> images) => PendingSave = Task.Run(() => Save(key, images));
+    public void SaveLater(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages,
+        Action<ArtCachePages>? saved = null) =>
+        PendingSave = Task.Run(() =>
+        {
+            var written = Write(key, pictures, pages);
+            if (written is null) return;
+            if (saved is null)
+            {
+                written.Dispose();
+                return;
+            }
+            lock (_opened) _opened.Add(written);
+            saved(written);
+        });
 
-    /// <summary>Keeps <paramref name="images"/> under <paramref name="key"/>, replacing the file whole; a failure is logged and costs only the next start's time.</summary>
-    public void Save(byte[] key, IReadOnlyList<ImageBuffer> images)
+    /// <summary>
+    /// Keeps <paramref name="pages"/> and the sizes of the <paramref name="pictures"/> on them under
+    /// <paramref name="key"/>, replacing the file whole; false when it failed, which is logged and costs only the
+    /// next start's time.
+    /// </summary>
+    public bool Save(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages)
     {
+        var written = Write(key, pictures, pages);
+        written?.Dispose();
+        return written != null;
+    }
+
+    private ArtCachePages? Write(byte[] key, IReadOnlyList<(int Width, int Height)> pictures, IReadOnlyList<ImageBuffer> pages)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(pictures);
+        ArgumentNullException.ThrowIfNull(pages);
         string temp = _path + ".tmp";
+        bool mine = false;
+        ArtCachePages? written = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            // locked while written: a second game writing at the same time gives up rather than mixing its bytes in
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             using (var writer = new BinaryWriter(file))
             {
+                mine = true;
                 writer.Write(Magic);
                 writer.Write(key);
-                writer.Write(images.Count);
-                foreach (var image in images)
+                writer.Write(pictures.Count);
+                foreach (var (w, h) in pictures)
                 {
-                    writer.Write(image.Width);
-                    writer.Write(image.Height);
-                    writer.Write(image.Pixels);
+                    writer.Write(w);
+                    writer.Write(h);
                 }
+                writer.Write(pages.Count);
+                foreach (var page in pages)
+                {
+                    writer.Write(page.Width);
+                    writer.Write(page.Height);
+                    writer.Write(SHA256.HashData(page.Pixels));
+                }
+                foreach (var page in pages) writer.Write(page.Pixels);
             }
+            // opened before it takes the file's name: another game's file taking that name later changes nothing here
+            written = ArtCachePages.TryOpen(temp, key, pictures.Count, out string? why);
+            if (written is null) throw new IOException("it does not read back (" + why + ")");
             File.Move(temp, _path, overwrite: true);
+            return written;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warn("art: the painted pictures could not be kept in " + _path + " (" + e.Message + "); the next start paints them again");
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            written?.Dispose();
+            _log.Warn("art: the painted pages could not be kept in " + _path + " (" + e.Message + "); the next start paints them again");
+            if (mine) try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return null;
         }
     }
 
-    private ImageBuffer[]? Ignore(string why)
+    /// <summary>
+    /// Lets a write still going finish (a first start that quits at once still leaves the next one its pages), then
+    /// closes every file <see cref="TryOpen"/> opened; their pages are painted if asked for after this.
+    /// </summary>
+    public void Dispose()
     {
-        _log.Warn("art: the cache " + _path + " is not used (" + why + "); painting afresh");
-        return null;
+        try { PendingSave?.Wait(); }
+        catch (AggregateException e) { _log.Error("art: keeping the painted pages failed:", e.InnerException ?? e); }
+        lock (_opened)
+        {
+            foreach (var pages in _opened) pages.Dispose();
+            _opened.Clear();
+        }
     }
 }
