@@ -12,6 +12,13 @@ internal static class DesktopApp
 {
     public const int FontBaseSize = 64;
 
+    // what a level runs: its first hits, splits, pickups and screens would otherwise stall steps while they compile
+    private static readonly string[] WarmNamespaces =
+    {
+        "Airship.Game.Battle", "Airship.Game.Screens.Battle", "Airship.Game.Screens.Result",
+        "Airship.Engine", // the engine is small and every level runs most of it
+    };
+
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
     public static string FontPath => Path.Combine(AssetsPath, "fonts", "NotoSansCJKsc-Subset.otf");
 
@@ -79,7 +86,7 @@ internal static class DesktopApp
                 }
                 // compiled on a worker while the main screen shows, not in the first level's steps; started once the
                 // game is up, so that it does not compete with the start itself
-                game.WarmUp = CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly);
+                game.WarmUp = CodeWarmUp.Start(log, WarmNamespaces, typeof(GameContext).Assembly, typeof(Scene).Assembly);
                 started?.Invoke(game);
             }
             if (options.Dev) log.Info("data folder: " + options.DataDir);

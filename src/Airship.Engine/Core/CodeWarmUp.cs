@@ -19,14 +19,21 @@ public static class CodeWarmUp
     /// Starts compiling every non-generic method and constructor of <paramref name="assemblies"/> and the generic
     /// forms they call; the task ends when all are done.
     /// </summary>
-    public static Task Start(Log log, params Assembly[] assemblies)
+    public static Task Start(Log log, params Assembly[] assemblies) => Start(log, null, assemblies);
+
+    /// <summary>
+    /// As <see cref="Start(Log, Assembly[])"/>, only for the types of the given namespaces (and those under them):
+    /// compiled code stays in memory for the life of the process, so a game warms the code its levels run, not all of it.
+    /// </summary>
+    public static Task Start(Log log, IReadOnlyList<string>? namespaces, params Assembly[] assemblies)
     {
         ArgumentNullException.ThrowIfNull(log);
         var list = (Assembly[])assemblies.Clone();
+        var only = namespaces?.ToArray();
         return Task.Factory.StartNew(() =>
         {
             // silent when it works: it ends at no set moment, and a line then would land anywhere in the log
-            try { Prepare(log, list); }
+            try { Prepare(log, only, list); }
             catch (Exception e)
             {
                 // nothing is lost: what was not compiled here is compiled on first use
@@ -36,7 +43,10 @@ public static class CodeWarmUp
     }
 
     /// <summary>Compiles them on this thread; how many methods were compiled.</summary>
-    public static int Prepare(Log log, params Assembly[] assemblies)
+    public static int Prepare(Log log, params Assembly[] assemblies) => Prepare(log, null, assemblies);
+
+    /// <summary>Compiles the types of <paramref name="namespaces"/> (all when null) on this thread; how many methods were compiled.</summary>
+    public static int Prepare(Log log, IReadOnlyList<string>? namespaces, params Assembly[] assemblies)
     {
         int count = 0;
         foreach (var assembly in assemblies)
@@ -48,9 +58,18 @@ public static class CodeWarmUp
                 log.Warn("code warm-up: some types of " + assembly.GetName().Name + " could not be loaded; warming the rest");
                 types = Array.FindAll(e.Types, t => t is not null)!;
             }
+            if (namespaces != null) types = Array.FindAll(types, t => InAny(t.Namespace, namespaces));
             count += PrepareTypes(types);
         }
         return count;
+    }
+
+    private static bool InAny(string? ns, IReadOnlyList<string> namespaces)
+    {
+        if (ns is null) return false;
+        foreach (var n in namespaces)
+            if (ns == n || (ns.Length > n.Length && ns.StartsWith(n, StringComparison.Ordinal) && ns[n.Length] == '.')) return true;
+        return false;
     }
 
     internal static int PrepareTypes(IEnumerable<Type> types)
