@@ -128,7 +128,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         bool textureOk = false;
 
         _drawing = textures;
-        int first = Occlusion.FirstVisible(commands, clips, _opaquePage);
+        int cover = Occlusion.LastCover(commands, clips, _opaquePage);
+        int first = Math.Max(0, cover);
         _drawing = null;
         for (int i = first; i < commands.Length; i++)
         {
@@ -177,6 +178,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
             switch (c.Kind)
             {
+                case DrawKind.Quad when i == cover:
+                    // nothing shows through it, so it need not read what lies below
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableColorBlend();
+                    DrawQuad(in c, texture);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    break;
                 case DrawKind.Quad:
                     DrawQuad(in c, texture);
                     break;

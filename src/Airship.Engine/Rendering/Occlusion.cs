@@ -3,13 +3,15 @@ namespace Airship.Engine.Rendering;
 /// <summary>
 /// Where drawing a sorted list can begin: at the last unrotated, unclipped quad that covers the whole 1080x1920
 /// layout with fully opaque pixels (a solid colour at full alpha, or a page the caller knows to be opaque at full
-/// tint). Everything before it would be painted over, and a software renderer pays for every pixel it fills.
+/// tint). Everything before it would be painted over, and a software renderer pays for every pixel it fills; the
+/// cover itself needs no blending with what is below.
 /// </summary>
 public static class Occlusion
 {
-    public static int FirstVisible(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<RectF> clips, Func<int, bool> opaquePage)
+    /// <summary>The index of the last quad that hides the whole frame, or -1 when none does.</summary>
+    public static int LastCover(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<RectF> clips, Func<int, bool> opaquePage)
     {
-        for (int i = commands.Length - 1; i > 0; i--)
+        for (int i = commands.Length - 1; i >= 0; i--)
         {
             ref readonly var c = ref commands[i];
             if (c.Kind != DrawKind.Quad || c.Rotation != 0f || c.Tint.A < 1f) continue;
@@ -19,7 +21,7 @@ public static class Occlusion
                 continue;
             if (c.TextureId == 0 || (c.TextureId > 0 && opaquePage(c.TextureId))) return i;
         }
-        return 0;
+        return -1;
     }
 
     private static bool Covers(RectF r) =>

@@ -47,22 +47,23 @@ public class OcclusionTests
         }
         Quad(list, 0, new Vector2(10, 10), new Vector2(100, 100));
 
-        int first = Occlusion.FirstVisible(list.Commands, list.Clips, id => id == OpaquePage);
+        int cover = Occlusion.LastCover(list.Commands, list.Clips, id => id == OpaquePage);
 
-        Assert.Equal(hides ? 1 : 0, first);
+        // the first quad covers the frame too: when the second does not, drawing still begins there
+        Assert.Equal(hides ? 1 : 0, cover);
     }
 
     [Fact]
-    public void The_last_of_several_covering_quads_wins_and_a_list_of_one_starts_at_the_start()
+    public void The_last_of_several_covering_quads_wins_and_a_list_without_one_has_no_cover()
     {
         var list = new DrawList();
         for (int i = 0; i < 4; i++) Quad(list, 0, Vector2.Zero, new Vector2(W, H));
         Quad(list, 0, Vector2.Zero, new Vector2(50, 50));
-        Assert.Equal(3, Occlusion.FirstVisible(list.Commands, list.Clips, _ => false));
+        Assert.Equal(3, Occlusion.LastCover(list.Commands, list.Clips, _ => false));
 
-        var one = new DrawList();
-        Quad(one, 0, Vector2.Zero, new Vector2(W, H));
-        Assert.Equal(0, Occlusion.FirstVisible(one.Commands, one.Clips, _ => false));
+        var none = new DrawList();
+        Quad(none, 0, Vector2.Zero, new Vector2(W, H - 1));
+        Assert.Equal(-1, Occlusion.LastCover(none.Commands, none.Clips, _ => false));
     }
 
     [Fact]
