@@ -33,6 +33,15 @@ public sealed class DesktopGame : IDisposable
     public DesktopServices Services { get; }
     public SettingsStore Settings { get; }
 
+    // a level may start a moment after the main screen is up: the battle and the engine parts it steps come first
+    private static int WarmupRank(Type type)
+    {
+        string ns = type.Namespace ?? "";
+        if (ns.StartsWith("Airship.Game.Battle", StringComparison.Ordinal) || ns.StartsWith("Airship.Game.Screens.Battle", StringComparison.Ordinal)) return 0;
+        if (ns is "Airship.Engine" or "Airship.Engine.Collision" or "Airship.Engine.Tweening" or "Airship.Engine.Timing" or "Airship.Engine.Mvc") return 1;
+        return 2;
+    }
+
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
     /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games
     /// paints once); by default the game paints its own.</param>
@@ -42,6 +51,9 @@ public sealed class DesktopGame : IDisposable
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
         var log = scene.Log;
+        // compiled off the frame while the start-up and the main screen run, so no step of a level waits on it
+        CodeWarmup.Start(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(DesktopComposition).Assembly }, log,
+            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank);
         try
         {
             Directory.CreateDirectory(options.DataDir);
