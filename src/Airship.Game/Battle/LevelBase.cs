@@ -217,6 +217,7 @@ public abstract class LevelBase
     private readonly List<(string Key, int Count)> _warmPlan = new();
     private readonly Action<float> _warmStep;
     private TimerHandle _warmTimer;
+    private bool _effectsLeft;
 
     /// <summary>Viruses of the plan still to be made ahead (0 once warm).</summary>
     public int WarmupLeft
@@ -247,12 +248,14 @@ public abstract class LevelBase
         }
         // the plan is what the level may need at once: the trim after it keeps that many, used or not
         for (int i = 0; i < _warmPlan.Count; i++) _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
-        if (_warmPlan.Count > 0) _warmTimer = _game.Scene.Timers.Register(_game.Scene.Clock.FixedStep, null, _warmStep, isLooped: true);
+        _effectsLeft = true;
+        _warmTimer = _game.Scene.Timers.Register(_game.Scene.Clock.FixedStep, null, _warmStep, isLooped: true);
     }
 
     private void StopWarmup()
     {
         _warmPlan.Clear();
+        _effectsLeft = false;
         if (!_warmTimer.IsDone) _warmTimer.Cancel();
     }
 
@@ -269,7 +272,15 @@ public abstract class LevelBase
             }
             budget--;
         }
-        if (_warmPlan.Count == 0) StopWarmup();
+        // then what every kill and every main-gun hit shows: the bursts and their chips, the hit sparks
+        if (budget > 0 && _effectsLeft)
+        {
+            var effects = _game.Get<EffectManager>();
+            budget -= effects.MakeAhead(EffectKeys.EFF_BOMB_ACTION, budget);
+            if (budget > 0) budget -= effects.MakeAhead(EffectKeys.EFF_HIT_0, budget);
+            if (budget > 0) _effectsLeft = false;
+        }
+        if (_warmPlan.Count == 0 && !_effectsLeft) StopWarmup();
     }
 
     // a new virus, hidden and free, its hit-point label holding slots for the longest amount it can show
