@@ -95,10 +95,19 @@ public sealed class BattlePoolTests
     public void A_level_makes_ahead_the_viruses_it_can_have_at_once_so_its_splits_build_none()
     {
         using var f = new BattleFixture(record: false);
+        var steps = new StartupSteps();
+        steps.Attach(f.Game);
+        steps.InitEffects();
         f.StartLevel();
         Assert.True(f.Round.WarmupLeft > 0);
         for (int i = 0; i < 600 && f.Round.WarmupLeft > 0; i++) f.Host.Step();
         Assert.Equal(0, f.Round.WarmupLeft);
+        f.Host.StepSeconds(1f);
+        // and the bursts and sparks every kill and hit shows are parked before the fight needs them
+        var effects = f.Game.Get<EffectManager>();
+        Assert.Equal(VenomBombEffectSpawner.CountMax, effects.Count(VenomBombEffectSpawner.Name));
+        Assert.Equal(VenomBombChipEffectSpawner.CountMax, effects.Count(VenomBombChipEffectSpawner.ChipName));
+        Assert.Equal(15, effects.Count(MainHitEffectSpawner.Name));
         int made = f.Round.PooledCount;
         int pieces = 0;
         for (int i = 0; i < f.Round.ListLength; i++) pieces += RoundLevel.PiecesOf(f.Round.GetData(i).DivideCount);
