@@ -42,6 +42,14 @@ public sealed class DesktopGame : IDisposable
         return 2;
     }
 
+    /// <summary>
+    /// Compiles the game's code off the frame while the window opens, the start-up and the main screen run, so no
+    /// step of a level waits on it.
+    /// </summary>
+    public static CodeWarmup WarmUpCode(Engine.Core.Log log) =>
+        CodeWarmup.Start(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(DesktopComposition).Assembly }, log,
+            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank);
+
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
     /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games
     /// paints once); by default the game paints its own.</param>
@@ -51,9 +59,6 @@ public sealed class DesktopGame : IDisposable
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
         var log = scene.Log;
-        // compiled off the frame while the start-up and the main screen run, so no step of a level waits on it
-        CodeWarmup.Start(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(DesktopComposition).Assembly }, log,
-            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank);
         try
         {
             Directory.CreateDirectory(options.DataDir);

@@ -20,7 +20,7 @@ public sealed class CodeWarmup
     private readonly Assembly[] _assemblies;
     private readonly Log _log;
     private readonly Func<Type, int> _rank;
-    private readonly Lazy<RuntimeMethodHandle[]> _methods;
+    private readonly Lazy<(RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[]> _methods;
     private readonly long _started = Stopwatch.GetTimestamp();
     private int _compiled, _skipped, _workersLeft;
     private volatile bool _done;
@@ -30,7 +30,7 @@ public sealed class CodeWarmup
         _assemblies = assemblies;
         _log = log;
         _rank = rank ?? (static _ => 0);
-        _methods = new Lazy<RuntimeMethodHandle[]>(Gather, LazyThreadSafetyMode.ExecutionAndPublication);
+        _methods = new Lazy<(RuntimeMethodHandle, RuntimeTypeHandle[]?)[]>(Gather, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>Every worker has finished.</summary>
@@ -78,7 +78,7 @@ public sealed class CodeWarmup
         try
         {
             var all = _methods.Value;
-            for (int i = worker; i < all.Length; i += workers) Compile(all[i]);
+            for (int i = worker; i < all.Length; i += workers) Compile(all[i].Method, all[i].Of);
         }
         catch (Exception e)
         {
@@ -90,9 +90,12 @@ public sealed class CodeWarmup
         _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled in {ms:0} ms ({Skipped} left to their first call)"));
     }
 
-    private RuntimeMethodHandle[] Gather()
+    private (RuntimeMethodHandle, RuntimeTypeHandle[]?)[] Gather()
     {
-        var found = new List<(int Rank, RuntimeMethodHandle Method)>();
+        var found = new List<(int Rank, RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)>();
+        // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
+        // their code is the game's own, compiled for those arguments only
+        var closed = new Dictionary<Type, int>();
         foreach (var assembly in _assemblies)
         {
             Type?[] types;
@@ -103,25 +106,56 @@ public sealed class CodeWarmup
                 if (type is null || type.IsInterface || type.ContainsGenericParameters) continue;
                 int rank = _rank(type);
                 foreach (var m in type.GetMethods(Declared))
-                    if (Compilable(m)) found.Add((rank, m.MethodHandle));
+                    if (Compilable(m)) found.Add((rank, m.MethodHandle, null));
                 foreach (var c in type.GetConstructors(Declared))
-                    if (Compilable(c)) found.Add((rank, c.MethodHandle));
+                    if (Compilable(c)) found.Add((rank, c.MethodHandle, null));
+                foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, 0);
             }
         }
+        foreach (var (type, rank) in closed)
+        {
+            var of = Array.ConvertAll(type.GetGenericArguments(), a => a.TypeHandle);
+            foreach (var m in type.GetMethods(Declared))
+                if (Compilable(m.IsGenericMethod ? null : m)) found.Add((rank, m.MethodHandle, of));
+            foreach (var c in type.GetConstructors(Declared))
+                if (Compilable(c)) found.Add((rank, c.MethodHandle, of));
+        }
         // a stable sort: within a rank the assemblies' own order stays
-        return found.OrderBy(f => f.Rank).Select(f => f.Method).ToArray();
+        return found.OrderBy(f => f.Rank).Select(f => (f.Method, f.Of)).ToArray();
     }
 
-    private static bool Compilable(MethodBase m) =>
-        !m.IsAbstract && !m.ContainsGenericParameters
+    private static void Close(Type type, int rank, Dictionary<Type, int> closed, int depth)
+    {
+        while (type.IsArray || type.IsByRef || type.IsPointer) type = type.GetElementType()!;
+        if (depth > 3 || !type.IsGenericType || type.ContainsGenericParameters) return;
+        var args = type.GetGenericArguments();
+        if (!Array.Exists(args, a => a.IsValueType)) return;
+        if (closed.TryGetValue(type, out int had))
+        {
+            if (rank < had) closed[type] = rank;
+            return;
+        }
+        closed.Add(type, rank);
+        foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, depth + 1);
+        foreach (var n in type.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (n.GetGenericArguments().Length != args.Length) continue;
+            try { Close(n.MakeGenericType(args), rank, closed, depth + 1); }
+            catch (ArgumentException) { }
+        }
+    }
+
+    private static bool Compilable(MethodBase? m) =>
+        m != null && !m.IsAbstract && !m.ContainsGenericParameters
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
-    private void Compile(RuntimeMethodHandle method)
+    private void Compile(RuntimeMethodHandle method, RuntimeTypeHandle[]? of)
     {
         try
         {
-            RuntimeHelpers.PrepareMethod(method);
+            if (of is null) RuntimeHelpers.PrepareMethod(method);
+            else RuntimeHelpers.PrepareMethod(method, of);
             Interlocked.Increment(ref _compiled);
         }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException
