@@ -217,7 +217,7 @@ public abstract class LevelBase
     private readonly List<(string Key, int Count)> _warmPlan = new();
     private readonly Action<float> _warmStep;
     private TimerHandle _warmTimer;
-    private bool _effectsLeft;
+    private bool _effectsLeft, _warmSkipFirst;
 
     /// <summary>Viruses of the plan still to be made ahead (0 once warm).</summary>
     public int WarmupLeft
@@ -249,6 +249,7 @@ public abstract class LevelBase
         // the plan is what the level may need at once: the trim after it keeps that many, used or not
         for (int i = 0; i < _warmPlan.Count; i++) _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
         _effectsLeft = true;
+        _warmSkipFirst = true;
         _warmTimer = _game.Scene.Timers.Register(_game.Scene.Clock.FixedStep, null, _warmStep, isLooped: true);
     }
 
@@ -261,6 +262,12 @@ public abstract class LevelBase
 
     private void WarmStep(float elapsed)
     {
+        // the press that starts the level is its busiest step already: the making starts on the next one
+        if (_warmSkipFirst)
+        {
+            _warmSkipFirst = false;
+            return;
+        }
         int budget = WarmPerStep;
         while (budget > 0 && _warmPlan.Count > 0)
         {
