@@ -214,10 +214,16 @@ public abstract class LevelBase
     /// <summary>Viruses of one path made ahead at most; a level that needs more makes them as it goes.</summary>
     public const int WarmMostPerPath = 48;
 
+    /// <summary>
+    /// Kill coins made ahead: about as many as a busy level has flying to the counter at once; a coin-bullet pickup
+    /// can ask for more for a moment, and those are made as it goes.
+    /// </summary>
+    public const int FloatCoinsAhead = 32;
+
     private readonly List<(string Key, int Count)> _warmPlan = new();
     private readonly Action<float> _warmStep;
     private TimerHandle _warmTimer;
-    private bool _effectsLeft, _warmSkipFirst;
+    private bool _effectsLeft, _coinsLeft, _warmSkipFirst;
 
     /// <summary>Viruses of the plan still to be made ahead (0 once warm).</summary>
     public int WarmupLeft
@@ -249,6 +255,7 @@ public abstract class LevelBase
         // the plan is what the level may need at once: the trim after it keeps that many, used or not
         for (int i = 0; i < _warmPlan.Count; i++) _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
         _effectsLeft = true;
+        _coinsLeft = true;
         _warmSkipFirst = true;
         _warmTimer = _game.Scene.Timers.Register(_game.Scene.Clock.FixedStep, null, _warmStep, isLooped: true);
     }
@@ -257,6 +264,7 @@ public abstract class LevelBase
     {
         _warmPlan.Clear();
         _effectsLeft = false;
+        _coinsLeft = false;
         if (!_warmTimer.IsDone) _warmTimer.Cancel();
     }
 
@@ -287,7 +295,14 @@ public abstract class LevelBase
             if (budget > 0) budget -= effects.MakeAhead(EffectKeys.EFF_HIT_0, budget);
             if (budget > 0) _effectsLeft = false;
         }
-        if (_warmPlan.Count == 0 && !_effectsLeft) StopWarmup();
+        // then the coins the kills pay, which fly to the counter for a while
+        if (budget > 0 && _coinsLeft)
+        {
+            var items = _game.Get<GameItemPoolManager>();
+            while (budget > 0 && items.MakeOneAhead<FloatGold>(ItemSpawnManager.FloatCoinPath, ItemSpawnManager.FloatCoinPath, FloatCoinsAhead)) budget--;
+            if (budget > 0) _coinsLeft = false;
+        }
+        if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft) StopWarmup();
     }
 
     // a new virus, hidden and free, its hit-point label holding slots for the longest amount it can show

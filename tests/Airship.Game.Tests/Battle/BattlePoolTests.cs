@@ -108,6 +108,7 @@ public sealed class BattlePoolTests
         Assert.Equal(VenomBombEffectSpawner.CountMax, effects.Count(VenomBombEffectSpawner.Name));
         Assert.Equal(VenomBombChipEffectSpawner.CountMax, effects.Count(VenomBombChipEffectSpawner.ChipName));
         Assert.Equal(15, effects.Count(MainHitEffectSpawner.Name));
+        Assert.Equal(LevelBase.FloatCoinsAhead, f.Game.Get<GameItemPoolManager>().Count(ItemSpawnManager.FloatCoinPath));
         int made = f.Round.PooledCount;
         int pieces = 0;
         for (int i = 0; i < f.Round.ListLength; i++) pieces += RoundLevel.PiecesOf(f.Round.GetData(i).DivideCount);
