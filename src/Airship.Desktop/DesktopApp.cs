@@ -44,6 +44,7 @@ internal static class DesktopApp
         env ??= Environment.GetEnvironmentVariable;
         var log = new Log(writeToConsole: true) { Enabled = options.Dev };
         if (logHandler != null) log.AddHandler(logHandler);
+        if (!options.CheckScene) DesktopGame.WarmUpCode(log);
         var scene = new Scene(log, new SeededRandom((ulong)Environment.TickCount64), new SeededRandom(7));
         // the atlases live on the GPU once drawn: the window game keeps no second copy of their pixels
         scene.Textures.ReleaseAfterUpload = true;

@@ -38,6 +38,23 @@ public sealed class DesktopGame : IDisposable
     public DesktopServices Services { get; }
     public SettingsStore Settings { get; }
 
+    // a level may start a moment after the main screen is up: the battle and the engine parts it steps come first
+    private static int WarmupRank(Type type)
+    {
+        string ns = type.Namespace ?? "";
+        if (ns.StartsWith("Airship.Game.Battle", StringComparison.Ordinal) || ns.StartsWith("Airship.Game.Screens.Battle", StringComparison.Ordinal)) return 0;
+        if (ns is "Airship.Engine" or "Airship.Engine.Collision" or "Airship.Engine.Tweening" or "Airship.Engine.Timing" or "Airship.Engine.Mvc") return 1;
+        return 2;
+    }
+
+    /// <summary>
+    /// Compiles the game's code off the frame while the window opens, the start-up and the main screen run, so no
+    /// step of a level waits on it.
+    /// </summary>
+    public static CodeWarmup WarmUpCode(Engine.Core.Log log) =>
+        CodeWarmup.Start(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(DesktopComposition).Assembly }, log,
+            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank);
+
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
     /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games
     /// paints once); by default the game paints its own.</param>

@@ -57,7 +57,7 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
 
     public int InUse(TKey key) => _byKey.TryGetValue(key, out var s) ? s.InUse : 0;
 
-    /// <summary>The most objects of <paramref name="key"/> in use at once since the last trim.</summary>
+    /// <summary>The most objects of <paramref name="key"/> in use at once since the last trim, or expected (<see cref="Expect"/>).</summary>
     public int Peak(TKey key) => _byKey.TryGetValue(key, out var s) ? s.Peak : 0;
 
     public int TotalCount => _slots.Count;
@@ -92,17 +92,34 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     {
         ArgumentNullException.ThrowIfNull(item);
         if (_slots.ContainsKey(item)) throw new InvalidOperationException("the object is already in the pool");
+        var shelf = ShelfOf(key);
+        shelf.Items.Add(item);
+        shelf.Taken.Add(false);
+        _slots.Add(item, (shelf, shelf.Items.Count - 1));
+        MarkTaken(shelf, shelf.Items.Count - 1);
+        item.OnTaken();
+    }
+
+    /// <summary>
+    /// Counts <paramref name="count"/> objects of <paramref name="key"/> as needed at once since the last trim, as if
+    /// that many had been in use together: a plan made ahead (objects made before they are needed) survives the
+    /// next <see cref="Trim"/> whether or not play reached it.
+    /// </summary>
+    public void Expect(TKey key, int count)
+    {
+        var shelf = ShelfOf(key);
+        if (count > shelf.Peak) shelf.Peak = count;
+    }
+
+    private Shelf ShelfOf(TKey key)
+    {
         if (!_byKey.TryGetValue(key, out var shelf))
         {
             shelf = new Shelf(key, _shelves.Count);
             _byKey.Add(key, shelf);
             _shelves.Add(shelf);
         }
-        shelf.Items.Add(item);
-        shelf.Taken.Add(false);
-        _slots.Add(item, (shelf, shelf.Items.Count - 1));
-        MarkTaken(shelf, shelf.Items.Count - 1);
-        item.OnTaken();
+        return shelf;
     }
 
     /// <summary>

@@ -15,7 +15,10 @@ namespace Airship.Engine.Ui;
 /// </summary>
 public sealed class Label : Graphic, IDrawable
 {
-    private string _text = "";
+    // the text as a string, or null while it is only in _typed (set from characters, not yet asked for as a string)
+    private string? _text = "";
+    private char[] _typed = Array.Empty<char>();
+    private int _typedLength;
     private IFont? _font;
     private int _fontSize = 30;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -44,15 +47,31 @@ public sealed class Label : Graphic, IDrawable
 
     public string Text
     {
-        get => _text;
+        get => _text ??= new string(_typed, 0, _typedLength);
         set
         {
             value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            if (CurrentText.SequenceEqual(value)) return;
             _text = value;
             _dirty = true;
         }
     }
+
+    /// <summary>
+    /// Sets the text from characters kept in the label's own buffer, making no string: for a count or a score that
+    /// changes every few frames. Reading <see cref="Text"/> afterwards makes the string once.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (CurrentText.SequenceEqual(text)) return;
+        if (_typed.Length < text.Length) _typed = new char[Math.Max(text.Length, Math.Max(16, _typed.Length * 2))];
+        text.CopyTo(_typed);
+        _typedLength = text.Length;
+        _text = null;
+        _dirty = true;
+    }
+
+    private ReadOnlySpan<char> CurrentText => _text is null ? _typed.AsSpan(0, _typedLength) : _text.AsSpan();
 
     public IFont? Font
     {
@@ -181,6 +200,9 @@ public sealed class Label : Graphic, IDrawable
         _lines = Array.Empty<Line>();
         _glyphs = Array.Empty<LaidGlyph>();
         _slots = Array.Empty<Slot>();
+        if (_text is null) _text = new string(_typed, 0, _typedLength);
+        _typed = Array.Empty<char>();
+        _typedLength = 0;
         _dirty = true;
     }
 
@@ -256,7 +278,7 @@ public sealed class Label : Graphic, IDrawable
 
     private void Build(IFont font, float width, float height)
     {
-        _charCount = global::Airship.Engine.Ui.RichText.Parse(_text, _richText, ref _chars);
+        _charCount = global::Airship.Engine.Ui.RichText.Parse(CurrentText, _richText, ref _chars);
         if (_slots.Length < _charCount) _slots = new Slot[Math.Max(_charCount, _slots.Length * 2)];
         float baseSize = font.BaseSize > 0f ? font.BaseSize : 1f;
         bool wrap = _horizontal == HorizontalWrapMode.Wrap && width > 0f;

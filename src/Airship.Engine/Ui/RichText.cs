@@ -23,12 +23,12 @@ internal static class RichText
     };
 
     /// <summary>Parses <paramref name="text"/> into <paramref name="buffer"/> (grown as needed); returns the count.</summary>
-    public static int Parse(string text, bool rich, ref StyledChar[] buffer)
+    public static int Parse(ReadOnlySpan<char> text, bool rich, ref StyledChar[] buffer)
     {
         Span<Color> stack = stackalloc Color[MaxDepth];
         int depth = 0;
         int count = 0;
-        var span = text.AsSpan();
+        var span = text;
         int i = 0;
         while (i < span.Length)
         {

@@ -36,6 +36,15 @@ public sealed class EffectManager : Singleton
 
     public IEffectAction? GetEffAction(uint id) => _effDic.TryGetValue(id, out var s) ? s : null;
 
+    /// <summary>Makes up to <paramref name="budget"/> objects of spawner <paramref name="id"/> ahead; returns how many.</summary>
+    public int MakeAhead(uint id, int budget)
+    {
+        if (!_effDic.TryGetValue(id, out var s)) return 0;
+        int made = 0;
+        while (made < budget && s.MakeOneAhead()) made++;
+        return made;
+    }
+
     /// <summary>An effect object joins the pool of <paramref name="name"/>, in use (once; a second add is ignored).</summary>
     public void Add(string name, EffectBehaviour effect)
     {

@@ -41,6 +41,25 @@ public sealed class GameItemPoolManager : Singleton
             typed.SetParent(parent);
             return typed;
         }
+        return Make<T>(key, resPath, parent);
+    }
+
+    /// <summary>
+    /// One more item of <paramref name="key"/>, made and parked free, while fewer than <paramref name="count"/>
+    /// exist; false once there are enough (or the template is missing).
+    /// </summary>
+    public bool MakeOneAhead<T>(string key, string resPath, int count) where T : GameItem
+    {
+        if (_pool.Count(key) >= count) return false;
+        var made = Make<T>(key, resPath, Game.Get<BattleStage>().SpriteLayer);
+        if (made is null) return false;
+        _pool.Free(made);
+        return true;
+    }
+
+    // a new item of the key, in use
+    private T? Make<T>(string key, string resPath, SceneNode parent) where T : GameItem
+    {
         var node = Game.Scene.Prefabs.Instantiate(resPath, null);
         if (node is null) return null;
         var made = node.GetComponent<GameItem>();

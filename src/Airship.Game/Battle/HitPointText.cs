@@ -9,6 +9,9 @@ namespace Airship.Game.Battle;
 /// </summary>
 public static class HitPointText
 {
+    /// <summary>The longest text written without the formatter: "999.9K".</summary>
+    public const int LongestBelowTenMillion = 6;
+
     /// <summary>Writes <paramref name="value"/> into <paramref name="buffer"/> (at least 16 long); returns the length.</summary>
     public static int Write(float value, Span<char> buffer, GameUtils utils)
     {

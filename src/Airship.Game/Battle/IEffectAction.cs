@@ -12,4 +12,7 @@ public interface IEffectAction
     void Spawn(Vector3 position, Vector3 scale);
     void Spawn(Vector3 position, Vector3 scale, int index);
     void Clean();
+
+    /// <summary>Makes one hidden object ahead while fewer than the spawner's cap exist; false once there are enough.</summary>
+    bool MakeOneAhead() => false;
 }

@@ -28,6 +28,7 @@ public abstract class LevelBase
         _game = game;
         _g = game.Get<GameGlobalData>();
         _destroy = DestroyVirus;
+        _warmStep = WarmStep;
     }
 
     public int LevelProgress => _levelProgress;
@@ -65,6 +66,7 @@ public abstract class LevelBase
     public void CleanAllBallList()
     {
         StopTimer();
+        StopWarmup();
         for (int s = 0; s < _pool.KeyCount; s++)
         {
             for (int i = 0; i < _pool.CountAt(s); i++)
@@ -183,6 +185,12 @@ public abstract class LevelBase
             free = _pool.FirstFree(key);
         }
         if (free != null && _pool.Claim(free)) return free;
+        return Make(key);
+    }
+
+    // a new virus of the path, in use
+    private VenomCommon? Make(string key)
+    {
         var node = _game.Scene.Prefabs.Instantiate(key, null);
         if (node is null) return null;
         var made = node.GetComponent<VenomCommon>();
@@ -196,5 +204,114 @@ public abstract class LevelBase
         made.Pool = _pool;
         _pool.Add(key, made);
         return made;
+    }
+
+    // ---------------- making viruses ahead ----------------
+
+    /// <summary>Viruses made ahead each step from the level's start until the plan is met.</summary>
+    public const int WarmPerStep = 3;
+
+    /// <summary>Viruses of one path made ahead at most; a level that needs more makes them as it goes.</summary>
+    public const int WarmMostPerPath = 48;
+
+    /// <summary>
+    /// Kill coins made ahead: about as many as a busy level has flying to the counter at once; a coin-bullet pickup
+    /// can ask for more for a moment, and those are made as it goes.
+    /// </summary>
+    public const int FloatCoinsAhead = 32;
+
+    private readonly List<(string Key, int Count)> _warmPlan = new();
+    private readonly Action<float> _warmStep;
+    private TimerHandle _warmTimer;
+    private bool _effectsLeft, _coinsLeft, _warmSkipFirst;
+
+    /// <summary>Viruses of the plan still to be made ahead (0 once warm).</summary>
+    public int WarmupLeft
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _warmPlan.Count; i++) n += Math.Max(0, _warmPlan[i].Count - _pool.Count(_warmPlan[i].Key));
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// The level's list is set: plans, for each virus path, as many objects as the level can have on the field at
+    /// once (a virus of size n ends as at most 2^(n-1) pieces alive together, its parents gone by then), and starts
+    /// making them a few a step, so a split in the fight takes a free virus instead of building one.
+    /// </summary>
+    protected void PlanWarmup()
+    {
+        StopWarmup();
+        for (int i = 0; i < _dataList.Count; i++)
+        {
+            string key = LevelManager.GetVenomPath(_game, _dataList[i].Type);
+            int pieces = RoundLevel.PiecesOf(_dataList[i].DivideCount);
+            int at = _warmPlan.FindIndex(p => p.Key == key);
+            if (at < 0) _warmPlan.Add((key, Math.Min(pieces, WarmMostPerPath)));
+            else _warmPlan[at] = (key, Math.Min(_warmPlan[at].Count + pieces, WarmMostPerPath));
+        }
+        // the plan is what the level may need at once: the trim after it keeps that many, used or not
+        for (int i = 0; i < _warmPlan.Count; i++) _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
+        _effectsLeft = true;
+        _coinsLeft = true;
+        _warmSkipFirst = true;
+        _warmTimer = _game.Scene.Timers.Register(_game.Scene.Clock.FixedStep, null, _warmStep, isLooped: true);
+    }
+
+    private void StopWarmup()
+    {
+        _warmPlan.Clear();
+        _effectsLeft = false;
+        _coinsLeft = false;
+        if (!_warmTimer.IsDone) _warmTimer.Cancel();
+    }
+
+    private void WarmStep(float elapsed)
+    {
+        // the press that starts the level is its busiest step already: the making starts on the next one
+        if (_warmSkipFirst)
+        {
+            _warmSkipFirst = false;
+            return;
+        }
+        int budget = WarmPerStep;
+        while (budget > 0 && _warmPlan.Count > 0)
+        {
+            var (key, count) = _warmPlan[^1];
+            if (_pool.Count(key) >= count || !MakeFree(key))
+            {
+                _warmPlan.RemoveAt(_warmPlan.Count - 1);
+                continue;
+            }
+            budget--;
+        }
+        // then what every kill and every main-gun hit shows: the bursts and their chips, the hit sparks
+        if (budget > 0 && _effectsLeft)
+        {
+            var effects = _game.Get<EffectManager>();
+            budget -= effects.MakeAhead(EffectKeys.EFF_BOMB_ACTION, budget);
+            if (budget > 0) budget -= effects.MakeAhead(EffectKeys.EFF_HIT_0, budget);
+            if (budget > 0) _effectsLeft = false;
+        }
+        // then the coins the kills pay, which fly to the counter for a while
+        if (budget > 0 && _coinsLeft)
+        {
+            var items = _game.Get<GameItemPoolManager>();
+            while (budget > 0 && items.MakeOneAhead<FloatGold>(ItemSpawnManager.FloatCoinPath, ItemSpawnManager.FloatCoinPath, FloatCoinsAhead)) budget--;
+            if (budget > 0) _coinsLeft = false;
+        }
+        if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft) StopWarmup();
+    }
+
+    // a new virus, hidden and free, its hit-point label holding slots for the longest amount it can show
+    private bool MakeFree(string key)
+    {
+        var made = Make(key);
+        if (made is null) return false;
+        made.Label?.Reserve(HitPointText.LongestBelowTenMillion);
+        _pool.Free(made);
+        return true;
     }
 }

@@ -88,6 +88,7 @@ public sealed class RoundLevel : LevelBase
         _listLength = _dataList.Count;
         _curTime = TimeMax;
         _game.Get<CoinDropManager>().Init();
+        PlanWarmup();
         return true;
     }
 

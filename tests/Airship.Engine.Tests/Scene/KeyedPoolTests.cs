@@ -35,7 +35,7 @@ public sealed class KeyedPoolTests
 
     /// <summary>
     /// Runs a script against a fresh pool. "+a" takes from key a (making "a0", "a1", ... when none is free),
-    /// "-a1" frees a1, "~a1" claims a1, "!a1" forgets it, "T" trims.
+    /// "-a1" frees a1, "~a1" claims a1, "!a1" forgets it, "=a2" expects two of a at once, "T" trims.
     /// </summary>
     private sealed class Script
     {
@@ -65,6 +65,7 @@ public sealed class KeyedPoolTests
                     case '-': Answers.Add(Pool.Free(Made[arg])); break;
                     case '~': Answers.Add(Pool.Claim(Made[arg])); break;
                     case '!': Answers.Add(Pool.Remove(Made[arg])); break;
+                    case '=': Pool.Expect(arg[..1], int.Parse(arg[1..], System.Globalization.CultureInfo.InvariantCulture)); break;
                     case 'T': Pool.Trim(d => Dropped.Add(d.Name)); break;
                     default: throw new ArgumentException(step);
                 }
@@ -119,6 +120,10 @@ public sealed class KeyedPoolTests
     [InlineData("+a +a +a +a -a0 -a3 T +a T", "a3", "a:a0*,a1*,a2* 3/3")]
     // each key trims to its own peak
     [InlineData("+a +a +b -a0 -a1 -b0 T +a T", "a1 b0", "a:a0* 1/1 | b: 0/0")]
+    // objects made ahead for an expected need stay through the trim after it, used or not, and only that one
+    [InlineData("+a +a +a -a0 -a1 -a2 T =a2 T", "a2", "a:a0,a1 0/2")]
+    [InlineData("+a +a +a -a0 -a1 -a2 T =a2 T T", "a2 a1 a0", "a: 0/0")]
+    [InlineData("=a1 +a +a -a0 -a1 T", "", "a:a0,a1 0/2")]
     public void A_trim_drops_the_free_objects_beyond_each_keys_peak_since_the_last_trim(string steps, string dropped, string shelves)
     {
         var s = new Script(steps);

@@ -123,6 +123,27 @@ public class LabelTests
     }
 
     [Fact]
+    public void Text_set_from_characters_lays_out_reads_back_and_is_not_shared_with_a_copy()
+    {
+        var (f, label) = MakeLabel("x", 300, 100);
+        label.SetText("12".AsSpan());
+        f.BuildDrawList();
+        Assert.Equal(2, label.CharacterCount);
+        // the same characters again, either way, are no change
+        label.SetText("12".AsSpan());
+        label.Text = "12";
+        f.BuildDrawList();
+        Assert.Equal(1, label.LayoutBuildCount);
+        var copy = f.Scene.Clone(label.Node, label.Node.Parent).GetComponent<Label>()!;
+        label.SetText("3456".AsSpan());
+        Assert.Equal("12", copy.Text);
+        Assert.Equal("3456", label.Text);
+        copy.SetText("7".AsSpan());
+        Assert.Equal("3456", label.Text);
+        Assert.Equal(1, copy.CharacterCount);
+    }
+
+    [Fact]
     public void A_missing_glyph_draws_a_box_and_is_logged_once()
     {
         var (f, label) = MakeLabel("a\u2603a\u2603", 300, 100);

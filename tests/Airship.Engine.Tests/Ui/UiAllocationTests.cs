@@ -70,4 +70,31 @@ public class UiAllocationTests
         Assert.True(f.Draw.Count > 30);
         Assert.Equal(1, score.LayoutBuildCount);
     }
+
+    [Fact]
+    public void A_count_written_into_a_label_every_frame_allocates_nothing_once_warm()
+    {
+        var f = new UiFixture();
+        var hud = f.Canvas(100, "Hud");
+        var count = f.Rect(hud.Node, "Count", 0, 700, 500, 80).Node.AddComponent<Label>();
+        var digits = new char[12];
+
+        void Frame(int i)
+        {
+            i.TryFormat(digits, out int n, provider: System.Globalization.CultureInfo.InvariantCulture);
+            count.SetText(digits.AsSpan(0, n));
+            f.Host.Step();
+            f.BuildDrawList();
+        }
+
+        for (int i = 1000; i < 1100; i++) Frame(i);
+        int builds = count.LayoutBuildCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1100; i < 1300; i++) Frame(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(builds + 200, count.LayoutBuildCount);
+        Assert.Equal("1299", count.Text);
+    }
 }

@@ -91,6 +91,39 @@ public sealed class BattlePoolTests
         Assert.Equal(second, CountUnder(f, "Venom0"));
     }
 
+    [Fact]
+    public void A_level_makes_ahead_the_viruses_it_can_have_at_once_so_its_splits_build_none()
+    {
+        using var f = new BattleFixture(record: false);
+        var steps = new StartupSteps();
+        steps.Attach(f.Game);
+        steps.InitEffects();
+        f.StartLevel();
+        Assert.True(f.Round.WarmupLeft > 0);
+        for (int i = 0; i < 600 && f.Round.WarmupLeft > 0; i++) f.Host.Step();
+        Assert.Equal(0, f.Round.WarmupLeft);
+        f.Host.StepSeconds(1f);
+        // and the bursts and sparks every kill and hit shows are parked before the fight needs them
+        var effects = f.Game.Get<EffectManager>();
+        Assert.Equal(VenomBombEffectSpawner.CountMax, effects.Count(VenomBombEffectSpawner.Name));
+        Assert.Equal(VenomBombChipEffectSpawner.CountMax, effects.Count(VenomBombChipEffectSpawner.ChipName));
+        Assert.Equal(15, effects.Count(MainHitEffectSpawner.Name));
+        Assert.Equal(LevelBase.FloatCoinsAhead, f.Game.Get<GameItemPoolManager>().Count(ItemSpawnManager.FloatCoinPath));
+        int made = f.Round.PooledCount;
+        int pieces = 0;
+        for (int i = 0; i < f.Round.ListLength; i++) pieces += RoundLevel.PiecesOf(f.Round.GetData(i).DivideCount);
+        Assert.True(made >= Math.Min(pieces, LevelBase.WarmMostPerPath), made + " made for " + pieces + " pieces");
+        int most = 0, kills = f.G.HitCount;
+        for (int i = 0; i < 60 * 20 && f.G.GameState == GameState.Gaming; i++)
+        {
+            f.Host.Step();
+            most = Math.Max(most, f.Round.ActiveCount);
+        }
+        Assert.True(f.G.HitCount > kills, "the ship killed nothing");
+        Assert.True(most <= made);
+        Assert.Equal(made, f.Round.PooledCount);
+    }
+
     private static int CountUnder(BattleFixture f, string name)
     {
         var layer = f.Game.Get<BattleStage>().SpriteLayer;

@@ -44,5 +44,19 @@ internal static class EffectSpawning
         return made;
     }
 
+    /// <summary>
+    /// While fewer than <paramref name="cap"/> objects of <paramref name="name"/> exist, one more from
+    /// <paramref name="path"/>, made and parked free, so a spawn in play reuses it; false when there are enough
+    /// (or the template is missing).
+    /// </summary>
+    public static bool MakeAhead(GameContext game, string name, string path, int cap)
+    {
+        if (game.Get<EffectManager>().Count(name) >= cap) return false;
+        var made = Make(game, path, Layer(game));
+        if (made is null) return false;
+        made.Node.SetActive(false);
+        return true;
+    }
+
     public static SceneNode Layer(GameContext game) => game.Get<BattleStage>().SpriteLayer;
 }

@@ -52,4 +52,6 @@ public abstract class HitEffectSpawner : IEffectAction
     public void Spawn(Vector3 position, Vector3 scale, int index) { }
 
     public void Clean() { }
+
+    public bool MakeOneAhead() => EffectSpawning.MakeAhead(_game, _order, _resPath, _countMax);
 }

@@ -55,4 +55,8 @@ public sealed class VenomBombChipEffectSpawner : IEffectAction
     }
 
     public void Clean() { }
+
+    // as many lights as a burst in play makes: one while at most one chip exists, so two
+    public bool MakeOneAhead() =>
+        EffectSpawning.MakeAhead(_game, ChipName, ChipPath, CountMax) || EffectSpawning.MakeAhead(_game, LightName, LightPath, CountMax);
 }

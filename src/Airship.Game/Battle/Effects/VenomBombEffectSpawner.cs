@@ -50,4 +50,6 @@ public sealed class VenomBombEffectSpawner : IEffectAction
     public void Spawn(Vector3 position, Vector3 scale, int index) { }
 
     public void Clean() { }
+
+    public bool MakeOneAhead() => EffectSpawning.MakeAhead(_game, Name, ResPath, CountMax) || _chipEffect.MakeOneAhead();
 }

@@ -69,6 +69,18 @@ public sealed class TextMesh : Behaviour
         SortList();
     }
 
+    /// <summary>Makes hidden slots up to <paramref name="count"/>, so texts up to that length need no new node.</summary>
+    public void Reserve(int count)
+    {
+        count = Math.Min(count, _text.Length);
+        for (int i = _list.Count; i < count; i++)
+        {
+            var slot = MakeSlot('0', i);
+            slot.renderer.Node.SetActive(false);
+            _list.Add(slot);
+        }
+    }
+
     private TextMeshGlyph MakeSlot(char c, int index)
     {
         var node = Scene.CreateNode("Char" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), parent);

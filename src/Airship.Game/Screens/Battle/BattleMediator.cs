@@ -331,7 +331,30 @@ public sealed partial class BattleMediator : Mediator
         _view.imgProgress?.LocalScale = new Vector3(1f - p, 1f, 1f);
         if (percent == _shownPercent) return;
         _shownPercent = percent;
-        _view.txtProgress?.Text = TextFormat(Texts.BATTLE_PROGRESS, percent);
+        if (_view.txtProgress is { } label) WriteProgress(label, Texts.BATTLE_PROGRESS, percent);
+    }
+
+    // the progress and coin labels change with every kill: written through a buffer, they make no string
+    private readonly char[] _textBuffer = new char[128];
+    private string? _progressFormatOf;
+    private System.Text.CompositeFormat? _progressFormat;
+
+    private void WriteProgress(Engine.Ui.Label label, string format, int percent)
+    {
+        if (!ReferenceEquals(format, _progressFormatOf))
+        {
+            _progressFormatOf = format;
+            try
+            {
+                var parsed = System.Text.CompositeFormat.Parse(format);
+                // a text asking for more than the one number takes the guarded path, which logs it
+                _progressFormat = parsed.MinimumArgumentCount <= 1 ? parsed : null;
+            }
+            catch (FormatException) { _progressFormat = null; }
+        }
+        if (_progressFormat != null && _textBuffer.AsSpan().TryWrite(Inv, _progressFormat, out int n, percent))
+            label.SetText(_textBuffer.AsSpan(0, n));
+        else label.Text = TextFormat(format, percent);
     }
 
     public void SetCurCoint()
@@ -339,7 +362,8 @@ public sealed partial class BattleMediator : Mediator
         float coins = Global.CurGetCoin;
         if (coins.Equals(_shownCoins)) return;
         _shownCoins = coins;
-        _view.txtCurCoin?.Text = Global.Utils.FloatToUnit(coins);
+        if (_view.txtCurCoin is { } label)
+            label.SetText(_textBuffer.AsSpan(0, HitPointText.Write(coins, _textBuffer, Global.Utils)));
     }
 
     /// <summary>The coin icon pulses; a pulse asked for while one runs is dropped.</summary>
