@@ -63,11 +63,10 @@ public sealed class LevelStepScenario : IBenchScenario
             output.WriteLine("  code: " + (IsTiered() ? "tiered, as the game runs" : "fully optimised at first use (the bench's setting; the game tiers: DOTNET_TieredCompilation=1 runs this as the game does)"));
             var warm = Stopwatch.StartNew();
             // the desktop game starts this as it starts; a player is on the main screen for longer than it takes
-            var warming = _warmUp ? CodeWarmUp.Start(log, typeof(GameContext).Assembly, typeof(Scene).Assembly) : Task.CompletedTask;
+            if (_warmUp) CodeWarmup.Run(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly }, log);
             GameFacade.Of(game);
             game.Get<JsonTableManager>().Init();
             BattleBootstrap.Install(game);
-            warming.Wait();
             if (_warmUp) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game set up and its code warmed in {warm.Elapsed.TotalMilliseconds:F0} ms"));
 
             int capacity = (int)(MaxSeconds / scene.Clock.FixedStep) + 400;

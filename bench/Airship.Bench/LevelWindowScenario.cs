@@ -143,7 +143,7 @@ public sealed class LevelWindowScenario : IBenchScenario
             // a player looks at the main screen for a while before the first press: the code warm-up the program starts
             // with the window has its time (up to a minute of main-screen frames on a slow machine)
             var warmUp = _desktop.WarmUp;
-            bool More(int i) => up < 0 ? i < StartFrames : i < up + 30 || (warmUp is { IsCompleted: false } && i < WarmUpFrames);
+            bool More(int i) => up < 0 ? i < StartFrames : i < up + 30 || (warmUp is { IsDone: false } && i < WarmUpFrames);
             for (int i = 0; More(i); i++)
             {
                 _host.Advance(step);
@@ -151,7 +151,7 @@ public sealed class LevelWindowScenario : IBenchScenario
                 if (up < 0 && main() is { IsShow: true, IsHiding: false }) up = i;
                 MainScreenFrames = i + 1;
             }
-            WarmedUp = warmUp is null || warmUp.IsCompleted;
+            WarmedUp = warmUp is null || warmUp.IsDone;
             if (up < 0)
             {
                 Failure = "the main screen did not come up in " + StartFrames + " frames";

@@ -12,13 +12,6 @@ internal static class DesktopApp
 {
     public const int FontBaseSize = 64;
 
-    // what a level runs: its first hits, splits, pickups and screens would otherwise stall steps while they compile
-    private static readonly string[] WarmNamespaces =
-    {
-        "Airship.Game.Battle", "Airship.Game.Screens.Battle", "Airship.Game.Screens.Result",
-        "Airship.Engine", // the engine is small and every level runs most of it
-    };
-
     public static string AssetsPath => Path.Combine(AppContext.BaseDirectory, "assets");
     public static string FontPath => Path.Combine(AssetsPath, "fonts", "NotoSansCJKsc-Subset.otf");
 
@@ -44,7 +37,7 @@ internal static class DesktopApp
         env ??= Environment.GetEnvironmentVariable;
         var log = new Log(writeToConsole: true) { Enabled = options.Dev };
         if (logHandler != null) log.AddHandler(logHandler);
-        if (!options.CheckScene) DesktopGame.WarmUpCode(log);
+        var warmUp = options.CheckScene ? null : DesktopGame.WarmUpCode(log);
         var scene = new Scene(log, new SeededRandom((ulong)Environment.TickCount64), new SeededRandom(7));
         // the atlases live on the GPU once drawn: the window game keeps no second copy of their pixels
         scene.Textures.ReleaseAfterUpload = true;
@@ -85,9 +78,7 @@ internal static class DesktopApp
                     error.WriteLine("Airship could not start: " + e.Message);
                     return 1;
                 }
-                // compiled on a worker while the main screen shows, not in the first level's steps; started once the
-                // game is up, so that it does not compete with the start itself
-                game.WarmUp = CodeWarmUp.Start(log, WarmNamespaces, typeof(GameContext).Assembly, typeof(Scene).Assembly);
+                game.WarmUp = warmUp;
                 started?.Invoke(game);
             }
             if (options.Dev) log.Info("data folder: " + options.DataDir);

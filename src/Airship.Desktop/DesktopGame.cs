@@ -32,8 +32,8 @@ public sealed class DesktopGame : IDisposable
 
     public GameBootstrap Bootstrap { get; }
 
-    /// <summary>The code warm-up started with the window (see <see cref="Engine.Core.CodeWarmUp"/>), if any.</summary>
-    public Task? WarmUp { get; internal set; }
+    /// <summary>The code warm-up started with the window (see <see cref="WarmUpCode"/>), if any.</summary>
+    public CodeWarmup? WarmUp { get; internal set; }
     public GameContext Game => Bootstrap.Game;
     public DesktopServices Services { get; }
     public SettingsStore Settings { get; }

@@ -34,4 +34,31 @@ public class CodeWarmupTests
         Assert.True(warmup.IsDone);
         Assert.Single(errors);
     }
+
+    // a type whose static constructor would show that warming ran code rather than only compiling it
+    private static class Woken
+    {
+        public static readonly List<string> Calls = new();
+    }
+
+    private sealed class Touchy
+    {
+        static Touchy() => Woken.Calls.Add("cctor");
+
+        public Touchy() => Woken.Calls.Add("ctor");
+
+        public int Twice(int x) => 2 * x;
+    }
+
+    [Fact]
+    public void Warming_compiles_without_running_any_code_of_the_types()
+    {
+        var (log, errors) = QuietLog();
+        var warmup = CodeWarmup.Run(new[] { typeof(CodeWarmupTests).Assembly }, log, rank: t => t == typeof(Touchy) ? 0 : 1);
+        Assert.True(warmup.IsDone);
+        Assert.Empty(errors);
+        Assert.Empty(Woken.Calls);
+        Assert.Equal(4, new Touchy().Twice(2));
+        Assert.Equal(new[] { "cctor", "ctor" }, Woken.Calls);
+    }
 }
