@@ -3,13 +3,15 @@ using System.Diagnostics;
 namespace Airship.Engine.Raylib;
 
 /// <summary>
-/// Holds the loop to a frame rate without spinning: it sleeps until about a millisecond before the next frame is
-/// due, then yields the core until it is. Frames are due on a fixed beat; a loop that fell more than a frame behind
-/// starts a new beat rather than rushing to catch up.
+/// Holds the loop to a frame rate without spinning: it sleeps in millisecond naps until the next frame is due, and
+/// yields the core only for the last fraction of a millisecond. Frames are due on a fixed beat, so a nap that wakes
+/// a little late costs that frame, never the rate; a loop that fell more than a frame behind starts a new beat
+/// rather than rushing to catch up.
 /// </summary>
 public sealed class FramePacer
 {
-    private const double SleepMarginSeconds = 0.0012;
+    // under this much left, a nap (about a millisecond on Linux) would overshoot by more than it saves
+    private const double SleepMarginSeconds = 0.0003;
     private long _due;
     private long _period;
 
@@ -38,7 +40,7 @@ public sealed class FramePacer
         {
             long left = _due - Stopwatch.GetTimestamp();
             if (left <= 0) return;
-            if (left > margin) Thread.Sleep((int)Math.Max(1, (left - margin) * 1000 / Stopwatch.Frequency));
+            if (left > margin) Thread.Sleep((int)Math.Max(1, left * 1000 / Stopwatch.Frequency - 1));
             else Thread.Yield();
         }
     }
