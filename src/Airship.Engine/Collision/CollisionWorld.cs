@@ -76,7 +76,9 @@ public sealed class CollisionWorld
     {
         _scene = scene;
         Array.Fill(_layerMatrix, uint.MaxValue);
-        ApplyGrid(new Vector2(-16f, -24f), new Vector2(16f, 24f), 1f);
+        // 1.5-unit cells: fewer cells per moving shape than 1-unit ones, still few candidates in each (measured
+        // against 1 and 2 in the battle and engine-load benches)
+        ApplyGrid(new Vector2(-16f, -24f), new Vector2(16f, 24f), 1.5f);
     }
 
     /// <summary>

@@ -12,4 +12,7 @@ public interface IPooled
 
     /// <summary>The object is back in the pool: park it so nothing of its last use shows or acts.</summary>
     void OnFreed();
+
+    /// <summary>The pool's note of where it keeps this object: an auto-property, left to the pool.</summary>
+    PoolSlot PoolSlot { get; set; }
 }

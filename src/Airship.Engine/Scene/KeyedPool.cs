@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Airship.Engine;
@@ -8,6 +9,7 @@ namespace Airship.Engine;
 /// pool keeps who is in use and calls the objects' own hooks (<see cref="IPooled"/>) on every hand-out and return.
 /// It never caps and never shrinks by itself: <see cref="Trim"/>, called between levels, drops the free objects a
 /// key did not need at its busiest since the last trim. Taking and freeing allocate nothing once the pool is warm.
+/// Each object carries its own place in the pool (<see cref="IPooled.PoolSlot"/>), so it belongs to one pool at a time.
 /// </summary>
 public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPooled
 {
@@ -31,7 +33,7 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
 
     private readonly Dictionary<TKey, Shelf> _byKey;
     private readonly List<Shelf> _shelves = new();
-    private readonly Dictionary<T, (Shelf Shelf, int Index)> _slots = new(ReferenceEqualityComparer.Instance);
+    private int _total;
     // the objects a trim or clear hands out, gathered first so a dispose that reaches back into the pool sees it whole
     private readonly List<T> _dropped = new();
 
@@ -60,11 +62,11 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     /// <summary>The most objects of <paramref name="key"/> in use at once since the last trim, or expected (<see cref="Expect"/>).</summary>
     public int Peak(TKey key) => _byKey.TryGetValue(key, out var s) ? s.Peak : 0;
 
-    public int TotalCount => _slots.Count;
+    public int TotalCount => _total;
 
-    public bool Contains(T item) => _slots.ContainsKey(item);
+    public bool Contains(T item) => TryGetSlot(item, out _, out _);
 
-    public bool IsTaken(T item) => _slots.TryGetValue(item, out var slot) && slot.Shelf.Taken[slot.Index];
+    public bool IsTaken(T item) => TryGetSlot(item, out var shelf, out int index) && shelf.Taken[index];
 
     /// <summary>The first free object of <paramref name="key"/>, left free; null when none is.</summary>
     public T? FirstFree(TKey key)
@@ -91,11 +93,12 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     public void Add(TKey key, T item)
     {
         ArgumentNullException.ThrowIfNull(item);
-        if (_slots.ContainsKey(item)) throw new InvalidOperationException("the object is already in the pool");
+        if (Contains(item)) throw new InvalidOperationException("the object is already in the pool");
         var shelf = ShelfOf(key);
         shelf.Items.Add(item);
         shelf.Taken.Add(false);
-        _slots.Add(item, (shelf, shelf.Items.Count - 1));
+        item.PoolSlot = new PoolSlot { Pool = this, Shelf = shelf, Index = shelf.Items.Count - 1 };
+        _total++;
         MarkTaken(shelf, shelf.Items.Count - 1);
         item.OnTaken();
     }
@@ -128,8 +131,8 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     /// </summary>
     public bool Claim(T item)
     {
-        if (!_slots.TryGetValue(item, out var slot) || slot.Shelf.Taken[slot.Index]) return false;
-        MarkTaken(slot.Shelf, slot.Index);
+        if (!TryGetSlot(item, out var shelf, out int index) || shelf.Taken[index]) return false;
+        MarkTaken(shelf, index);
         item.OnTaken();
         return true;
     }
@@ -137,12 +140,11 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     /// <summary>Returns <paramref name="item"/> to its shelf (its <see cref="IPooled.OnFreed"/> runs); false when it was free already or is not in the pool.</summary>
     public bool Free(T item)
     {
-        if (!_slots.TryGetValue(item, out var slot)) return false;
-        var shelf = slot.Shelf;
-        if (!shelf.Taken[slot.Index]) return false;
-        shelf.Taken[slot.Index] = false;
+        if (!TryGetSlot(item, out var shelf, out int index)) return false;
+        if (!shelf.Taken[index]) return false;
+        shelf.Taken[index] = false;
         shelf.InUse--;
-        if (slot.Index < shelf.FirstFree) shelf.FirstFree = slot.Index;
+        if (index < shelf.FirstFree) shelf.FirstFree = index;
         item.OnFreed();
         return true;
     }
@@ -150,9 +152,9 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
     /// <summary>Forgets <paramref name="item"/> (destroyed elsewhere, say); no hook runs. False when it is not in the pool.</summary>
     public bool Remove(T item)
     {
-        if (!_slots.TryGetValue(item, out var slot)) return false;
-        RemoveAt(slot.Shelf, slot.Index);
-        Reindex(slot.Shelf, slot.Index);
+        if (!TryGetSlot(item, out var shelf, out int index)) return false;
+        RemoveAt(shelf, index);
+        Reindex(shelf, index);
         return true;
     }
 
@@ -195,6 +197,22 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
         return HandOut(dispose);
     }
 
+    private bool TryGetSlot(T item, out Shelf shelf, out int index)
+    {
+        var slot = item.PoolSlot;
+        // only this pool writes slots naming it, so the shelf is one of ours; the object must also be the one at
+        // that place (a copy of a pooled object carries its source's slot)
+        if (ReferenceEquals(slot.Pool, this))
+        {
+            shelf = Unsafe.As<Shelf>(slot.Shelf!);
+            index = slot.Index;
+            if ((uint)index < (uint)shelf.Items.Count && ReferenceEquals(shelf.Items[index], item)) return true;
+        }
+        shelf = null!;
+        index = -1;
+        return false;
+    }
+
     private static int FindFree(Shelf shelf)
     {
         int from = Math.Min(shelf.FirstFree, shelf.Taken.Count);
@@ -218,7 +236,8 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
 
     private void RemoveAt(Shelf shelf, int index)
     {
-        _slots.Remove(shelf.Items[index]);
+        shelf.Items[index].PoolSlot = default;
+        _total--;
         if (shelf.Taken[index]) shelf.InUse--;
         shelf.Items.RemoveAt(index);
         shelf.Taken.RemoveAt(index);
@@ -227,7 +246,7 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
 
     private void Reindex(Shelf shelf, int from)
     {
-        for (int i = from; i < shelf.Items.Count; i++) _slots[shelf.Items[i]] = (shelf, i);
+        for (int i = from; i < shelf.Items.Count; i++) shelf.Items[i].PoolSlot = new PoolSlot { Pool = this, Shelf = shelf, Index = i };
     }
 
     private void Clear(Shelf shelf, Action<T>? dispose)
@@ -242,8 +261,9 @@ public sealed class KeyedPool<TKey, T> where TKey : notnull where T : class, IPo
         for (int i = 0; i < shelf.Items.Count; i++)
         {
             _dropped.Add(shelf.Items[i]);
-            _slots.Remove(shelf.Items[i]);
+            shelf.Items[i].PoolSlot = default;
         }
+        _total -= shelf.Items.Count;
         shelf.Items.Clear();
         shelf.Taken.Clear();
         shelf.InUse = 0;

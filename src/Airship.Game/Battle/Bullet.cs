@@ -69,6 +69,8 @@ public abstract class Bullet : Behaviour, IPooled
         if (Pool is null || !Pool.Free(this)) Park();
     }
 
+    PoolSlot IPooled.PoolSlot { get; set; }
+
     void IPooled.OnTaken()
     {
         if (_collider != null) _collider.Enabled = true;

@@ -73,6 +73,8 @@ public sealed class EffectBehaviour : Behaviour, IPooled
 
     void IPooled.OnTaken() => Node.SetActive(true);
 
+    PoolSlot IPooled.PoolSlot { get; set; }
+
     void IPooled.OnFreed() => Park();
 
     protected override void Update()

@@ -51,6 +51,8 @@ public abstract class GameItem : Behaviour, IPooled
 
     void IPooled.OnTaken() => _isDirty = false;
 
+    PoolSlot IPooled.PoolSlot { get; set; }
+
     void IPooled.OnFreed() => Park();
 
     private void Park()

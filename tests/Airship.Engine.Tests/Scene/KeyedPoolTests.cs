@@ -19,6 +19,8 @@ public sealed class KeyedPoolTests
             Ready = true;
         }
 
+        public PoolSlot PoolSlot { get; set; }
+
         public void OnFreed()
         {
             Hooks += "F";
@@ -31,6 +33,7 @@ public sealed class KeyedPoolTests
         public int Taken, Freed;
         public void OnTaken() => Taken++;
         public void OnFreed() => Freed++;
+        public PoolSlot PoolSlot { get; set; }
     }
 
     /// <summary>
@@ -146,6 +149,31 @@ public sealed class KeyedPoolTests
         Assert.Throws<InvalidOperationException>(() => s.Pool.Add("a", s.Made["b0"]));
         Assert.Null(s.Pool.Take("unknown"));
         Assert.Equal(0, s.Pool.Count("unknown"));
+    }
+
+    [Fact]
+    public void A_pool_answers_only_for_the_objects_it_holds_not_for_another_pools_or_a_copy_carrying_their_place()
+    {
+        var a = new KeyedPool<string, Thing>(StringComparer.Ordinal);
+        var b = new KeyedPool<string, Thing>(StringComparer.Ordinal);
+        var x = new Thing("x");
+        a.Add("k", x);
+        // a behaviour copied from a pooled one carries its source's place along
+        var copy = new Thing("copy") { PoolSlot = x.PoolSlot };
+        Assert.True(a.Contains(x));
+        Assert.False(b.Contains(x));
+        Assert.False(b.Free(x));
+        Assert.False(a.Contains(copy));
+        Assert.False(a.Free(copy));
+        Assert.False(a.Remove(copy));
+        Assert.Equal("x:T", "x:" + x.Hooks);
+        Assert.True(a.Remove(x));
+        b.Add("k", x);
+        a.Add("k", copy);
+        Assert.True(b.Free(x));
+        Assert.True(a.Free(copy));
+        Assert.Equal((1, 1), (a.TotalCount, b.TotalCount));
+        Assert.Equal("TTF", x.Hooks);
     }
 
     [Fact]

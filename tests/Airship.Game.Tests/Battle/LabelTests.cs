@@ -83,4 +83,23 @@ public sealed class LabelTests
         Assert.Equal(0f, t.GetSlot(1).wide);
         Assert.True(f.Test.Logged("no sprite for the character '?'"));
     }
+
+    [Fact]
+    public void Showing_the_same_text_again_keeps_the_layout_and_a_later_change_still_lays_out()
+    {
+        using var f = new BattleFixture();
+        var t = Label(f);
+        t.Parse("8.5M");
+        float x0 = t.GetSlot(0).renderer.Transform.Position.X, x3 = t.GetSlot(3).renderer.Transform.Position.X;
+        t.Parse("8.5M");
+        Assert.Equal("8.5M", new string(t.strValue));
+        Assert.Equal(4, Shown(t));
+        Assert.Equal(x0, t.GetSlot(0).renderer.Transform.Position.X, 4);
+        Assert.Equal(x3, t.GetSlot(3).renderer.Transform.Position.X, 4);
+        t.Parse("85");
+        Assert.Equal(2, Shown(t));
+        Assert.Equal(0.4f, t.Transform.LocalScale.X);
+        float first = t.GetSlot(0).renderer.Transform.Position.X, last = t.GetSlot(1).renderer.Transform.Position.X;
+        Assert.Equal(t.Transform.Position.X, (first + last) / 2f, 3);
+    }
 }

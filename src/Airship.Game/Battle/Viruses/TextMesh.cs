@@ -8,7 +8,8 @@ namespace Airship.Game.Battle.Viruses;
 /// <summary>
 /// The virus's hit-point label: one sprite per character, side by side and centred, shrinking as the text grows.
 /// Character slots are made only when a text is longer than any before; shorter texts hide the surplus, and a slot
-/// whose character is unchanged is left alone, so a label that is reused across lives stops allocating.
+/// whose character is unchanged is left alone, so a label that is reused across lives stops allocating; a text the
+/// label already shows is not laid out again.
 /// </summary>
 public sealed class TextMesh : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class TextMesh : Behaviour
     private readonly char[] _text = new char[32];
     private int _length;
     private int _order;
+    private bool _shown;
 
     /// <summary>Subtracted from each character's width, so characters overlap slightly.</summary>
     public float padding = 0.3f;
@@ -47,6 +49,9 @@ public sealed class TextMesh : Behaviour
     public void Parse(ReadOnlySpan<char> str)
     {
         if (str.Length > _text.Length) str = str[.._text.Length];
+        // most hits leave the shown digits as they were ("8.5M" stays "8.5M"): the layout stands as it is
+        if (_shown && str.SequenceEqual(strValue)) return;
+        _shown = true;
         str.CopyTo(_text);
         _length = str.Length;
         int n = str.Length;

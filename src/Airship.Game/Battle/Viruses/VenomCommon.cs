@@ -160,6 +160,8 @@ public class VenomCommon : BarrierBase, IPooled
         if (!Node.ActiveSelf) Pool?.Free(this);
     }
 
+    PoolSlot IPooled.PoolSlot { get; set; }
+
     void IPooled.OnTaken() => Node.SetActive(true);
 
     void IPooled.OnFreed() => Node.SetActive(false);
