@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using Airship.Engine;
 using Airship.Engine.Core;
-using Airship.Engine.Device;
 using Airship.Engine.Hosting;
-using Airship.Engine.Storage;
 using Airship.Game.App;
 using Airship.Game.Battle;
-using Airship.Game.Data;
 
 namespace Airship.Bench;
 
@@ -48,18 +45,7 @@ public sealed class BattleScenario : IBenchScenario
             var log = new Log { Enabled = false };
             var host = new HeadlessHost(5, log: log);
             var scene = host.Scene;
-            var store = SettingsStore.InFolder(folder, log);
-            var game = new GameContext(scene, new GameServices
-            {
-                Settings = store,
-                Device = new DeviceInfo(log, store, GameLanguage.En, reachability: new Reachability(forced: true)),
-                Web = new WebClient(scene),
-                Urls = new RecordingUrlOpener(log),
-                App = host,
-                Options = new GameOptions { DataFolder = folder },
-            });
-            GameFacade.Of(game);
-            game.Get<JsonTableManager>().Init();
+            var game = HeadlessBenchGame.Compose(scene, host, folder, log);
             var battle = BattleBenchScenario.Setup(game, _viruses, _bullets, _coins, _arsenal);
             for (int i = 0; i < 1200 + 600 * (_viruses / 150); i++)
             {

@@ -3,9 +3,7 @@ using System.Globalization;
 using System.Runtime;
 using Airship.Engine;
 using Airship.Engine.Core;
-using Airship.Engine.Device;
 using Airship.Engine.Hosting;
-using Airship.Engine.Storage;
 using Airship.Game.App;
 using Airship.Game.Battle;
 using Airship.Game.Data;
@@ -49,23 +47,12 @@ public sealed class LevelStepScenario : IBenchScenario
             var log = new Log { Enabled = false };
             var host = new HeadlessHost(7, log: log);
             var scene = host.Scene;
-            var store = SettingsStore.InFolder(folder, log);
-            var game = new GameContext(scene, new GameServices
-            {
-                Settings = store,
-                Device = new DeviceInfo(log, store, GameLanguage.En, reachability: new Reachability(forced: true)),
-                Web = new WebClient(scene),
-                Urls = new RecordingUrlOpener(log),
-                App = host,
-                Options = new GameOptions { DataFolder = folder },
-            });
             output.WriteLine(Name + ": " + Description);
             output.WriteLine("  code: " + (IsTiered() ? "tiered, as the game runs" : "fully optimised at first use (the bench's setting; the game tiers: DOTNET_TieredCompilation=1 runs this as the game does)"));
             var warm = Stopwatch.StartNew();
             // the desktop game starts this as it starts; a player is on the main screen for longer than it takes
             if (_warmUp) CodeWarmup.Run(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly }, log);
-            GameFacade.Of(game);
-            game.Get<JsonTableManager>().Init();
+            var game = HeadlessBenchGame.Compose(scene, host, folder, log);
             BattleBootstrap.Install(game);
             if (_warmUp) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game set up and its code warmed in {warm.Elapsed.TotalMilliseconds:F0} ms"));
 
