@@ -9,8 +9,9 @@ namespace Airship.Engine.Hosting;
 /// Compiles the methods of the game's own assemblies on background threads while the player is still on the
 /// first screens, so the press that starts a level, its first split or its first pickup does not stop the frame to
 /// compile the code it runs for the first time. Generic code shared over reference types is compiled once through
-/// its canonical form; instantiations over value types are left to their first call, as is anything the runtime
-/// refuses to compile ahead. A failure here only costs the time it would have saved: it is logged, never thrown.
+/// its canonical form; generic types the game's fields close over value types (a pool keyed by an enum) are
+/// compiled for those arguments; anything the runtime refuses to compile ahead is left to its first call. A
+/// failure here only costs the time it would have saved: it is logged, never thrown.
 /// </summary>
 public sealed class CodeWarmup
 {

@@ -27,9 +27,6 @@ public static class Occlusion
     private static bool Covers(RectF r) =>
         r.X <= 0f && r.Y <= 0f && r.X + r.W >= ViewMetrics.RefWidth && r.Y + r.H >= ViewMetrics.RefHeight;
 
-    /// <summary>True when every pixel of <paramref name="image"/> has full alpha.</summary>
-    public static bool IsOpaque(ImageBuffer image) => IsOpaque(image.Pixels);
-
     /// <summary>True when every pixel of RGBA bytes has full alpha.</summary>
     public static bool IsOpaque(ReadOnlySpan<byte> rgba)
     {

@@ -71,9 +71,9 @@ public class OcclusionTests
     {
         var image = new ImageBuffer(3, 2);
         Array.Fill(image.Pixels, (byte)255);
-        Assert.True(Occlusion.IsOpaque(image));
+        Assert.True(Occlusion.IsOpaque(image.Pixels));
         image.Pixels[^1] = 254;
-        Assert.False(Occlusion.IsOpaque(image));
+        Assert.False(Occlusion.IsOpaque(image.Pixels));
     }
 
     private static ref DrawCommand Quad(DrawList list, int texture, Vector2 position, Vector2 size)
