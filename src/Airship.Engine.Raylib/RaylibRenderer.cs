@@ -47,8 +47,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly PageRowsHandler _writeRows;
 
     /// <param name="textureScale">
-    /// The size texture pages are uploaded at, against their own: 1, or 0.5 for a window that shows the layout at
-    /// half size or less, where full-size pages would hold four texels for every pixel ever shown.
+    /// The size texture pages are uploaded at, against the layout's: 1, or 0.5 for a window that shows the layout at
+    /// half size or less, where pages painted at the layout's resolution would hold four texels for every pixel
+    /// ever shown (pages painted at half already have the window's resolution: see <see cref="TextureStore.Density"/>).
     /// </param>
     public RaylibRenderer(Log log, float textureScale = 1f)
     {
@@ -352,7 +353,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             return;
         }
-        bool half = TextureScale < 1f;
+        // a page painted at less than the layout's resolution already has no more pixels than the window shows
+        bool half = TextureScale < 1f && textures.Density(id) >= 1f;
         int gpuWidth = half ? HalfScaleRows.HalfOf(width) : width, gpuHeight = half ? HalfScaleRows.HalfOf(height) : height;
         if (current.Id == 0 || current.Width != gpuWidth || current.Height != gpuHeight)
         {

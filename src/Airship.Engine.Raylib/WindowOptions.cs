@@ -17,9 +17,9 @@ public sealed record WindowOptions
 
     /// <summary>
     /// The size texture pages and the font atlas are uploaded at, against the 1080x1920 layout's: 1, 0.5, or 0 (the
-    /// default) for the window to choose from its opening size: 0.5 when it shows the layout at half size or less.
-    /// A window made larger later shows the half-size textures scaled up. Tools that read frames back at full size
-    /// and compare art pixels want 1.
+    /// default) for the window to choose from its opening size: 0.5 when it shows the layout at half size or less
+    /// (pages painted at half the layout's resolution stay as they are). A window made larger later shows the
+    /// half-size textures scaled up. Tools that read frames back at full size and compare art pixels want 1.
     /// </summary>
     public float TextureScale { get; init; }
 

@@ -50,17 +50,20 @@ public class RaylibRendererTests
     }
 
     [DisplayTheory]
-    [InlineData(108, 192, 0f, 0.5f)]
-    [InlineData(540, 960, 0f, 0.5f)]
-    [InlineData(541, 962, 0f, 1f)]
-    [InlineData(1080, 1920, 0f, 1f)]
-    [InlineData(540, 960, 1f, 1f)]
-    [InlineData(1080, 1920, 0.5f, 0.5f)]
-    public void Pages_are_uploaded_at_half_size_for_a_window_that_shows_them_at_half_size_or_less(int width, int height, float asked, float used)
+    [InlineData(108, 192, 0f, 1f, 0.5f, true)]
+    [InlineData(540, 960, 0f, 1f, 0.5f, true)]
+    [InlineData(541, 962, 0f, 1f, 1f, false)]
+    [InlineData(1080, 1920, 0f, 1f, 1f, false)]
+    [InlineData(540, 960, 1f, 1f, 1f, false)]
+    [InlineData(1080, 1920, 0.5f, 1f, 0.5f, true)]
+    // a page painted at half the layout's resolution has no more pixels than such a window shows
+    [InlineData(540, 960, 0f, 0.5f, 0.5f, false)]
+    public void Pages_are_uploaded_at_half_size_for_a_window_that_shows_them_at_half_size_or_less(int width, int height, float asked,
+        float density, float used, bool halved)
     {
         var (scale, texture) = WithRenderer((host, store) =>
         {
-            int page = store.Add(Solid(9, 6, 255, 0, 0));
+            int page = store.Add(new SolidSource(9, 6), density);
             var list = new DrawList();
             Quad(list, page, new RectF(0, 0, 9, 6), new Vector2(100, 100), new Vector2(90, 60));
             Draw(host, list, store);
@@ -68,7 +71,20 @@ public class RaylibRendererTests
             return (host.Renderer.TextureScale, (t.Width, t.Height));
         }, asked, width, height);
         Assert.Equal(used, scale);
-        Assert.Equal(used == 1f ? (9, 6) : (5, 3), texture);
+        Assert.Equal(halved ? (5, 3) : (9, 6), texture);
+    }
+
+    private sealed class SolidSource : IPageSource
+    {
+        public SolidSource(int width, int height) => (Width, Height) = (width, height);
+        public int Width { get; }
+        public int Height { get; }
+
+        public bool ReadRows(PageRowsHandler rows)
+        {
+            rows(0, Height, Solid(Width, Height, 255, 0, 0).Pixels);
+            return true;
+        }
     }
 
     [DisplayFact]
