@@ -12,7 +12,9 @@ namespace Airship.Engine.Raylib;
 /// Draws a sorted <see cref="DrawList"/> into whatever Raylib target is current: a 1080x1920 target as it is, or
 /// the window with the layout scaled into its letterbox (clips scaled with it, nothing drawn on the bars).
 /// Texture pages of the <see cref="TextureStore"/> are uploaded the first time they are drawn and again when
-/// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>.
+/// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>. A window
+/// that shows the layout at half size gets its pages at half size (<see cref="TextureScale"/>); draw commands keep
+/// measuring sources in page pixels, and the renderer finds them on the texture as the GPU holds it.
 /// Raylib batches consecutive draws itself; this only breaks the batch where the clip or the grey look changes,
 /// so commands that share texture, clip and grey flow through as one run. Create it after the window is open and
 /// use it only on the window's thread. Allocates nothing per frame.
