@@ -67,7 +67,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         LoadGreyShader();
     }
 
-    /// <summary>The size pages of the <see cref="TextureStore"/> are uploaded at, against their own (1 or 0.5).</summary>
+    /// <summary>The size pages painted at the layout's resolution are uploaded at, against their own (1 or 0.5).</summary>
     public float TextureScale { get; }
 
     /// <summary>Batch breaks (clip or grey changes) in the last <see cref="Render"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Airship.Engine.Rendering;
 
 /// <summary>
@@ -73,41 +75,62 @@ public sealed class HalfScaleRows
         if (_outCount > 0 && (outRow != _outFirst + _outCount || _outCount == _outBandRows)) Flush();
         if (_outCount == 0) _outFirst = outRow;
         var into = _out.AsSpan(_outCount * _outWidth * 4, _outWidth * 4);
-        for (int x = 0; x < _outWidth; x++)
-        {
-            int left = x * 8;
-            bool pair = 2 * x + 1 < _width;
-            uint a = 0, r = 0, g = 0, b = 0, n = 0;
-            Add(lower, left, ref a, ref r, ref g, ref b, ref n);
-            if (pair) Add(lower, left + 4, ref a, ref r, ref g, ref b, ref n);
-            if (!upper.IsEmpty)
-            {
-                Add(upper, left, ref a, ref r, ref g, ref b, ref n);
-                if (pair) Add(upper, left + 4, ref a, ref r, ref g, ref b, ref n);
-            }
-            int o = x * 4;
-            if (a == 0)
-            {
-                // wholly clear: no colour to keep
-                into[o] = into[o + 1] = into[o + 2] = into[o + 3] = 0;
-                continue;
-            }
-            into[o] = (byte)((r + a / 2) / a);
-            into[o + 1] = (byte)((g + a / 2) / a);
-            into[o + 2] = (byte)((b + a / 2) / a);
-            into[o + 3] = (byte)((a + n / 2) / n);
-        }
+        // a lone last row stands in for its missing partner: the same mean as averaging what there is
+        Halve(upper.IsEmpty ? lower : upper, lower, into, _width);
         _outCount++;
     }
 
-    private static void Add(ReadOnlySpan<byte> row, int at, ref uint a, ref uint r, ref uint g, ref uint b, ref uint n)
+    // Runs once per page on the window's thread at its first frame: compiled fully at once, not tiered up later.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Halve(ReadOnlySpan<byte> upper, ReadOnlySpan<byte> lower, Span<byte> into, int width)
     {
-        uint alpha = row[at + 3];
-        a += alpha;
-        r += row[at] * alpha;
-        g += row[at + 1] * alpha;
-        b += row[at + 2] * alpha;
-        n++;
+        int pairs = width / 2;
+        for (int x = 0; x < pairs; x++)
+        {
+            int i = x * 8;
+            uint a0 = upper[i + 3], a1 = upper[i + 7], a2 = lower[i + 3], a3 = lower[i + 7];
+            uint a = a0 + a1 + a2 + a3;
+            int o = x * 4;
+            if (a == 4 * 255)
+            {
+                // opaque, as most of a page is: a plain mean
+                into[o] = (byte)((upper[i] + upper[i + 4] + lower[i] + lower[i + 4] + 2) >> 2);
+                into[o + 1] = (byte)((upper[i + 1] + upper[i + 5] + lower[i + 1] + lower[i + 5] + 2) >> 2);
+                into[o + 2] = (byte)((upper[i + 2] + upper[i + 6] + lower[i + 2] + lower[i + 6] + 2) >> 2);
+                into[o + 3] = 255;
+            }
+            else if (a == 0)
+            {
+                // wholly clear: no colour to keep
+                into[o] = into[o + 1] = into[o + 2] = into[o + 3] = 0;
+            }
+            else
+            {
+                uint r = upper[i] * a0 + upper[i + 4] * a1 + lower[i] * a2 + lower[i + 4] * a3;
+                uint g = upper[i + 1] * a0 + upper[i + 5] * a1 + lower[i + 1] * a2 + lower[i + 5] * a3;
+                uint b = upper[i + 2] * a0 + upper[i + 6] * a1 + lower[i + 2] * a2 + lower[i + 6] * a3;
+                into[o] = (byte)((r + a / 2) / a);
+                into[o + 1] = (byte)((g + a / 2) / a);
+                into[o + 2] = (byte)((b + a / 2) / a);
+                into[o + 3] = (byte)((a + 2) / 4);
+            }
+        }
+        if ((width & 1) == 1)
+        {
+            // the last odd column alone
+            int i = pairs * 8, o = pairs * 4;
+            uint a0 = upper[i + 3], a2 = lower[i + 3];
+            uint a = a0 + a2;
+            if (a == 0)
+            {
+                into[o] = into[o + 1] = into[o + 2] = into[o + 3] = 0;
+                return;
+            }
+            into[o] = (byte)((upper[i] * a0 + lower[i] * a2 + a / 2) / a);
+            into[o + 1] = (byte)((upper[i + 1] * a0 + lower[i + 1] * a2 + a / 2) / a);
+            into[o + 2] = (byte)((upper[i + 2] * a0 + lower[i + 2] * a2 + a / 2) / a);
+            into[o + 3] = (byte)((a + 1) / 2);
+        }
     }
 
     private void Flush()
