@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Airship.Engine.Core;
 using Airship.Engine.Rendering;
 using Raylib_cs;
@@ -198,7 +199,9 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
     }
 
     // A glyph's coverage (one byte a pixel) at half size, each 2x2 block averaged; past the edge is uncovered, so
-    // the halved glyph keeps its top-left corner where the full one had it.
+    // the halved glyph keeps its top-left corner where the full one had it. Runs for every glyph once, before the
+    // first frame: compiled optimised at once rather than tiered up later.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void HalveGlyph(ref Image image)
     {
         if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale) return;
