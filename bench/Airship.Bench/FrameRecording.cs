@@ -93,7 +93,11 @@ public sealed class FrameRecording : IDisposable
             b.TextureId = c.TextureId;
             if (c.TextureId >= _textures.Length) Array.Resize(ref _textures, Math.Max(c.TextureId + 1, _textures.Length * 2));
             if (c.TextureId >= 0 && renderer.TryGetTexture(c.TextureId, textures, out var t)) _textures[c.TextureId] = t;
-            var source = c.TextureId == 0 ? new Rectangle(0, 0, 1, 1) : new Rectangle(c.Source.X, c.Source.Y, c.Source.W, c.Source.H);
+            // pages may sit on the GPU at another size than their own: sources and vertices say page pixels
+            float texel = renderer.TexelScale(c.TextureId);
+            var gpu = c.TextureId > 0 && (uint)c.TextureId < (uint)_textures.Length ? _textures[c.TextureId] : default;
+            b.UvScale = gpu.Width > 0 && gpu.Height > 0 ? new Vector2(texel / gpu.Width, texel / gpu.Height) : Vector2.Zero;
+            var source = c.TextureId == 0 ? new Rectangle(0, 0, 1, 1) : new Rectangle(c.Source.X * texel, c.Source.Y * texel, c.Source.W * texel, c.Source.H * texel);
             if (c.FlipX) source.Width = -source.Width;
             if (c.FlipY) source.Height = -source.Height;
             b.Source = source;
@@ -297,20 +301,20 @@ public sealed class FrameRecording : IDisposable
         for (int k = 0; k < b.VertexCount; k += 3)
         {
             int first = b.VertexStart + k;
-            Vertex(in _vertices[first], b.TintF);
-            Vertex(in _vertices[first + 1], b.TintF);
-            Vertex(in _vertices[first + 2], b.TintF);
-            Vertex(in _vertices[first + 2], b.TintF);
+            Vertex(in _vertices[first], b.TintF, b.UvScale);
+            Vertex(in _vertices[first + 1], b.TintF, b.UvScale);
+            Vertex(in _vertices[first + 2], b.TintF, b.UvScale);
+            Vertex(in _vertices[first + 2], b.TintF, b.UvScale);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(in DrawVertex v, EColor tint)
+    private static void Vertex(in DrawVertex v, EColor tint, Vector2 uvScale)
     {
         var col = RaylibRenderer.ToRaylib(v.Color * tint);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(v.Uv.X * uvScale.X, v.Uv.Y * uvScale.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
@@ -354,6 +358,7 @@ public sealed class FrameRecording : IDisposable
         public Rectangle Dest;
         public Vector2 From, To;
         public Vector2 Origin;
+        public Vector2 UvScale;
         public float Rotation;
         public RColor Tint, Tint2;
         public EColor TintF;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Airship.Engine.Core;
 using Airship.Engine.Rendering;
 using Raylib_cs;
@@ -21,7 +22,8 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
     private Font _font;
     private bool _disposed;
 
-    private RaylibFont(Font font, int textureId, bool fallback)
+    // texel: atlas texels per pixel of the base size; the engine sees glyph rectangles in base-size pixels
+    private RaylibFont(Font font, int textureId, bool fallback, float texel)
     {
         _font = font;
         TextureId = textureId;
@@ -30,6 +32,7 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         LineHeight = font.BaseSize;
         _glyphs = new Dictionary<int, Glyph>(Math.Max(0, font.GlyphCount));
         int pad = font.GlyphPadding;
+        float toBase = 1f / texel;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var info = font.Glyphs[i];
@@ -37,8 +40,8 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
             // the built-in font has no advances; Raylib spaces it by a tenth of its size
             float advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width + (fallback ? MathF.Max(1f, font.BaseSize / 10f) : 0f);
             var glyph = new Glyph(info.Value,
-                new RectF(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad),
-                new Vector2(info.OffsetX - pad, info.OffsetY - pad), advance);
+                new RectF((rec.X - pad) * toBase, (rec.Y - pad) * toBase, (rec.Width + 2 * pad) * toBase, (rec.Height + 2 * pad) * toBase),
+                new Vector2(info.OffsetX - pad * toBase, info.OffsetY - pad * toBase), advance);
             _glyphs.TryAdd(info.Value, glyph);
             if (info.Value is >= 0 and < 128)
             {
@@ -73,40 +76,35 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
     /// <summary>
     /// Loads <paramref name="path"/> (.otf or .ttf; not a .ttc collection) at <paramref name="baseSize"/> pixels for
     /// exactly <paramref name="codepoints"/> (duplicates and non-characters dropped) and maps its atlas for
-    /// <paramref name="renderer"/>.
+    /// <paramref name="renderer"/>. Glyphs are measured at the base size whatever the renderer's texture scale; at
+    /// half scale they are rasterised at the base size and halved onto an atlas a quarter the size.
     /// </summary>
     public static RaylibFont Load(string path, int baseSize, ReadOnlySpan<int> codepoints, TextureStore textures,
         RaylibRenderer renderer, Log log)
     {
         int[] wanted = FontCodepoints.Normalise(codepoints);
         string? problem = CheckFile(path);
-        Font font = default;
         if (problem is null)
         {
             if (baseSize <= 0 || baseSize > 512) problem = "base size " + baseSize + " is outside 1..512";
             else if (wanted.Length == 0) problem = "no code points were asked for";
         }
+        byte[] bytes = Array.Empty<byte>();
         if (problem is null)
         {
-            font = LoadFontEx(path, baseSize, wanted, wanted.Length);
-            // Raylib hands back its built-in font when it cannot read the file
-            bool builtIn = font.Texture.Id == GetFontDefault().Texture.Id;
-            if (!IsFontValid(font) || builtIn || font.GlyphCount == 0)
-            {
-                problem = "Raylib could not read it";
-                if (!builtIn && font.Texture.Id != 0) UnloadFont(font);
-            }
+            try { bytes = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = "the file cannot be read (" + e.Message + ")"; }
         }
-        if (problem is not null)
+        if (problem is null)
         {
-            log.Error("font " + path + " not loaded: " + problem + "; using the built-in font (English only)");
-            return Fallback(textures, renderer);
+            var glyphs = (GlyphInfo*)MemAlloc((uint)(wanted.Length * sizeof(GlyphInfo)));
+            int filled = Rasterise(bytes, baseSize, new List<int>(wanted), glyphs, 0, 0);
+            if (filled > 0) return Pack(glyphs, filled, baseSize, textures, renderer);
+            MemFree(glyphs);
+            problem = "Raylib could not read it";
         }
-        ReleaseGlyphImages(font);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        int id = textures.Reserve();
-        renderer.MapTexture(id, font.Texture);
-        return new RaylibFont(font, id, fallback: false);
+        log.Error("font " + path + " not loaded: " + problem + "; using the built-in font (English only)");
+        return Fallback(textures, renderer);
     }
 
     /// <summary>
@@ -166,14 +164,27 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
             log.Error("fonts " + mainPath + " and " + latinPath + " gave no glyphs; using the built-in font (English only)");
             return Fallback(textures, renderer);
         }
+        return Pack(glyphs, filled, baseSize, textures, renderer);
+    }
+
+    // Packs glyphs rasterised at the base size onto one atlas at the renderer's texture scale (owning the array
+    // from here on) and maps it. Their advances and offsets stay in base-size pixels either way.
+    private static RaylibFont Pack(GlyphInfo* glyphs, int count, int baseSize, TextureStore textures, RaylibRenderer renderer)
+    {
+        // four base-size pixels between glyphs, whatever the scale: room for bilinear sampling at any size drawn
         const int padding = 4;
+        bool half = renderer.TextureScale < 1f;
+        if (half)
+            for (int i = 0; i < count; i++) HalveGlyph(ref glyphs[i].Image);
         Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, filled, baseSize, padding, 0);
+        var atlas = half
+            ? GenImageFontAtlas(glyphs, &recs, count, (baseSize + 1) / 2, padding / 2, 0)
+            : GenImageFontAtlas(glyphs, &recs, count, baseSize, padding, 0);
         var font = new Font
         {
             BaseSize = baseSize,
-            GlyphCount = filled,
-            GlyphPadding = padding,
+            GlyphCount = count,
+            GlyphPadding = half ? padding / 2 : padding,
             Glyphs = glyphs,
             Recs = recs,
             Texture = LoadTextureFromImage(atlas),
@@ -181,9 +192,40 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         UnloadImage(atlas);
         ReleaseGlyphImages(font);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        float texel = half ? 0.5f : 1f;
         int id = textures.Reserve();
-        renderer.MapTexture(id, font.Texture);
-        return new RaylibFont(font, id, fallback: false);
+        renderer.MapTexture(id, font.Texture, texel);
+        return new RaylibFont(font, id, fallback: false, texel);
+    }
+
+    // A glyph's coverage (one byte a pixel) at half size, each 2x2 block averaged; past the edge is uncovered, so
+    // the halved glyph keeps its top-left corner where the full one had it. Runs for every glyph once, before the
+    // first frame: compiled optimised at once rather than tiered up later.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void HalveGlyph(ref Image image)
+    {
+        if (image.Data == null || image.Width <= 0 || image.Height <= 0 || image.Format != PixelFormat.UncompressedGrayscale) return;
+        int w = image.Width, h = image.Height, hw = (w + 1) / 2, hh = (h + 1) / 2;
+        var from = (byte*)image.Data;
+        var to = (byte*)MemAlloc((uint)(hw * hh));
+        for (int y = 0; y < hh; y++)
+        for (int x = 0; x < hw; x++)
+        {
+            int sum = 0;
+            for (int dy = 0; dy < 2; dy++)
+            {
+                int sy = 2 * y + dy;
+                if (sy >= h) break;
+                for (int dx = 0; dx < 2; dx++)
+                {
+                    int sx = 2 * x + dx;
+                    if (sx < w) sum += from[sy * w + sx];
+                }
+            }
+            to[y * hw + x] = (byte)((sum + 2) / 4);
+        }
+        UnloadImage(image);
+        image = new Image { Data = to, Width = hw, Height = hh, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     // Raylib keeps every glyph's own bitmap beside the atlas, for drawing text into images on the CPU; the engine
@@ -224,7 +266,7 @@ public sealed unsafe class RaylibFont : IFont, IDisposable
         var font = GetFontDefault();
         int id = textures.Reserve();
         renderer.MapTexture(id, font.Texture);
-        return new RaylibFont(font, id, fallback: true);
+        return new RaylibFont(font, id, fallback: true, 1f);
     }
 
     private static string? CheckFile(string path)

@@ -12,7 +12,9 @@ namespace Airship.Engine.Raylib;
 /// Draws a sorted <see cref="DrawList"/> into whatever Raylib target is current: a 1080x1920 target as it is, or
 /// the window with the layout scaled into its letterbox (clips scaled with it, nothing drawn on the bars).
 /// Texture pages of the <see cref="TextureStore"/> are uploaded the first time they are drawn and again when
-/// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>.
+/// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>. A window
+/// that shows the layout at half size gets its pages at half size (<see cref="TextureScale"/>); draw commands keep
+/// measuring sources in page pixels, and the renderer finds them on the texture as the GPU holds it.
 /// Raylib batches consecutive draws itself; this only breaks the batch where the clip or the grey look changes,
 /// so commands that share texture, clip and grey flow through as one run. Create it after the window is open and
 /// use it only on the window's thread. Allocates nothing per frame.
@@ -28,6 +30,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool[] _external = new bool[16];
     private bool[] _reported = new bool[16];
     private bool[] _opaque = new bool[16];
+    // GPU texels per page pixel: pages are uploaded at the window's texture scale, font atlases as their loader says
+    private float[] _texel = new float[16];
     private readonly Func<int, bool> _opaquePage;
     private TextureStore? _drawing;
     private Texture2D _white;
@@ -36,20 +40,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private bool _badClipReported;
     private bool _disposed;
     private Texture2D _uploading;
+    private int _uploadWidth;
+    private int _uploadHeight;
     private int _uploadNextRow;
     private bool _uploadOpaque;
+    private HalfScaleRows? _halving;
     private readonly PageRowsHandler _uploadRows;
+    private readonly PageRowsHandler _writeRows;
 
-    public RaylibRenderer(Log log)
+    /// <param name="textureScale">
+    /// The size texture pages are uploaded at, against the layout's: 1, or 0.5 for a window that shows the layout at
+    /// half size or less, where pages painted at the layout's resolution would hold four texels for every pixel
+    /// ever shown (pages painted at half already have the window's resolution: see <see cref="TextureStore.Density"/>).
+    /// </param>
+    public RaylibRenderer(Log log, float textureScale = 1f)
     {
+        if (textureScale is not (1f or 0.5f)) throw new ArgumentOutOfRangeException(nameof(textureScale), textureScale, "the texture scale is 1 or 0.5");
         _log = log;
+        TextureScale = textureScale;
         _opaquePage = IsOpaquePage;
         _uploadRows = UploadRows;
+        _writeRows = WriteRows;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
         Rlgl.DisableBackfaceCulling();
         LoadGreyShader();
     }
+
+    /// <summary>The size pages painted at the layout's resolution are uploaded at, against their own (1 or 0.5).</summary>
+    public float TextureScale { get; }
 
     /// <summary>Batch breaks (clip or grey changes) in the last <see cref="Render"/>.</summary>
     public int LastStateChanges { get; private set; }
@@ -63,16 +82,27 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The grey shader compiled; without it grey commands draw in colour (logged once).</summary>
     public bool GreyAvailable => _greyReady;
 
-    /// <summary>Makes <paramref name="id"/> (from <see cref="TextureStore.Reserve"/>) draw with a texture the backend owns.</summary>
-    public void MapTexture(int id, Texture2D texture)
+    /// <summary>
+    /// Makes <paramref name="id"/> (from <see cref="TextureStore.Reserve"/>) draw with a texture the backend owns,
+    /// which holds <paramref name="texelScale"/> texels for each pixel its draws' sources are measured in.
+    /// </summary>
+    public void MapTexture(int id, Texture2D texture, float texelScale = 1f)
     {
         if (id <= 0) throw new ArgumentOutOfRangeException(nameof(id), "texture id 0 is the solid colour");
+        if (!(texelScale > 0f) || !float.IsFinite(texelScale)) throw new ArgumentOutOfRangeException(nameof(texelScale), texelScale, "a texel scale is positive");
         Grow(id);
         if (!_external[id] && _textures[id].Id != 0) UnloadTexture(_textures[id]);
         _textures[id] = texture;
         _external[id] = true;
         _opaque[id] = false;
+        _texel[id] = texelScale;
     }
+
+    /// <summary>
+    /// GPU texels per pixel of page <paramref name="id"/>: a draw's source rectangle (in page pixels) times this is
+    /// where it lies on the texture <see cref="TryGetTexture"/> gives. 1 for the solid colour and unknown ids.
+    /// </summary>
+    public float TexelScale(int id) => id > 0 && id < _texel.Length && _texel[id] > 0f ? _texel[id] : 1f;
 
     /// <summary>The GPU texture behind <paramref name="id"/>, uploading the page if it is new or changed.</summary>
     public bool TryGetTexture(int id, TextureStore textures, out Texture2D texture)
@@ -182,15 +212,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     // nothing shows through it, so it need not read what lies below
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.DisableColorBlend();
-                    DrawQuad(in c, texture);
+                    DrawQuad(in c, texture, TexelScale(c.TextureId));
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableColorBlend();
                     break;
                 case DrawKind.Quad:
-                    DrawQuad(in c, texture);
+                    DrawQuad(in c, texture, TexelScale(c.TextureId));
                     break;
                 case DrawKind.Triangles:
-                    DrawTriangles(in c, texture, vertices);
+                    DrawTriangles(in c, texture, TexelScale(c.TextureId), vertices);
                     break;
                 case DrawKind.Line:
                     DrawLine(in c);
@@ -220,12 +250,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    private static void DrawQuad(in DrawCommand c, Texture2D texture)
+    private static void DrawQuad(in DrawCommand c, Texture2D texture, float texel)
     {
         if (c.Tint.A <= 0f) return;
         Rectangle source = c.TextureId == 0
             ? new Rectangle(0, 0, 1, 1)
-            : new Rectangle(c.Source.X, c.Source.Y, c.Source.W, c.Source.H);
+            : new Rectangle(c.Source.X * texel, c.Source.Y * texel, c.Source.W * texel, c.Source.H * texel);
         // Raylib mirrors a quad whose source has a negative size
         if (c.FlipX) source.Width = -source.Width;
         if (c.FlipY) source.Height = -source.Height;
@@ -235,11 +265,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // Triangles go to rlgl as quads whose last corner repeats the third (as Raylib's own shapes do): rlgl hands a
     // draw that changes the mode to triangles its default white texture, so a textured triangle would lose its page.
-    private static void DrawTriangles(in DrawCommand c, Texture2D texture, ReadOnlySpan<DrawVertex> vertices)
+    private static void DrawTriangles(in DrawCommand c, Texture2D texture, float texel, ReadOnlySpan<DrawVertex> vertices)
     {
         int start = c.VertexStart, count = c.VertexCount - c.VertexCount % 3;
         if (start < 0 || count <= 0 || start + count > vertices.Length) return;
         var tint = c.Tint;
+        // vertices carry page pixels; rlgl wants fractions of the texture
+        var toUv = c.TextureId == 0 || texture.Width <= 0 || texture.Height <= 0
+            ? Vector2.Zero
+            : new Vector2(texel / texture.Width, texel / texture.Height);
         for (int run = 0; run < count; run += MaxTriangleRun)
         {
             int n = Math.Min(MaxTriangleRun, count - run);
@@ -249,21 +283,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             for (int k = 0; k < n; k += 3)
             {
                 int first = start + run + k;
-                TriangleVertex(in vertices[first], tint);
-                TriangleVertex(in vertices[first + 1], tint);
-                TriangleVertex(in vertices[first + 2], tint);
-                TriangleVertex(in vertices[first + 2], tint);
+                TriangleVertex(in vertices[first], tint, toUv);
+                TriangleVertex(in vertices[first + 1], tint, toUv);
+                TriangleVertex(in vertices[first + 2], tint, toUv);
+                TriangleVertex(in vertices[first + 2], tint, toUv);
             }
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
     }
 
-    private static void TriangleVertex(in DrawVertex v, EColor tint)
+    private static void TriangleVertex(in DrawVertex v, EColor tint, Vector2 toUv)
     {
         var col = ToRaylib(v.Color * tint);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.TexCoord2f(v.Uv.X * toUv.X, v.Uv.Y * toUv.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
@@ -321,24 +355,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             return;
         }
-        if (current.Id == 0 || current.Width != width || current.Height != height)
+        // a page painted at less than the layout's resolution already has no more pixels than the window shows
+        bool half = TextureScale < 1f && textures.Density(id) >= 1f;
+        int gpuWidth = half ? HalfScaleRows.HalfOf(width) : width, gpuHeight = half ? HalfScaleRows.HalfOf(height) : height;
+        if (current.Id == 0 || current.Width != gpuWidth || current.Height != gpuHeight)
         {
             if (current.Id != 0) UnloadTexture(current);
             // made empty and filled band by band: a page produced on request never needs a whole copy in memory
-            uint gl = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            current = gl == 0 ? default : new Texture2D { Id = gl, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uint gl = Rlgl.LoadTexture(null, gpuWidth, gpuHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+            current = gl == 0 ? default : new Texture2D { Id = gl, Width = gpuWidth, Height = gpuHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             if (current.Id == 0)
             {
                 _log.Error("texture page " + id + " (" + width + "x" + height + ") could not be uploaded");
                 return;
             }
             SetTextureFilter(current, TextureFilter.Bilinear);
+            // a sprite on a page's edge must not blend in the far edge's pixels (repeats are drawn as quads of their own)
+            SetTextureWrap(current, TextureWrap.Clamp);
         }
+        _texel[id] = half ? 0.5f : 1f;
         _uploading = current;
+        _uploadWidth = width;
+        _uploadHeight = height;
         _uploadNextRow = 0;
         _uploadOpaque = true;
+        _halving = half ? new HalfScaleRows(width, height, _writeRows) : null;
         bool filled = textures.ReadPixels(id, _uploadRows);
         _uploading = default;
+        _halving = null;
         // a cover for what lies below only when its bands came top to bottom, whole, with full alpha
         _opaque[id] = filled && _uploadOpaque && _uploadNextRow == height;
         if (!filled)
@@ -352,14 +396,23 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (textures.ReleaseAfterUpload) textures.ReleasePixels(id);
     }
 
+    // the page's own rows: judged for opacity at full size, then halved on their way or written as they are
     private void UploadRows(int y, int rows, ReadOnlySpan<byte> pixels)
+    {
+        if (_uploading.Id == 0 || y < 0 || rows <= 0 || y + rows > _uploadHeight || pixels.Length < rows * _uploadWidth * 4) return;
+        var band = pixels[..(rows * _uploadWidth * 4)];
+        if (y == _uploadNextRow && _uploadOpaque && Occlusion.IsOpaque(band)) _uploadNextRow = y + rows;
+        else _uploadOpaque = false;
+        if (_halving is { } halving) halving.Rows(y, rows, band);
+        else WriteRows(y, rows, band);
+    }
+
+    // rows of the texture as the GPU holds it
+    private void WriteRows(int y, int rows, ReadOnlySpan<byte> pixels)
     {
         var texture = _uploading;
         if (texture.Id == 0 || y < 0 || rows <= 0 || y + rows > texture.Height || pixels.Length < rows * texture.Width * 4) return;
-        var band = pixels[..(rows * texture.Width * 4)];
-        if (y == _uploadNextRow && _uploadOpaque && Occlusion.IsOpaque(band)) _uploadNextRow = y + rows;
-        else _uploadOpaque = false;
-        fixed (byte* data = band)
+        fixed (byte* data = pixels)
             UpdateTextureRec(texture, new Rectangle(0, y, texture.Width, rows), data);
     }
 
@@ -372,6 +425,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Array.Resize(ref _external, size);
         Array.Resize(ref _reported, size);
         Array.Resize(ref _opaque, size);
+        Array.Resize(ref _texel, size);
     }
 
     private void LoadGreyShader()

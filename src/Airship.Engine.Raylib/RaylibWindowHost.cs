@@ -104,7 +104,7 @@ public sealed unsafe class RaylibWindowHost : GameHost, IDisposable
         // Raylib's own limiter spins the core between frames: the pacer sleeps instead
         SetTargetFPS(0);
         _pacer.Fps = Options.TargetFps;
-        _renderer = new RaylibRenderer(Scene.Log);
+        _renderer = new RaylibRenderer(Scene.Log, Options.ResolvedTextureScale);
     }
 
     /// <summary>Loads a font for the given code points (see <see cref="RaylibFont.Load"/>); the host disposes it on close.</summary>

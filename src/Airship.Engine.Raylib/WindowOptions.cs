@@ -15,6 +15,18 @@ public sealed record WindowOptions
     /// </summary>
     public int SoftwareRendererThreads { get; init; } = 4;
 
+    /// <summary>
+    /// The size texture pages and the font atlas are uploaded at, against the 1080x1920 layout's: 1, 0.5, or 0 (the
+    /// default) for the window to choose from its opening size: 0.5 when it shows the layout at half size or less
+    /// (pages painted at half the layout's resolution stay as they are). A window made larger later shows the
+    /// half-size textures scaled up. Tools that read frames back at full size and compare art pixels want 1.
+    /// </summary>
+    public float TextureScale { get; init; }
+
+    /// <summary>The texture scale this window uses: <see cref="TextureScale"/> when it is 1 or 0.5, else chosen from the size.</summary>
+    public float ResolvedTextureScale => TextureScale is 1f or 0.5f ? TextureScale
+        : Letterbox.Fit(Math.Max(1, Width), Math.Max(1, Height)).Scale <= 0.5f ? 0.5f : 1f;
+
     /// <summary>Opens without showing the window (tests and benchmarks that only read pixels back).</summary>
     public bool Hidden { get; init; }
 

@@ -69,6 +69,79 @@ public class RaylibFontTests : IDisposable
     }
 
     [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_half_texture_scale_glyphs_measure_as_at_full_scale_and_draw_the_same_text(bool pair)
+    {
+        const string text = "Collect 24:00 领取金币 gjQ";
+        var cps = FontCodepoints.Collect(new[] { text });
+        (Engine.Rendering.IFont Font, int Texels, Png Drawn) LoadAt(float scale)
+        {
+            var (errors, r) = WithWindow(host =>
+            {
+                var f = pair ? host.LoadFont(RepoPaths.Font, RepoPaths.LatinFont, 64, cps) : host.LoadFont(RepoPaths.Font, 64, cps);
+                // the text at half its base size, as a 540x960 window shows 64-pixel text
+                var list = new Engine.Rendering.DrawList();
+                float pen = 40f;
+                foreach (var rune in text.EnumerateRunes())
+                {
+                    if (!f.TryGetGlyph(rune.Value, out var g)) continue;
+                    ref var c = ref list.Add();
+                    c.Kind = Engine.Rendering.DrawKind.Quad;
+                    c.TextureId = f.TextureId;
+                    c.Source = g.Source;
+                    c.Position = new System.Numerics.Vector2(pen + g.Offset.X * 0.5f, 100f + g.Offset.Y * 0.5f);
+                    c.Size = new System.Numerics.Vector2(g.Source.W * 0.5f, g.Source.H * 0.5f);
+                    c.Tint = Engine.Rendering.Color.White;
+                    pen += g.Advance * 0.5f;
+                }
+                Raylib_cs.Raylib.BeginTextureMode(host.FrameTarget);
+                Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+                host.Renderer.Render(list, host.Scene.Textures);
+                Raylib_cs.Raylib.EndTextureMode();
+                var atlas = f.Native.Texture;
+                return (Font: (Engine.Rendering.IFont)f, Texels: atlas.Width * atlas.Height, Drawn: Png.FromTexture(host.FrameTarget.Texture));
+            }, scale);
+            Assert.Empty(errors);
+            return r;
+        }
+        var full = LoadAt(1f);
+        var half = LoadAt(0.5f);
+
+        Assert.Equal(full.Font.BaseSize, half.Font.BaseSize);
+        Assert.Equal(full.Font.LineHeight, half.Font.LineHeight);
+        foreach (int c in cps)
+        {
+            Assert.True(full.Font.TryGetGlyph(c, out var a));
+            Assert.True(half.Font.TryGetGlyph(c, out var b));
+            Assert.Equal(a.Advance, b.Advance);
+            Assert.Equal(a.Offset, b.Offset);
+            // a glyph of an odd size keeps one clear pixel more
+            Assert.InRange(b.Source.W - a.Source.W, 0f, 1f);
+            Assert.InRange(b.Source.H - a.Source.H, 0f, 1f);
+        }
+        Assert.True(half.Texels * 3 <= full.Texels, "the half-size atlas: " + half.Texels + " texels against " + full.Texels);
+        // the same text in the same place: compared in 4x4 blocks, as the two atlases are sampled differently
+        // (the full-size one skips texels when drawn at half size)
+        long ink = 0, apart = 0;
+        for (int y = 60; y < 160; y += 4)
+        for (int x = 0; x < 1080; x += 4)
+        {
+            int a = 0, b = 0;
+            for (int dy = 0; dy < 4; dy++)
+            for (int dx = 0; dx < 4; dx++)
+            {
+                a += full.Drawn.At(x + dx, y + dy).R;
+                b += half.Drawn.At(x + dx, y + dy).R;
+            }
+            ink += a;
+            apart += Math.Abs(a - b);
+        }
+        Assert.True(ink > 100_000, "the text was drawn: " + ink);
+        Assert.True(apart * 10 < ink, "the texts differ by " + apart + " against ink " + ink);
+    }
+
+    [DisplayTheory]
     [InlineData("missing", "does not exist")]
     [InlineData("collection", "collection (.ttc)")]
     [InlineData("text", "not an OpenType")]
@@ -96,12 +169,12 @@ public class RaylibFontTests : IDisposable
         Assert.False(r.Cjk);
     }
 
-    private (List<string> Errors, T Result) WithWindow<T>(Func<RaylibWindowHost, T> work)
+    private (List<string> Errors, T Result) WithWindow<T>(Func<RaylibWindowHost, T> work, float textureScale = 0f)
     {
         var errors = new List<string>();
         var log = new Log();
         log.AddHandler((message, _, level) => { if (level == LogLevel.Error) errors.Add(message); });
-        var host = new RaylibWindowHost(new Scene(log), new WindowOptions { Hidden = true });
+        var host = new RaylibWindowHost(new Scene(log), new WindowOptions { Hidden = true, TextureScale = textureScale });
         var result = _render.Run(() =>
         {
             host.Open();

@@ -15,39 +15,75 @@ public class RaylibRendererTests
     private static readonly (int, int, int) Red = (255, 0, 0);
     private static readonly (int, int, int) Green = (0, 255, 0);
     private static readonly (int, int, int) Blue = (0, 0, 255);
+    private static readonly (int, int, int) White = (255, 255, 255);
 
     private readonly RenderThreadFixture _render;
 
     public RaylibRendererTests(RenderThreadFixture render) => _render = render;
 
+    private static readonly string[] Kinds =
+    {
+        "solid", "textured", "flip-x", "flip-y", "rotated", "clipped", "empty-clip", "grey", "translucent",
+        "triangles-one-winding", "triangles-other-winding", "triangles-textured-after-quads", "triangles-textured-in-page-pixels",
+        "sub-rectangle", "line", "line-two-colours", "missing-page",
+    };
+
+    // every kind with pages uploaded at full size and at half size
+    public static IEnumerable<object[]> KindsAtScales() =>
+        Kinds.SelectMany(k => new[] { new object[] { k, 1f }, new object[] { k, 0.5f } });
+
     [DisplayTheory]
-    [InlineData("solid")]
-    [InlineData("textured")]
-    [InlineData("flip-x")]
-    [InlineData("flip-y")]
-    [InlineData("rotated")]
-    [InlineData("clipped")]
-    [InlineData("empty-clip")]
-    [InlineData("grey")]
-    [InlineData("translucent")]
-    [InlineData("triangles-one-winding")]
-    [InlineData("triangles-other-winding")]
-    [InlineData("triangles-textured-after-quads")]
-    [InlineData("line")]
-    [InlineData("line-two-colours")]
-    [InlineData("missing-page")]
-    public void Each_kind_of_command_draws_where_and_how_it_should(string kind)
+    [MemberData(nameof(KindsAtScales))]
+    public void Each_kind_of_command_draws_where_and_how_it_should(string kind, float textureScale)
     {
         var png = WithRenderer((host, store) =>
         {
             var list = new DrawList();
             var probes = Build(kind, list, store);
             return (Png: Draw(host, list, store), Probes: probes);
-        });
+        }, textureScale);
         foreach (var (x, y, want) in png.Probes)
         {
             var px = png.Png.At(x, y);
             Assert.True(Png.Near(px, want, 14), kind + " at (" + x + "," + y + "): got " + px + ", want " + want);
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData(108, 192, 0f, 1f, 0.5f, true)]
+    [InlineData(540, 960, 0f, 1f, 0.5f, true)]
+    [InlineData(541, 962, 0f, 1f, 1f, false)]
+    [InlineData(1080, 1920, 0f, 1f, 1f, false)]
+    [InlineData(540, 960, 1f, 1f, 1f, false)]
+    [InlineData(1080, 1920, 0.5f, 1f, 0.5f, true)]
+    // a page painted at half the layout's resolution has no more pixels than such a window shows
+    [InlineData(540, 960, 0f, 0.5f, 0.5f, false)]
+    public void Pages_are_uploaded_at_half_size_for_a_window_that_shows_them_at_half_size_or_less(int width, int height, float asked,
+        float density, float used, bool halved)
+    {
+        var (scale, texture) = WithRenderer((host, store) =>
+        {
+            int page = store.Add(new SolidSource(9, 6), density);
+            var list = new DrawList();
+            Quad(list, page, new RectF(0, 0, 9, 6), new Vector2(100, 100), new Vector2(90, 60));
+            Draw(host, list, store);
+            host.Renderer.TryGetTexture(page, store, out var t);
+            return (host.Renderer.TextureScale, (t.Width, t.Height));
+        }, asked, width, height);
+        Assert.Equal(used, scale);
+        Assert.Equal(halved ? (5, 3) : (9, 6), texture);
+    }
+
+    private sealed class SolidSource : IPageSource
+    {
+        public SolidSource(int width, int height) => (Width, Height) = (width, height);
+        public int Width { get; }
+        public int Height { get; }
+
+        public bool ReadRows(PageRowsHandler rows)
+        {
+            rows(0, Height, Solid(Width, Height, 255, 0, 0).Pixels);
+            return true;
         }
     }
 
@@ -288,6 +324,30 @@ public class RaylibRendererTests
                 c.VertexCount = 3;
                 return new[] { (150, 150, Red), (650, 150, Green), (450, 450, Background) };
             }
+            case "triangles-textured-in-page-pixels":
+            {
+                // vertices say page pixels, as sources do: these lie in the green quarter of a 64x64 page
+                int page = store.Add(Quarters());
+                int start = list.VertexCount;
+                list.AddVertex(new DrawVertex(new Vector2(100, 100), new Vector2(36, 4), EColor.White));
+                list.AddVertex(new DrawVertex(new Vector2(500, 100), new Vector2(60, 4), EColor.White));
+                list.AddVertex(new DrawVertex(new Vector2(100, 500), new Vector2(36, 28), EColor.White));
+                ref var c = ref list.Add();
+                c.Kind = DrawKind.Triangles;
+                c.TextureId = page;
+                c.VertexStart = start;
+                c.VertexCount = 3;
+                return new[] { (120, 120, Green), (300, 150, Green), (150, 300, Green), (450, 450, Background) };
+            }
+            case "sub-rectangle":
+            {
+                // each quarter of a 64x64 page drawn on its own, in page pixels whatever size the GPU holds it at
+                int page = store.Add(Quarters());
+                Quad(list, page, new RectF(32, 0, 32, 32), new Vector2(100, 100), new Vector2(200, 200));
+                Quad(list, page, new RectF(0, 32, 32, 32), new Vector2(400, 100), new Vector2(200, 200));
+                Quad(list, page, new RectF(32, 32, 32, 32), new Vector2(700, 100), new Vector2(200, 200));
+                return new[] { (110, 110, Green), (200, 200, Green), (290, 290, Green), (500, 200, Blue), (410, 290, Blue), (800, 200, White), (890, 110, White) };
+            }
             case "line":
             case "line-two-colours":
             {
@@ -312,9 +372,9 @@ public class RaylibRendererTests
         throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
     }
 
-    private T WithRenderer<T>(Func<RaylibWindowHost, TextureStore, T> work)
+    private T WithRenderer<T>(Func<RaylibWindowHost, TextureStore, T> work, float textureScale = 0f, int width = 108, int height = 192)
     {
-        var host = new RaylibWindowHost(new Scene(), new WindowOptions { Hidden = true, Width = 108, Height = 192 });
+        var host = new RaylibWindowHost(new Scene(), new WindowOptions { Hidden = true, Width = width, Height = height, TextureScale = textureScale });
         return _render.Run(() =>
         {
             host.Open();
@@ -363,6 +423,29 @@ public class RaylibRendererTests
             image.Pixels[i + 2] = b;
             image.Pixels[i + 3] = 255;
         }
+    }
+
+    /// <summary>64x64 in quarters: red top left, green top right, blue bottom left, white bottom right.</summary>
+    private static ImageBuffer Quarters()
+    {
+        var image = new ImageBuffer(64, 64);
+        for (int y = 0; y < 64; y++)
+        for (int x = 0; x < 64; x++)
+        {
+            var (r, g, b) = (x < 32, y < 32) switch
+            {
+                (true, true) => Red,
+                (false, true) => Green,
+                (true, false) => Blue,
+                _ => White,
+            };
+            int i = (y * 64 + x) * 4;
+            image.Pixels[i] = (byte)r;
+            image.Pixels[i + 1] = (byte)g;
+            image.Pixels[i + 2] = (byte)b;
+            image.Pixels[i + 3] = 255;
+        }
+        return image;
     }
 
     /// <summary>8x8: red on the left (or top) half, green on the other.</summary>

@@ -123,6 +123,21 @@ public sealed class AtlasLayout
         }
     }
 
+    /// <summary>
+    /// Pixels of <paramref name="page"/> per layout pixel as its sprites are drawn: the least of its entries' pixels per
+    /// unit against the layout's (<see cref="ViewMetrics.PixelsPerUnit"/>); 1 for an empty page.
+    /// </summary>
+    public float PageDensity(int page)
+    {
+        float least = float.PositiveInfinity;
+        foreach (var p in _pages[page])
+        {
+            float ppu = _entries[p.Entry].PixelsPerUnit;
+            if (ppu > 0f) least = MathF.Min(least, ppu / ViewMetrics.PixelsPerUnit);
+        }
+        return float.IsFinite(least) ? least : 1f;
+    }
+
     /// <summary>The entries (by index) that <paramref name="page"/> holds, in the order they are painted.</summary>
     public IEnumerable<int> EntriesOn(int page)
     {

@@ -11,6 +11,7 @@ public sealed class TextureStore
     private readonly List<IPageSource?> _sources = new() { null };
     private readonly List<(int W, int H)> _sizes = new() { (0, 0) };
     private readonly List<int> _versions = new() { 0 };
+    private readonly List<float> _densities = new() { 1f };
 
     public int Count => _images.Count;
 
@@ -27,24 +28,36 @@ public sealed class TextureStore
         return Add(image, null, image.Width, image.Height);
     }
 
-    /// <summary>A page whose pixels <paramref name="source"/> produces when the backend uploads it; <see cref="Get"/> gives null for it.</summary>
-    public int Add(IPageSource source)
+    /// <summary>
+    /// A page whose pixels <paramref name="source"/> produces when the backend uploads it; <see cref="Get"/> gives null
+    /// for it. <paramref name="density"/>: its pixels per layout pixel as drawn (see <see cref="Density"/>).
+    /// </summary>
+    public int Add(IPageSource source, float density = 1f)
     {
         ArgumentNullException.ThrowIfNull(source);
-        return Add(null, source, source.Width, source.Height);
+        if (!(density > 0f) || !float.IsFinite(density)) throw new ArgumentOutOfRangeException(nameof(density), density, "a density is positive");
+        return Add(null, source, source.Width, source.Height, density);
     }
 
-    private int Add(ImageBuffer? image, IPageSource? source, int width, int height)
+    private int Add(ImageBuffer? image, IPageSource? source, int width, int height, float density = 1f)
     {
         _images.Add(image);
         _sources.Add(source);
         _sizes.Add((width, height));
         _versions.Add(1);
+        _densities.Add(density);
         return _images.Count - 1;
     }
 
     /// <summary>Reserves an id for a texture the backend owns (a font page, say); it has no pixels here.</summary>
     public int Reserve() => Add(null, null, 0, 0);
+
+    /// <summary>
+    /// Pixels of page <paramref name="id"/> per layout pixel as its sprites are drawn: 1 for a page painted at the
+    /// layout's own resolution, 0.5 for one painted at half and drawn twice its size. A window showing the layout
+    /// at half size may upload a page of density 1 at half size without losing a pixel it shows; 1 for unknown ids.
+    /// </summary>
+    public float Density(int id) => id > 0 && id < _densities.Count ? _densities[id] : 1f;
 
     /// <summary>The pixels held for page <paramref name="id"/>; null for a reserved id, a released page or one a source produces.</summary>
     public ImageBuffer? Get(int id) => id > 0 && id < _images.Count ? _images[id] : null;

@@ -132,7 +132,7 @@ public sealed class GameArt
                 if (kept != null)
                 {
                     source!.Use(kept);
-                    ids[page] = lazy ? textures.Add(source) : textures.Add(Materialise(source));
+                    ids[page] = lazy ? textures.Add(source, plan.Layout.PageDensity(page)) : textures.Add(Materialise(source));
                     continue;
                 }
                 var image = plan.Layout.PaintPage(page, plan.Images(images!));
@@ -141,7 +141,7 @@ public sealed class GameArt
                 else
                 {
                     source.Hold(image);
-                    ids[page] = textures.Add(source);
+                    ids[page] = textures.Add(source, plan.Layout.PageDensity(page));
                 }
             }
             atlases[plan.Layout.Name] = plan.Layout.CreateAtlas(ids, log);

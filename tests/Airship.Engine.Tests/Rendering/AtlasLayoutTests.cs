@@ -51,6 +51,19 @@ public class AtlasLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 100f, 100f }, 1f)]
+    [InlineData(new[] { 100f, 50f, 100f }, 0.5f)]
+    [InlineData(new[] { 200f }, 2f)]
+    [InlineData(new[] { 0f, 50f }, 0.5f)] // an alias carries no pixels per unit of its own
+    public void A_page_is_as_dense_as_its_least_dense_sprite(float[] pixelsPerUnit, float density)
+    {
+        var entries = pixelsPerUnit.Select((ppu, i) => new AtlasEntry("s" + i, 4, 4, new Vector2(0.5f), default, ppu)).ToList();
+        var layout = AtlasLayout.Plan("Game", entries, new Log());
+        Assert.Equal(1, layout.PageCount);
+        Assert.Equal(density, layout.PageDensity(0));
+    }
+
     [Fact]
     public void A_picture_missing_or_of_another_size_leaves_its_place_clear_and_the_rest_painted()
     {

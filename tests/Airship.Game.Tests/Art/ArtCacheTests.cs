@@ -49,7 +49,8 @@ public sealed class ArtCacheTests : IDisposable
         first.Add("b", Painter("b", 2, 7, 9));
         first.Alias("a_again", "a");
         var second = new ArtSheet("GameAtlas/Second", padding: 1);
-        second.Add("c", Painter("c", 6, 4, 40));
+        // painted at half the layout's resolution, as the backgrounds are
+        second.Add("c", Painter("c", 6, 4, 40), pixelsPerUnit: 50f);
         return new List<ArtSheet> { first, second };
     }
 
@@ -78,6 +79,21 @@ public sealed class ArtCacheTests : IDisposable
         await cache.PendingSave!;
         Assert.True(File.Exists(cache.FilePath));
         return (cache, Pages(store));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_window_start_tells_the_store_how_dense_each_page_is_so_half_resolution_pages_are_not_halved_again(bool fromCache)
+    {
+        ArtCache? cache = null;
+        if (fromCache) (cache, _) = await Written();
+        var store = WindowStore();
+        var art = GameArt.Build(store, _log.Log, Sheets(), cache);
+
+        Assert.Equal(1f, store.Density(art.GetSprite("GameAtlas/First", "a")!.TextureId));
+        Assert.Equal(0.5f, store.Density(art.GetSprite("GameAtlas/Second", "c")!.TextureId));
+        cache?.Dispose();
     }
 
     [Fact]
