@@ -11,9 +11,10 @@ namespace Airship.Engine.Hosting;
 /// compile the code it runs for the first time. Generic code shared over reference types (a pool of nodes, a
 /// component lookup by type) is compiled once through its canonical form, over a stand-in that meets the
 /// argument's constraints; generic types the game's fields close over value types (a pool keyed by an enum) are
-/// compiled for those arguments; anything the runtime refuses to compile ahead (an argument that must be a value
-/// type, one no type here meets) is left to its first call. A failure here only costs the time it would have
-/// saved: it is logged, never thrown.
+/// compiled for those arguments, and so is the generic code its methods call over value types (a list of a
+/// struct: see <see cref="ValueTypeCalls"/>); anything the runtime refuses to compile ahead (an argument that
+/// must be a value type and is named nowhere, one no type here meets) is left to its first call. A failure here
+/// only costs the time it would have saved: it is logged, never thrown.
 /// </summary>
 public sealed class CodeWarmup
 {
@@ -115,6 +116,9 @@ public sealed class CodeWarmup
         // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
         // their code is the game's own, compiled for those arguments only
         var closed = new Dictionary<Type, int>();
+        // and generic code the methods call over value types, each callee once
+        var seen = new HashSet<RuntimeMethodHandle>();
+        var called = new List<MethodBase>();
         var all = new List<Type>();
         foreach (var assembly in _assemblies)
         {
@@ -137,8 +141,12 @@ public sealed class CodeWarmup
             }
             foreach (var m in type.GetMethods(Declared)) Add(found, rank, m, typeArgs, all);
             foreach (var c in type.GetConstructors(Declared)) Add(found, rank, c, typeArgs, all);
-            if (typeArgs.Length == 0)
-                foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, 0);
+            if (typeArgs.Length != 0) continue;
+            foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, 0);
+            called.Clear();
+            foreach (var m in type.GetMethods(Declared)) ValueTypeCalls.Collect(m, seen, called);
+            foreach (var c in type.GetConstructors(Declared)) ValueTypeCalls.Collect(c, seen, called);
+            foreach (var m in called) found.Add((rank, m.MethodHandle, null));
         }
         foreach (var (type, rank) in closed)
         {

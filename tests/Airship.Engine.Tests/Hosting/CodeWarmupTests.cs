@@ -65,7 +65,7 @@ public class CodeWarmupTests
     }
 
     // what a level calls for the first time: an interface's method, a pool's method shared over reference types, a
-    // generic method whose argument must be a concrete subclass
+    // generic method whose argument must be a concrete subclass, a generic method over a value type
     private interface IPart
     {
         int Turn(int x);
@@ -102,12 +102,24 @@ public class CodeWarmupTests
         public int Value;
     }
 
-    // over a value type no one names ahead: compiled at its first call, warm-up or not
+    // a generic method over a value type, called from a plain method: the call names the instantiation
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static Marker Echo(Marker m) => Echoed(m);
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T Echoed<T>(T x) => x;
+
+    private struct Stray
+    {
+        public int Value;
+    }
+
+    // the same, called only from code shared over reference types: no call names it ahead, so its first call compiles it
+    private sealed class Relay<T> where T : class
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public Stray Pass(Stray s) => Echoed(s);
+    }
 
     [Fact]
     public void Warmed_code_compiles_nothing_at_its_first_call()
@@ -118,17 +130,19 @@ public class CodeWarmupTests
         IPart part = new Part();
         var shelf = new Shelf<string>();
         var cogs = new List<Cog>();
+        var relay = new Relay<string>();
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
         int turned = part.Turn(1);
         string? kept = shelf.Keep("kept");
         int counted = Pieces.Count(cogs);
-        long warmed = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
         var echoed = Echo(new Marker { Value = 3 });
+        long warmed = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        var passed = relay.Pass(new Stray { Value = 4 });
         long cold = JitInfo.GetCompiledMethodCount(currentThread: true) - before - warmed;
 
-        Assert.Equal((2, "kept", 0, 3), (turned, kept, counted, echoed.Value));
+        Assert.Equal((2, "kept", 0, 3, 4), (turned, kept, counted, echoed.Value, passed.Value));
         Assert.Equal(0, warmed);
-        // the count sees a first call: the value-type instantiation was compiled there
-        Assert.True(cold > 0, "compiled at the first call of Echoed<Marker>: " + cold);
+        // the count sees a first call: Echoed<Stray> was compiled there
+        Assert.True(cold > 0, "compiled at the first call of Echoed<Stray>: " + cold);
     }
 }
