@@ -39,7 +39,8 @@ public sealed class HeadlessBenchGame : IDisposable
             Web = new WebClient(scene),
             Urls = new RecordingUrlOpener(log),
             App = app,
-            Options = new GameOptions { DataFolder = folder },
+            // as the program's: the start's objects are settled at the first main screen
+            Options = new GameOptions { DataFolder = folder, SettleAfterStart = true },
         });
         GameFacade.Of(game);
         game.Get<JsonTableManager>().Init();

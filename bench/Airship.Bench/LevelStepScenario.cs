@@ -50,8 +50,9 @@ public sealed class LevelStepScenario : IBenchScenario
             output.WriteLine(Name + ": " + Description);
             output.WriteLine("  code: " + (IsTiered() ? "tiered, as the game runs" : "fully optimised at first use (the bench's setting; the game tiers: DOTNET_TieredCompilation=1 runs this as the game does)"));
             var warm = Stopwatch.StartNew();
-            // the desktop game starts this as it starts; a player is on the main screen for longer than it takes
-            if (_warmUp) CodeWarmup.Run(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly }, log);
+            // the desktop game starts this as it starts; a player is on the main screen for longer than it takes.
+            // The autoplayer's own code (the bench's) is warmed with it: its first steer is no part of the game's step
+            if (_warmUp) CodeWarmup.Run(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(LevelAutoplayer).Assembly }, log);
             var game = HeadlessBenchGame.Compose(scene, host, folder, log);
             BattleBootstrap.Install(game);
             if (_warmUp) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  game set up and its code warmed in {warm.Elapsed.TotalMilliseconds:F0} ms"));

@@ -95,6 +95,7 @@ public sealed class DesktopGame : IDisposable
                 RemoteValuesUrl = options.RemoteValuesUrl,
                 GameServiceHost = options.GameServiceHost,
                 DataFolder = options.DataDir,
+                SettleAfterStart = true,
             },
         };
         var game = new GameContext(scene, services);

@@ -55,6 +55,7 @@ public sealed class TestGame : IDisposable
                 Developer = opts.Developer, RemoteValuesUrl = opts.RemoteValuesUrl,
                 GameServiceHost = opts.GameServiceHost, PackageName = opts.PackageName, StoreUrl = opts.StoreUrl,
                 DataFolder = string.IsNullOrEmpty(opts.DataFolder) ? Folder : opts.DataFolder,
+                SettleAfterStart = opts.SettleAfterStart,
             },
         });
         SharedArt.HandStandIns(Context);

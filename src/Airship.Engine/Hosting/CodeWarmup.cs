@@ -8,10 +8,13 @@ namespace Airship.Engine.Hosting;
 /// <summary>
 /// Compiles the methods of the game's own assemblies on background threads while the player is still on the
 /// first screens, so the press that starts a level, its first split or its first pickup does not stop the frame to
-/// compile the code it runs for the first time. Generic code shared over reference types is compiled once through
-/// its canonical form; generic types the game's fields close over value types (a pool keyed by an enum) are
-/// compiled for those arguments; anything the runtime refuses to compile ahead is left to its first call. A
-/// failure here only costs the time it would have saved: it is logged, never thrown.
+/// compile the code it runs for the first time. Generic code shared over reference types (a pool of nodes, a
+/// component lookup by type) is compiled once through its canonical form, over a stand-in that meets the
+/// argument's constraints; generic types the game's fields close over value types (a pool keyed by an enum) are
+/// compiled for those arguments, and so is the generic code its methods call over value types (a list of a
+/// struct: see <see cref="ValueTypeCalls"/>); anything the runtime refuses to compile ahead (an argument that
+/// must be a value type and is named nowhere, one no type here meets) is left to its first call. A failure here
+/// only costs the time it would have saved: it is logged, never thrown.
 /// </summary>
 public sealed class CodeWarmup
 {
@@ -21,7 +24,10 @@ public sealed class CodeWarmup
     private readonly Assembly[] _assemblies;
     private readonly Log _log;
     private readonly Func<Type, int> _rank;
-    private readonly Lazy<(RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[]> _methods;
+    private readonly object _gathering = new();
+    // gathered by the first worker, let go by the last: the list holds the reflection objects of every method
+    private (RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[]? _methods;
+    private bool _gathered;
     private readonly long _started = Stopwatch.GetTimestamp();
     private int _compiled, _skipped, _workersLeft;
     private volatile bool _done;
@@ -31,7 +37,6 @@ public sealed class CodeWarmup
         _assemblies = assemblies;
         _log = log;
         _rank = rank ?? (static _ => 0);
-        _methods = new Lazy<(RuntimeMethodHandle, RuntimeTypeHandle[]?)[]>(Gather, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>Every worker has finished.</summary>
@@ -78,7 +83,7 @@ public sealed class CodeWarmup
     {
         try
         {
-            var all = _methods.Value;
+            var all = Methods();
             for (int i = worker; i < all.Length; i += workers) Compile(all[i].Method, all[i].Of);
         }
         catch (Exception e)
@@ -86,9 +91,23 @@ public sealed class CodeWarmup
             _log.Error("code warm-up stopped:", e);
         }
         if (Interlocked.Decrement(ref _workersLeft) != 0) return;
+        lock (_gathering) _methods = null;
         _done = true;
         double ms = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
         _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled in {ms:0} ms ({Skipped} left to their first call)"));
+    }
+
+    private (RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[] Methods()
+    {
+        lock (_gathering)
+        {
+            if (!_gathered)
+            {
+                _gathered = true;
+                _methods = Gather();
+            }
+            return _methods ?? Array.Empty<(RuntimeMethodHandle, RuntimeTypeHandle[]?)>();
+        }
     }
 
     private (RuntimeMethodHandle, RuntimeTypeHandle[]?)[] Gather()
@@ -97,32 +116,105 @@ public sealed class CodeWarmup
         // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
         // their code is the game's own, compiled for those arguments only
         var closed = new Dictionary<Type, int>();
+        // and generic code the methods call over value types, each callee once
+        var seen = new HashSet<RuntimeMethodHandle>();
+        var called = new List<MethodBase>();
+        var all = new List<Type>();
         foreach (var assembly in _assemblies)
         {
             Type?[] types;
             try { types = assembly.GetTypes(); }
             catch (ReflectionTypeLoadException e) { types = e.Types; }
             foreach (var type in types)
+                if (type != null) all.Add(type);
+        }
+        foreach (var type in all)
+        {
+            if (type.IsInterface) continue;
+            int rank = _rank(type);
+            // an open generic type: its code shared over reference types, reached through stand-in arguments
+            Type[] typeArgs = Type.EmptyTypes;
+            if (type.ContainsGenericParameters)
             {
-                if (type is null || type.IsInterface || type.ContainsGenericParameters) continue;
-                int rank = _rank(type);
-                foreach (var m in type.GetMethods(Declared))
-                    if (Compilable(m)) found.Add((rank, m.MethodHandle, null));
-                foreach (var c in type.GetConstructors(Declared))
-                    if (Compilable(c)) found.Add((rank, c.MethodHandle, null));
-                foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, 0);
+                if (!type.IsGenericTypeDefinition || Shared(type.GetGenericArguments(), all) is not { } shared) continue;
+                typeArgs = shared;
             }
+            foreach (var m in type.GetMethods(Declared)) Add(found, rank, m, typeArgs, all);
+            foreach (var c in type.GetConstructors(Declared)) Add(found, rank, c, typeArgs, all);
+            if (typeArgs.Length != 0) continue;
+            foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, 0);
+            called.Clear();
+            foreach (var m in type.GetMethods(Declared)) ValueTypeCalls.Collect(m, seen, called);
+            foreach (var c in type.GetConstructors(Declared)) ValueTypeCalls.Collect(c, seen, called);
+            foreach (var m in called) found.Add((rank, m.MethodHandle, null));
         }
         foreach (var (type, rank) in closed)
         {
-            var of = Array.ConvertAll(type.GetGenericArguments(), a => a.TypeHandle);
-            foreach (var m in type.GetMethods(Declared))
-                if (Compilable(m.IsGenericMethod ? null : m)) found.Add((rank, m.MethodHandle, of));
-            foreach (var c in type.GetConstructors(Declared))
-                if (Compilable(c)) found.Add((rank, c.MethodHandle, of));
+            var args = type.GetGenericArguments();
+            foreach (var m in type.GetMethods(Declared)) Add(found, rank, m, args, all);
+            foreach (var c in type.GetConstructors(Declared)) Add(found, rank, c, args, all);
         }
         // a stable sort: within a rank the assemblies' own order stays
         return found.OrderBy(f => f.Rank).Select(f => (f.Method, f.Of)).ToArray();
+    }
+
+    // the method with the arguments it is compiled for: its type's, then its own (canonical ones for a generic method)
+    private static void Add(List<(int, RuntimeMethodHandle, RuntimeTypeHandle[]?)> found, int rank, MethodBase m, Type[] typeArgs,
+        List<Type> types)
+    {
+        if (!Compilable(m)) return;
+        Type[] methodArgs = Type.EmptyTypes;
+        if (m.IsGenericMethodDefinition)
+        {
+            if (Shared(m.GetGenericArguments(), types) is not { } shared) return;
+            methodArgs = shared;
+        }
+        if (typeArgs.Length == 0 && methodArgs.Length == 0)
+        {
+            found.Add((rank, m.MethodHandle, null));
+            return;
+        }
+        var of = new RuntimeTypeHandle[typeArgs.Length + methodArgs.Length];
+        for (int i = 0; i < typeArgs.Length; i++) of[i] = typeArgs[i].TypeHandle;
+        for (int i = 0; i < methodArgs.Length; i++) of[typeArgs.Length + i] = methodArgs[i].TypeHandle;
+        found.Add((rank, m.MethodHandle, of));
+    }
+
+    // reference-type stand-ins for generic parameters, whose code every reference type shares: object, the
+    // base-class constraint or a type of the assemblies that meets every constraint; null when a parameter must be a
+    // value type (its code is made per type), is bound by another parameter or nothing here meets it
+    private static Type[]? Shared(Type[] parameters, List<Type> types)
+    {
+        var args = new Type[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            if (StandIn(parameters[i], types) is not { } arg) return null;
+            args[i] = arg;
+        }
+        return args;
+    }
+
+    private static Type? StandIn(Type parameter, List<Type> types)
+    {
+        var attributes = parameter.GenericParameterAttributes;
+        if ((attributes & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
+        var constraints = parameter.GetGenericParameterConstraints();
+        foreach (var c in constraints)
+            if (c.ContainsGenericParameters) return null;
+        bool made = (attributes & GenericParameterAttributes.DefaultConstructorConstraint) != 0;
+        bool Fits(Type t)
+        {
+            if (t.IsValueType || t.IsInterface || t.ContainsGenericParameters) return false;
+            foreach (var c in constraints)
+                if (!c.IsAssignableFrom(t)) return false;
+            return !made || (!t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null);
+        }
+        if (Fits(typeof(object))) return typeof(object);
+        foreach (var c in constraints)
+            if (Fits(c)) return c;
+        foreach (var t in types)
+            if (Fits(t)) return t;
+        return null;
     }
 
     private static void Close(Type type, int rank, Dictionary<Type, int> closed, int depth)
@@ -146,8 +238,8 @@ public sealed class CodeWarmup
         }
     }
 
-    private static bool Compilable(MethodBase? m) =>
-        m != null && !m.IsAbstract && !m.ContainsGenericParameters
+    private static bool Compilable(MethodBase m) =>
+        !m.IsAbstract
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
@@ -155,12 +247,19 @@ public sealed class CodeWarmup
     {
         try
         {
-            if (of is null) RuntimeHelpers.PrepareMethod(method);
+            if (of is null)
+            {
+                // asking for the entry point first: without one a method not yet called may be passed over, and
+                // the first call then compiles it after all
+                method.GetFunctionPointer();
+                RuntimeHelpers.PrepareMethod(method);
+            }
             else RuntimeHelpers.PrepareMethod(method, of);
             Interlocked.Increment(ref _compiled);
         }
         catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException
-            or InvalidOperationException or NotSupportedException or MissingMemberException)
+            or System.Security.VerificationException
+            or InvalidOperationException or NotSupportedException or MemberAccessException)
         {
             Interlocked.Increment(ref _skipped);
         }

@@ -32,6 +32,13 @@ public sealed class GameOptions
     /// </summary>
     public string StoreUrl { get; init; } = "";
 
+    /// <summary>
+    /// At the first main screen of a run, moves what the start built into the oldest generation of the managed heap
+    /// (see <see cref="Engine.Hosting.LoadingPoint"/>), so no collection in a level has to copy it. The programs
+    /// set it; a test game leaves it off unless it checks it (a full collection per test game costs the suite).
+    /// </summary>
+    public bool SettleAfterStart { get; init; }
+
     /// <summary>Where player data lives (settings, data file, event logs).</summary>
     public string DataFolder { get; init; } = "";
 }

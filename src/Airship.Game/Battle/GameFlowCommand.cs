@@ -1,3 +1,4 @@
+using Airship.Engine.Hosting;
 using Airship.Engine.Mvc;
 using Airship.Game.App;
 using Airship.Game.Data;
@@ -135,6 +136,8 @@ public sealed class GameFlowCommand : GameCommand
             hooks.Show(ViewNames.LEVEL_VIEW);
             Send(game, BattleNotes.LEVEL_VIEW_SHOW);
         }
+        // the start is over and its screens are built: the pause goes here, while the first screen comes up
+        if (remembered != GameState.Result && game.Options.SettleAfterStart) LoadingPoint.Settle();
     }
 
     // between levels the pools give back what the level just played never needed at once

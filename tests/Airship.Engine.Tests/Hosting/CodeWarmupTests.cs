@@ -1,3 +1,5 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using Airship.Engine.Core;
 using Airship.Engine.Hosting;
 using Xunit;
@@ -60,5 +62,87 @@ public class CodeWarmupTests
         Assert.Empty(Woken.Calls);
         Assert.Equal(4, new Touchy().Twice(2));
         Assert.Equal(new[] { "cctor", "ctor" }, Woken.Calls);
+    }
+
+    // what a level calls for the first time: an interface's method, a pool's method shared over reference types, a
+    // generic method whose argument must be a concrete subclass, a generic method over a value type
+    private interface IPart
+    {
+        int Turn(int x);
+    }
+
+    private sealed class Part : IPart
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public int Turn(int x) => x + 1;
+    }
+
+    private sealed class Shelf<T> where T : class
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public T? Keep(T? item) => item;
+    }
+
+    private abstract class Piece
+    {
+    }
+
+    private sealed class Cog : Piece
+    {
+    }
+
+    private static class Pieces
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Count<T>(List<T> pieces) where T : Piece, new() => pieces.Count;
+    }
+
+    private struct Marker
+    {
+        public int Value;
+    }
+
+    // a generic method over a value type, called from a plain method: the call names the instantiation
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Marker Echo(Marker m) => Echoed(m);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Echoed<T>(T x) => x;
+
+    private struct Stray
+    {
+        public int Value;
+    }
+
+    // the same, called only from code shared over reference types: no call names it ahead, so its first call compiles it
+    private sealed class Relay<T> where T : class
+    {
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public Stray Pass(Stray s) => Echoed(s);
+    }
+
+    [Fact]
+    public void Warmed_code_compiles_nothing_at_its_first_call()
+    {
+        var (log, errors) = QuietLog();
+        CodeWarmup.Run(new[] { typeof(CodeWarmupTests).Assembly }, log);
+        Assert.Empty(errors);
+        IPart part = new Part();
+        var shelf = new Shelf<string>();
+        var cogs = new List<Cog>();
+        var relay = new Relay<string>();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        int turned = part.Turn(1);
+        string? kept = shelf.Keep("kept");
+        int counted = Pieces.Count(cogs);
+        var echoed = Echo(new Marker { Value = 3 });
+        long warmed = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        var passed = relay.Pass(new Stray { Value = 4 });
+        long cold = JitInfo.GetCompiledMethodCount(currentThread: true) - before - warmed;
+
+        Assert.Equal((2, "kept", 0, 3, 4), (turned, kept, counted, echoed.Value, passed.Value));
+        Assert.Equal(0, warmed);
+        // the count sees a first call: Echoed<Stray> was compiled there
+        Assert.True(cold > 0, "compiled at the first call of Echoed<Stray>: " + cold);
     }
 }
