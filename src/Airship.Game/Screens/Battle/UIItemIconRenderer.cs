@@ -118,6 +118,13 @@ public sealed class UIItemIconRenderer : Behaviour
         else if (!IsDestroyed) Scene.Destroy(Node);
     }
 
+    // the handlers are made with the icon, not when it is first bound in a level
+    protected override void Awake()
+    {
+        _onCountDown ??= OnCountDown;
+        _onTimeOut ??= OnTimeOut;
+    }
+
     protected override void OnDestroy() => Unbind();
 
     private void OnCountDown(float time, float duration) => UpdateCountDown(time, duration);
