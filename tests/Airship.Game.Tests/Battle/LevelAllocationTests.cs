@@ -94,7 +94,7 @@ public sealed class LevelAllocationTests
     }
 
     [Fact]
-    public void A_level_with_pickups_icons_and_a_shake_builds_nothing_in_its_steps_once_warm()
+    public void A_level_with_pickups_icons_and_a_shake_allocates_nothing_per_step_once_warm()
     {
         using var test = new TestGame(seed: 5);
         var boot = test.StartAsDesktop();
@@ -127,8 +127,6 @@ public sealed class LevelAllocationTests
         Assert.IsNotType<BoostedSmallBulletShooter>(play.Ship.CurrentShooter);
         Assert.Equal(1f, play.G.ExpandVenomScaleFactor);
         Assert.True(play.MostViruses >= 10, "at most " + play.MostViruses + " viruses on the field");
-        // a few hundred bytes a round are still left to find (a list in the tween step that grows once); a pool
-        // that misses its make-ahead, a built icon or a new tween costs kilobytes
-        Assert.InRange(allocated, 0, 1024);
+        Assert.Equal(0, allocated);
     }
 }

@@ -130,6 +130,8 @@ public sealed partial class BattleMediator : Mediator
         v.FinalTxt?.Text = Texts.FINAL_WAVE;
         v.txtBossTip?.Text = Texts.BOSS_TIP;
         MakeIconsAhead();
+        // the link to the battle is made with the screen, not at the first warning's end in a level
+        _ = Battle;
     }
 
     /// <summary>Item icons kept ready in the column, so a pickup touched in a level shows one without building it.</summary>
