@@ -24,7 +24,7 @@ public sealed class TweenRunner
     private readonly List<TweenCore> _active = new();
     private readonly List<TweenCore> _free = new();
     private bool _dirty;
-    private int _made, _entryListsMade, _pointListsMade;
+    private int _made, _entryListsMade, _pointListsMade, _lengthListsMade;
 
     public TweenRunner(Scene scene) => _scene = scene;
 
@@ -51,13 +51,14 @@ public sealed class TweenRunner
     // a timeline list made ahead holds this many entries before it grows (most sequences hold a handful)
     private const int EntriesAhead = 8;
 
-    // a point list made ahead holds a shake of this many offsets before it grows (vibrato 10 over a short shake)
+    // a point list made ahead holds a shake's offsets or a path's waypoints, a length list a path's samples
     private const int PointsAhead = 16;
+    private const int LengthsAhead = 64;
 
     /// <summary>
     /// Makes pooled objects ahead, at most <paramref name="most"/> of them in this call, until at least
     /// <paramref name="tweens"/> tweens exist (running or pooled), <paramref name="sequences"/> sequence timelines
-    /// and <paramref name="paths"/> point lists (shakes and paths), so a busy moment later takes them from the pool
+    /// and <paramref name="paths"/> shakes or paths (their point and length lists), so a busy moment later takes them from the pool
     /// instead of making them. Returns how many were made (0 once the pool holds that much).
     /// </summary>
     public int Reserve(int tweens, int sequences = 0, int paths = 0, int most = int.MaxValue)
@@ -79,6 +80,11 @@ public sealed class TweenRunner
             _pointListsMade++;
             _vectorLists.Add(new List<Vector3>(PointsAhead));
         }
+        for (; _lengthListsMade < paths && made < most; made++)
+        {
+            _lengthListsMade++;
+            _floatLists.Add(new List<float>(LengthsAhead));
+        }
         // recycling every core at once must not grow the lists either
         if (made > 0)
         {
@@ -86,6 +92,7 @@ public sealed class TweenRunner
             _free.EnsureCapacity(_made);
             _entryLists.EnsureCapacity(_entryListsMade);
             _vectorLists.EnsureCapacity(_pointListsMade);
+            _floatLists.EnsureCapacity(_lengthListsMade);
         }
         return made;
     }
@@ -374,6 +381,7 @@ public sealed class TweenRunner
         {
             if (typeof(T) == typeof(TweenCore.Entry)) _entryListsMade++;
             else if (typeof(T) == typeof(Vector3)) _pointListsMade++;
+            else _lengthListsMade++;
             return new List<T>();
         }
         var list = lists[^1];

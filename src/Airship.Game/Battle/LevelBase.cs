@@ -229,8 +229,8 @@ public abstract class LevelBase
     /// <summary>Tweens made ahead for what is not a virus: the shake, the coins' and icons' moves, the effects.</summary>
     public const int TweensForTheField = 64;
 
-    /// <summary>Shakes of the field that may overlap (a new one starts while the last is being let go).</summary>
-    public const int ShakesAhead = 4;
+    /// <summary>Shakes of the field (a new one starts while the last is let go) and paths some kinds move along.</summary>
+    public const int PathsAhead = 8;
 
     /// <summary>Tweens made ahead each step (they are small: a step makes many without a pause).</summary>
     public const int TweensPerStep = 32;
@@ -327,7 +327,7 @@ public abstract class LevelBase
         }
         // tweens first: a split or the expand pickup takes them from the first fights on
         bool tweensLeft = _tweensAhead > 0
-            && _game.Scene.Tweens.Reserve(_tweensAhead, _sequencesAhead, ShakesAhead, TweensPerStep) == TweensPerStep;
+            && _game.Scene.Tweens.Reserve(_tweensAhead, _sequencesAhead, PathsAhead, TweensPerStep) == TweensPerStep;
         if (!tweensLeft) _tweensAhead = 0;
         int budget = WarmPerStep;
         while (budget > 0 && _warmPlan.Count > 0)
@@ -390,6 +390,8 @@ public abstract class LevelBase
         var made = Make(key);
         if (made is null) return false;
         made.Label?.Reserve(HitPointText.LongestBelowTenMillion);
+        // a teamer's hold marks the virus it holds: the mark is there, switched off, before the first hold
+        if (made.Node.GetComponent<VenomTeamerCaptured>() is null) made.Node.AddComponent(new VenomTeamerCaptured()).Release();
         _pool.Free(made);
         // a blaster's blast is an effect of its own, made with it
         if (made is VenomBlaster) VenomBlaster.MakeBlastAhead(_game, _pool.Count(key));

@@ -91,7 +91,8 @@ public class AllocationTests
             made += step;
             calls++;
         }
-        Assert.Equal(nodes.Length * 4 + nodes.Length + 2, made);
+        // the tweens, a timeline for each sequence, a point list and a length list for each of the two shakes or paths
+        Assert.Equal(nodes.Length * 4 + nodes.Length + 2 * 2, made);
         Assert.True(calls > 1);
         Assert.Equal(nodes.Length * 4, f.Tweens.PooledCount);
         Assert.Equal(0, f.Tweens.Reserve(nodes.Length * 4, nodes.Length, 2));

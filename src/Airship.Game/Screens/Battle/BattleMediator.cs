@@ -145,6 +145,7 @@ public sealed partial class BattleMediator : Mediator
         {
             var icon = _game.Get<ResourceManager>().ResLoad<UIItemIconRenderer>(ResPath.UI_ITEM_ICON, false, column.Node);
             if (icon is null) return;
+            icon.Reserve();
             column.Remove(icon);
         }
     }
