@@ -241,8 +241,11 @@ public abstract class LevelBase
     /// <summary>Pickups dropped and touched that the level's lists hold before they grow.</summary>
     public const int PickupsListedAhead = 32;
 
-    /// <summary>Pickups of each kind the level can drop made ahead: one running and a second that renews it.</summary>
-    public const int PickupsAheadPerKind = 2;
+    /// <summary>
+    /// Pickups of each kind the level can drop made ahead: one running, one flying that renews it, and one more
+    /// dropped before either is gone.
+    /// </summary>
+    public const int PickupsAheadPerKind = 3;
 
     private readonly List<(string Key, int Count)> _warmPlan = new();
     private readonly Action<float> _warmStep;
