@@ -221,10 +221,10 @@ public abstract class LevelBase
     public const int FloatCoinsAhead = 64;
 
     /// <summary>
-    /// Tweens made ahead for each virus of the plan: its spin, and the grow-and-settle of the expand pickup (a
-    /// sequence of two), with room for its kind's own moves.
+    /// Tweens made ahead for each virus of the plan: the spin of its parts, and the grow-and-settle of the expand
+    /// pickup (a sequence of two), with room for its kind's own moves (a blaster's needles, a spawner's timeline).
     /// </summary>
-    public const int TweensPerVirus = 4;
+    public const int TweensPerVirus = 6;
 
     /// <summary>Tweens made ahead for what is not a virus: the shake, the coins' and icons' moves, the effects.</summary>
     public const int TweensForTheField = 64;
