@@ -246,6 +246,9 @@ public sealed class CollisionWorld
             var c = _joining[i];
             _joining[i] = null!;
             // joined and left again before this settle
+            // the node's listeners are gathered as it first joins (one made ahead and parked at once too), not at
+            // its first contact in a fight
+            _ = c.Node.Listens;
             if (!c.Registered) { c.Listed = false; continue; }
             _joining[count] = c;
             _joiningIds[count++] = c.Id;

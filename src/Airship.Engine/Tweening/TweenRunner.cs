@@ -24,6 +24,7 @@ public sealed class TweenRunner
     private readonly List<TweenCore> _active = new();
     private readonly List<TweenCore> _free = new();
     private bool _dirty;
+    private int _made, _entryListsMade, _pointListsMade, _lengthListsMade;
 
     public TweenRunner(Scene scene) => _scene = scene;
 
@@ -43,6 +44,58 @@ public sealed class TweenRunner
     }
 
     internal IRandom CosmeticRandom => _scene.CosmeticRandom;
+
+    /// <summary>Tweens and sequences made so far: running, inside a sequence, or waiting in the pool.</summary>
+    public int PooledCount => _made;
+
+    // a timeline list made ahead holds this many entries before it grows (most sequences hold a handful)
+    private const int EntriesAhead = 8;
+
+    // a point list made ahead holds a shake's offsets or a path's waypoints, a length list a path's samples
+    private const int PointsAhead = 16;
+    private const int LengthsAhead = 64;
+
+    /// <summary>
+    /// Makes pooled objects ahead, at most <paramref name="most"/> of them in this call, until at least
+    /// <paramref name="tweens"/> tweens exist (running or pooled), <paramref name="sequences"/> sequence timelines
+    /// and <paramref name="paths"/> shakes or paths (their point and length lists), so a busy moment later takes them from the pool
+    /// instead of making them. Returns how many were made (0 once the pool holds that much).
+    /// </summary>
+    public int Reserve(int tweens, int sequences = 0, int paths = 0, int most = int.MaxValue)
+    {
+        int made = 0;
+        for (; _made < tweens && made < most; made++)
+        {
+            var core = new TweenCore(this) { InPool = true };
+            _made++;
+            _free.Add(core);
+        }
+        for (; _entryListsMade < sequences && made < most; made++)
+        {
+            _entryListsMade++;
+            _entryLists.Add(new List<TweenCore.Entry>(EntriesAhead));
+        }
+        for (; _pointListsMade < paths && made < most; made++)
+        {
+            _pointListsMade++;
+            _vectorLists.Add(new List<Vector3>(PointsAhead));
+        }
+        for (; _lengthListsMade < paths && made < most; made++)
+        {
+            _lengthListsMade++;
+            _floatLists.Add(new List<float>(LengthsAhead));
+        }
+        // recycling every core at once must not grow the lists either
+        if (made > 0)
+        {
+            _active.EnsureCapacity(_made);
+            _free.EnsureCapacity(_made);
+            _entryLists.EnsureCapacity(_entryListsMade);
+            _vectorLists.EnsureCapacity(_pointListsMade);
+            _floatLists.EnsureCapacity(_lengthListsMade);
+        }
+        return made;
+    }
 
     // ---------------- making tweens ----------------
 
@@ -90,7 +143,11 @@ public sealed class TweenRunner
             core = _free[^1];
             _free.RemoveAt(_free.Count - 1);
         }
-        else core = new TweenCore(this);
+        else
+        {
+            core = new TweenCore(this);
+            _made++;
+        }
         core.Prepare(kind, target, ease);
         _active.Add(core);
         return core;
@@ -320,7 +377,13 @@ public sealed class TweenRunner
     internal List<T> RentList<T>()
     {
         var lists = ListsOf<T>();
-        if (lists.Count == 0) return new List<T>();
+        if (lists.Count == 0)
+        {
+            if (typeof(T) == typeof(TweenCore.Entry)) _entryListsMade++;
+            else if (typeof(T) == typeof(Vector3)) _pointListsMade++;
+            else _lengthListsMade++;
+            return new List<T>();
+        }
         var list = lists[^1];
         lists.RemoveAt(lists.Count - 1);
         return list;

@@ -142,6 +142,9 @@ public sealed class AudioManager : Singleton
         source.Play();
     }
 
+    /// <summary>Makes the source reserved for the name now, so its first play in a level makes nothing.</summary>
+    public void ReserveSpeciSource(string name) => SpeciSource(name);
+
     public void StopSpeciSound(string name)
     {
         if (name != null && _speciAudioPool.TryGetValue(name, out var source) && source.IsPlaying) source.Stop();

@@ -8,6 +8,9 @@ namespace Airship.Game.Battle;
 /// </summary>
 public sealed class BattleSound : Singleton
 {
+    /// <summary>The sounds of every fight besides the viruses' deaths: the main gun's hit and the coin's arrival.</summary>
+    public static readonly string[] FieldSounds = { "hit", "coin" };
+
     public IBattleSoundPlayer? Player { get; set; }
 
     private AudioManager? _audio;
@@ -21,6 +24,12 @@ public sealed class BattleSound : Singleton
     {
         if (Player is { } p) p.PlaySpeciSound(name, isLoop);
         else Audio?.PlaySpeciSound(name, isLoop);
+    }
+
+    /// <summary>Makes the sound manager's source for the name ahead (a player of its own needs none).</summary>
+    public void Reserve(string name)
+    {
+        if (Player is null) Audio?.ReserveSpeciSource(name);
     }
 
     public void StopSpeciSound(string name)

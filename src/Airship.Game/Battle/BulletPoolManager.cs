@@ -35,6 +35,12 @@ public sealed class BulletPoolManager : Singleton
             Game.Log.Once("bulletpool.kind:" + resPath, "bullet pool: the free bullet of " + key + " is not a " + typeof(T).Name);
             return null;
         }
+        return Make<T>(key, resPath);
+    }
+
+    // a new bullet of the key, in use
+    private T? Make<T>(BulletType key, string resPath) where T : Bullet
+    {
         var stage = Game.Get<BattleStage>();
         var node = Game.Scene.Prefabs.Instantiate(resPath, null);
         if (node is null) return null;
@@ -49,6 +55,21 @@ public sealed class BulletPoolManager : Singleton
         made.Pool = _pool;
         _pool.Add(key, made);
         return made;
+    }
+
+    /// <summary>
+    /// One more bullet of <paramref name="key"/>, made and parked free, while fewer than <paramref name="count"/>
+    /// exist; false once there are enough (or the prefab is missing). The trim after the level keeps that many.
+    /// </summary>
+    public bool MakeOneAhead<T>(BulletType key, string resPath, int count) where T : Bullet
+    {
+        if ((uint)key >= TypeCount) return false;
+        _pool.Expect(key, count);
+        if (_pool.Count(key) >= count) return false;
+        var made = Make<T>(key, resPath);
+        if (made is null) return false;
+        _pool.Free(made);
+        return true;
     }
 
     /// <summary>Frees every bullet in use; free ones are left alone.</summary>

@@ -155,7 +155,7 @@ public sealed class GameFlowCommand : GameCommand
         Send(game, BattleNotes.BATTLE_WALL_ACTIVE);
         g.ItemsInCurrentLevel.Clear();
         g.CoinInCurrentLevel.Clear();
-        g.GetDropItemsInGame = "";
+        g.DropItemsInCurrentLevel.Clear();
         var events = Events(game);
         events.StartGameTime = (float)game.Scene.Clock.UnscaledTime;
         events.TotalGameTime = 0f;

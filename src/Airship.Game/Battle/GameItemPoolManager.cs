@@ -46,10 +46,11 @@ public sealed class GameItemPoolManager : Singleton
 
     /// <summary>
     /// One more item of <paramref name="key"/>, made and parked free, while fewer than <paramref name="count"/>
-    /// exist; false once there are enough (or the template is missing).
+    /// exist; false once there are enough (or the template is missing). The trim after the level keeps that many.
     /// </summary>
     public bool MakeOneAhead<T>(string key, string resPath, int count) where T : GameItem
     {
+        _pool.Expect(key, count);
         if (_pool.Count(key) >= count) return false;
         var made = Make<T>(key, resPath, Game.Get<BattleStage>().SpriteLayer);
         if (made is null) return false;

@@ -218,12 +218,40 @@ public abstract class LevelBase
     /// Kill coins made ahead: about as many as a busy level has flying to the counter at once; a coin-bullet pickup
     /// can ask for more for a moment, and those are made as it goes.
     /// </summary>
-    public const int FloatCoinsAhead = 32;
+    public const int FloatCoinsAhead = 64;
+
+    /// <summary>
+    /// Tweens made ahead for each virus of the plan: the spin of its parts, and the grow-and-settle of the expand
+    /// pickup (a sequence of two), with room for its kind's own moves (a blaster's needles, a spawner's timeline).
+    /// </summary>
+    public const int TweensPerVirus = 6;
+
+    /// <summary>Tweens made ahead for what is not a virus: the shake, the coins' and icons' moves, the effects.</summary>
+    public const int TweensForTheField = 64;
+
+    /// <summary>Shakes of the field (a new one starts while the last is let go) and paths some kinds move along.</summary>
+    public const int PathsAhead = 8;
+
+    /// <summary>Tweens made ahead each step (they are small: a step makes many without a pause).</summary>
+    public const int TweensPerStep = 32;
+
+    /// <summary>Kills whose coin pieces the level's list holds before it grows (a long level may grow it).</summary>
+    public const int KillsListedAhead = 4096;
+
+    /// <summary>Pickups dropped and touched that the level's lists hold before they grow.</summary>
+    public const int PickupsListedAhead = 32;
+
+    /// <summary>
+    /// Pickups of each kind the level can drop made ahead: one running, one flying that renews it, and one more
+    /// dropped before either is gone.
+    /// </summary>
+    public const int PickupsAheadPerKind = 3;
 
     private readonly List<(string Key, int Count)> _warmPlan = new();
     private readonly Action<float> _warmStep;
     private TimerHandle _warmTimer;
-    private bool _effectsLeft, _coinsLeft, _warmSkipFirst;
+    private bool _effectsLeft, _coinsLeft, _bulletsLeft, _pickupsLeft, _warmSkipFirst;
+    private int _tweensAhead, _sequencesAhead, _bulletsAhead, _pickupKind;
 
     /// <summary>Viruses of the plan still to be made ahead (0 once warm).</summary>
     public int WarmupLeft
@@ -253,9 +281,30 @@ public abstract class LevelBase
             else _warmPlan[at] = (key, Math.Min(_warmPlan[at].Count + pieces, WarmMostPerPath));
         }
         // the plan is what the level may need at once: the trim after it keeps that many, used or not
-        for (int i = 0; i < _warmPlan.Count; i++) _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
+        int viruses = 0;
+        for (int i = 0; i < _warmPlan.Count; i++)
+        {
+            _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
+            viruses += _warmPlan[i].Count;
+        }
+        // every virus on the field may grow at once (the expand pickup), each with a sequence of its own
+        _tweensAhead = viruses * TweensPerVirus + TweensForTheField;
+        _sequencesAhead = viruses + TweensForTheField / 4;
+        // the fire-rate pickup doubles the bullets in the air: they are there before it is touched
+        _bulletsAhead = _game.Get<PlayerManager>().BoostedBulletsAtOnce();
+        // each kill's coin pieces are listed: room for the level's kills, so the list does not grow in the fight
+        _g.CoinInCurrentLevel.EnsureCapacity(Math.Min(_g.NeedHitCount, KillsListedAhead));
+        _g.DropItemsInCurrentLevel.EnsureCapacity(PickupsListedAhead);
+        _g.ItemsInCurrentLevel.EnsureCapacity(PickupsListedAhead);
+        // the sounds every fight plays, each on a source of its own
+        var sound = _game.Get<BattleSound>();
+        for (int i = 0; i < _g.VenomDieSounds.Length; i++) sound.Reserve(_g.VenomDieSounds[i]);
+        for (int i = 0; i < BattleSound.FieldSounds.Length; i++) sound.Reserve(BattleSound.FieldSounds[i]);
         _effectsLeft = true;
         _coinsLeft = true;
+        _bulletsLeft = true;
+        _pickupsLeft = true;
+        _pickupKind = 0;
         _warmSkipFirst = true;
         _warmTimer = _game.Scene.Timers.Register(_game.Scene.Clock.FixedStep, null, _warmStep, isLooped: true);
     }
@@ -265,6 +314,9 @@ public abstract class LevelBase
         _warmPlan.Clear();
         _effectsLeft = false;
         _coinsLeft = false;
+        _bulletsLeft = false;
+        _pickupsLeft = false;
+        _tweensAhead = 0;
         if (!_warmTimer.IsDone) _warmTimer.Cancel();
     }
 
@@ -276,6 +328,10 @@ public abstract class LevelBase
             _warmSkipFirst = false;
             return;
         }
+        // tweens first: a split or the expand pickup takes them from the first fights on
+        bool tweensLeft = _tweensAhead > 0
+            && _game.Scene.Tweens.Reserve(_tweensAhead, _sequencesAhead, PathsAhead, TweensPerStep) == TweensPerStep;
+        if (!tweensLeft) _tweensAhead = 0;
         int budget = WarmPerStep;
         while (budget > 0 && _warmPlan.Count > 0)
         {
@@ -302,7 +358,33 @@ public abstract class LevelBase
             while (budget > 0 && items.MakeOneAhead<FloatGold>(ItemSpawnManager.FloatCoinPath, ItemSpawnManager.FloatCoinPath, FloatCoinsAhead)) budget--;
             if (budget > 0) _coinsLeft = false;
         }
-        if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft) StopWarmup();
+        // then the main gun's bullets for the fire-rate pickup, and the pickups the level can drop
+        if (budget > 0 && _bulletsLeft)
+        {
+            var bullets = _game.Get<BulletPoolManager>();
+            string path = _g.PlayerBulletResPath;
+            while (budget > 0 && bullets.MakeOneAhead<SmallBullet>(Data.BulletType.SmallBullet, path, _bulletsAhead)) budget--;
+            if (budget > 0) _bulletsLeft = false;
+        }
+        if (budget > 0 && _pickupsLeft) _pickupsLeft = MakePickupsAhead(ref budget);
+        if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft && !_bulletsLeft && !_pickupsLeft && _tweensAhead == 0) StopWarmup();
+    }
+
+    // the pickups of every kind the level can drop, a few a step; true while some are left to make
+    private bool MakePickupsAhead(ref int budget)
+    {
+        var drops = _game.Get<ItemDropManager>();
+        int cap = Math.Min(drops.DropItemCount(), PickupsAheadPerKind);
+        var weights = drops.DropItemWeight();
+        var items = _game.Get<GameItemPoolManager>();
+        while (budget > 0)
+        {
+            if (cap <= 0 || _pickupKind >= weights.Length || _pickupKind >= ResPath.ITEM_LIST.Count) return false;
+            string path = ResPath.ITEM_LIST[_pickupKind];
+            if (weights[_pickupKind] > 0 && items.MakeOneAhead<ItemBase>(path, path, cap)) budget--;
+            else _pickupKind++;
+        }
+        return true;
     }
 
     // a new virus, hidden and free, its hit-point label holding slots for the longest amount it can show
@@ -311,7 +393,11 @@ public abstract class LevelBase
         var made = Make(key);
         if (made is null) return false;
         made.Label?.Reserve(HitPointText.LongestBelowTenMillion);
+        // a teamer's hold marks the virus it holds: the mark is there, switched off, before the first hold
+        if (made.Node.GetComponent<VenomTeamerCaptured>() is null) made.Node.AddComponent(new VenomTeamerCaptured()).Release();
         _pool.Free(made);
+        // a blaster's blast is an effect of its own, made with it
+        if (made is VenomBlaster) VenomBlaster.MakeBlastAhead(_game, _pool.Count(key));
         return true;
     }
 }

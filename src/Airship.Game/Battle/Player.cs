@@ -180,7 +180,7 @@ public sealed class Player : RoleBase
         {
             if (_g.GameState != GameState.Gaming) return;
             objFire?.SetActive(true);
-            if (!_gunRoutine.IsRunning && IsActiveAndEnabled) _gunRoutine = StartRoutine(ShootCoroutine());
+            if (!_gunRoutine.IsRunning && IsActiveAndEnabled) _gunRoutine = StartRoutine(_gunLoop ??= new GunLoop(this));
             return;
         }
         objFire?.SetActive(false);
@@ -189,13 +189,28 @@ public sealed class Player : RoleBase
         _sound.StopSpeciSound("hit");
     }
 
-    private IEnumerator<Wait> ShootCoroutine()
+    // fires, then waits the gun's interval, for as long as it runs; one kept per ship, started again with the gun
+    private GunLoop? _gunLoop;
+
+    private sealed class GunLoop : IEnumerator<Wait>
     {
-        while (true)
+        private readonly Player _ship;
+
+        public GunLoop(Player ship) => _ship = ship;
+
+        public Wait Current => _ship._waitForSeconds;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
-            _shooter?.Fire();
-            yield return _waitForSeconds;
+            _ship._shooter?.Fire();
+            return true;
         }
+
+        public void Reset() { }
+
+        public void Dispose() { }
     }
 
     public void SetWeaponsSetShooting(bool isShoot)

@@ -56,6 +56,22 @@ public sealed class PlayerManager : Singleton
         };
     }
 
+    /// <summary>
+    /// The most main-gun bullets the ship can have in the air at once while the fire-rate pickup is on: the boosted
+    /// gun fires its count every 0.8 s on average, and a bullet fired from the lowest place stays up for the fan-out
+    /// and the climb to the top; one volley more for the bullets of a step that have not left yet.
+    /// </summary>
+    public int BoostedBulletsAtOnce()
+    {
+        var items = Game.Get<BattleItemData>();
+        var gun = CreateShooterVO();
+        float count = MathF.Max(gun.FireBulletCount * 2f * items.BattleItemBullettimes, 50f + items.BattleItemAddfirespeed);
+        float speed = gun.BulletMoveSpeed > 0f ? gun.BulletMoveSpeed : 0.35f;
+        float flight = SmallBullet.FanTime + (SmallBullet.MoveEndY - Player.MinY) / (speed * 100f);
+        float perVolley = MathF.Ceiling(count * gun.FireSpeedMax / 0.8f) + 1f;
+        return (int)MathF.Ceiling(count / 0.8f * flight + perVolley);
+    }
+
     /// <summary>The main gun's shortest interval by bullet count: faster guns may fire a little more often.</summary>
     public static float FireSpeedMaxOf(int count) => count switch
     {

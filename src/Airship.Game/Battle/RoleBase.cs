@@ -43,11 +43,28 @@ public abstract class RoleBase : Behaviour
         _tran.LocalScale = Vector3.One;
     }
 
-    /// <summary>With a shooter and no change asked, the shooter takes the new settings; otherwise a new one is made.</summary>
+    /// <summary>
+    /// With a shooter and no change asked, the shooter takes the new settings; otherwise the shooter of the record's
+    /// type is made (the main gun's two forms are made once and set up afresh on each change).
+    /// </summary>
     public virtual void SetShooter(in ShooterVO vo, bool isChange)
     {
         if (_shooter != null && !isChange) _shooter.Reset(vo);
-        else _shooter = _game.Get<ShooterFactory>().Spawn(vo, _shooterTran);
+        else _shooter = KeptShooter(vo) ?? _game.Get<ShooterFactory>().Spawn(vo, _shooterTran);
+        if (IsMainGun(vo.Type) && _shooter != null) _mainGuns[vo.Type == ShooterType.Super ? 1 : 0] = _shooter;
+    }
+
+    // the main gun and its boosted form take turns with every fire-rate pickup: each is made once and set up afresh
+    private readonly Shooter?[] _mainGuns = new Shooter?[2];
+
+    private static bool IsMainGun(ShooterType type) => type is ShooterType.Change or ShooterType.Super;
+
+    private Shooter? KeptShooter(in ShooterVO vo)
+    {
+        if (!IsMainGun(vo.Type)) return null;
+        var kept = _mainGuns[vo.Type == ShooterType.Super ? 1 : 0];
+        kept?.Init(_game, vo, _shooterTran);
+        return kept;
     }
 
     public virtual void SetShooting(bool isPlay) { }

@@ -88,8 +88,19 @@ public sealed class RoundLevel : LevelBase
         _listLength = _dataList.Count;
         _curTime = TimeMax;
         _game.Get<CoinDropManager>().Init();
+        ReserveGroups();
         PlanWarmup();
         return true;
+    }
+
+    // a big round is sent in groups of three on timers: room for every group of the level, so sending one makes nothing
+    private void ReserveGroups()
+    {
+        int groups = 0;
+        for (int i = 0; i < _rounds.Length; i++)
+            if (_rounds[i] > 2) groups += (_rounds[i] + 2) / 3;
+        _timerList.EnsureCapacity(groups);
+        l.EnsureCapacity(groups);
     }
 
     // Everything is checked before anything global changes, so a bad row leaves no half-built level behind.
@@ -311,6 +322,7 @@ public sealed class RoundLevel : LevelBase
         showTips = false;
         _listLength = _dataList.Count;
         _curTime = TimeMax;
+        ReserveGroups();
         _game.Get<LevelManager>().UseLevel(this);
     }
 

@@ -303,7 +303,10 @@ public sealed partial class GameGlobalData : Singleton
     public int ShowValue;
     public float HitCountHp;
     public int DropItemsInLevel;
-    public string GetDropItemsInGame = "";
+    /// <summary>The kinds of the pickups dropped in the running level, each followed by ",".</summary>
+    public string GetDropItemsInGame => JoinIds(DropItemsInCurrentLevel);
+    /// <summary>Kinds of the pickups dropped in the running level, in order (listed, not written out, as they drop).</summary>
+    public List<int> DropItemsInCurrentLevel = new();
     /// <summary>Coin ids collected in the running level.</summary>
     public List<int> CoinInCurrentLevel = new();
     /// <summary>Drop-item types collected in the running level.</summary>

@@ -75,4 +75,45 @@ public class AllocationTests
         Assert.Equal(22 * 32, done);
         Assert.Equal(0, f.Tweens.ActiveCount);
     }
+    [Fact]
+    public void Tweens_reserved_ahead_let_a_first_burst_of_sequences_and_shakes_allocate_nothing()
+    {
+        var f = new TweenFixture();
+        var nodes = new Transform[40];
+        for (int i = 0; i < nodes.Length; i++) nodes[i] = f.Node("n" + i).Transform;
+        Action done = () => { };
+        // in steps, as a level makes them: each call makes at most the number asked for
+        int made = 0, calls = 0;
+        int step;
+        while ((step = f.Tweens.Reserve(nodes.Length * 4, nodes.Length, 2, most: 32)) > 0)
+        {
+            Assert.InRange(step, 1, 32);
+            made += step;
+            calls++;
+        }
+        // the tweens, a timeline for each sequence, a point list and a length list for each of the two shakes or paths
+        Assert.Equal(nodes.Length * 4 + nodes.Length + 2 * 2, made);
+        Assert.True(calls > 1);
+        Assert.Equal(nodes.Length * 4, f.Tweens.PooledCount);
+        Assert.Equal(0, f.Tweens.Reserve(nodes.Length * 4, nodes.Length, 2));
+        Assert.Equal(0, f.Tweens.ActiveCount);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // every node at once grows and settles, as the expand pickup asks, and the field shakes
+        for (int i = 0; i < nodes.Length; i++)
+        {
+            f.Tweens.Sequence()
+                .Append(nodes[i].DoScale(1.8f, 0.3f))
+                .Append(nodes[i].DoScale(1.5f, 0.2f))
+                .OnComplete(done)
+                .SetTarget(nodes[i]);
+        }
+        nodes[0].DoShakePosition(0.15f, new Vector3(0.2f, 0.2f, 0f), 10, 45f, false, false);
+        f.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, f.Tweens.ActiveCount);
+        Assert.Equal(nodes.Length * 4, f.Tweens.PooledCount);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1.5f), nodes[7].LocalScale);
+    }
 }

@@ -81,6 +81,9 @@ public sealed class ItemIconTests
         var pickups = new[] { new Pickup(), new Pickup(), new Pickup { CDLineColor = Color.Red } };
         foreach (var p in pickups) f.Send(BattleMediator.BATTLE_GAIN_ITEM, p);
         Assert.Equal(3, column.Count);
+        // the icons were made ahead with the screen: the pickups took three of them
+        int spares = column.SpareCount;
+        Assert.Equal(BattleMediator.IconsAhead - 3, spares);
         for (int i = 0; i < 3; i++)
             Assert.Equal(column.GetAnchoredPos(i), ((RectTransform)column.Node.GetChild(i).Transform).AnchoredPosition);
         var third = column.Node.GetChild(2);
@@ -89,7 +92,7 @@ public sealed class ItemIconTests
         var first = column.Node.GetChild(0);
         pickups[0].TimeOut();
         Assert.Equal(2, column.Count);
-        Assert.Equal(1, column.SpareCount);
+        Assert.Equal(spares + 1, column.SpareCount);
         Assert.Equal(0, pickups[0].Listeners);
         f.Seconds(2f);
         Assert.Same(third, column.Node.GetChild(1));
@@ -100,7 +103,7 @@ public sealed class ItemIconTests
         var next = new Pickup();
         f.Send(BattleMediator.BATTLE_GAIN_ITEM, next);
         Assert.Same(first, column.Node.GetChild(2));
-        Assert.Equal(0, column.SpareCount);
+        Assert.Equal(spares, column.SpareCount);
         pickups[0].TimeOut();
         Assert.Equal(3, column.Count);
         next.Tick(3f, 6f);

@@ -96,7 +96,7 @@ public abstract class ItemBase : GameItem, IPickupIcon
         _curMoveSpeed = new Vector3(dir * Speed, 0f);
         _autoKillTimer.Cancel();
         _autoKillTimer = _game.Scene.Timers.Register(LifeSeconds + DurationOffset, _clean, _autoKillUpdate, owner: this);
-        _g.GetDropItemsInGame += type.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",";
+        _g.DropItemsInCurrentLevel.Add(type);
         OnInit();
     }
 

@@ -179,6 +179,16 @@ public sealed class VenomBlaster : VenomCommon
         return e;
     }
 
+    /// <summary>Blasts made ahead at most, however many blasters a level plans: a chain seldom sets off more at once.</summary>
+    public const int BlastsAheadMost = 16;
+
+    /// <summary>
+    /// One more blast, made and parked, while fewer than <paramref name="blasters"/> (at most
+    /// <see cref="BlastsAheadMost"/>) exist: a level of blasters makes its blasts ahead with its viruses.
+    /// </summary>
+    public static bool MakeBlastAhead(GameContext game, int blasters) =>
+        Effects.EffectSpawning.MakeAhead(game, VenomBlasterExplo.EffectName, ResPath.BLASTER_EXPLO, Math.Min(blasters, BlastsAheadMost));
+
     /// <summary>A real death: the smallest blaster's blast reaches the blasters around it.</summary>
     public override void ProcessDie()
     {

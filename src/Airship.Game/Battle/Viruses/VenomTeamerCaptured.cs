@@ -4,7 +4,8 @@ namespace Airship.Game.Battle.Viruses;
 
 /// <summary>
 /// The mark of a virus held by a teamer's hand: every frame, after the movement, the virus sits at the hand's
-/// bind point, and meanwhile it ignores the walls. When the virus is switched off or the hold ends the mark goes.
+/// bind point, and meanwhile it ignores the walls. When the virus is switched off or the hold ends the mark is
+/// switched off; it stays on the virus for its next hold, so a capture in the fight builds nothing.
 /// </summary>
 public sealed class VenomTeamerCaptured : Behaviour
 {
@@ -22,6 +23,8 @@ public sealed class VenomTeamerCaptured : Behaviour
 
     public void Init(VenomTeamerHand hand, VenomTeamer teamer)
     {
+        _released = false;
+        Enabled = true;
         _hand = hand;
         _capturedVenom?.IgnoreWallCollision(true);
         float r = _capturedVenom?.Collider?.Radius ?? 0.58f;
@@ -43,13 +46,13 @@ public sealed class VenomTeamerCaptured : Behaviour
 
     protected override void OnDisable() => Release();
 
-    /// <summary>Ends the hold: the virus bounces off walls again and the mark removes itself.</summary>
+    /// <summary>Ends the hold: the virus bounces off walls again and the mark switches itself off.</summary>
     public void Release()
     {
         if (_released) return;
         _released = true;
         _hand = null;
         _capturedVenom?.IgnoreWallCollision(false);
-        if (!IsDestroyed) Scene.Destroy(this);
+        Enabled = false;
     }
 }

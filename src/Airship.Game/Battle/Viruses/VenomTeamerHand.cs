@@ -49,7 +49,8 @@ public sealed class VenomTeamerHand : Behaviour
     {
         _venom = venom;
         isIngoreScale = true;
-        _marker = venom.Node.AddComponent(new VenomTeamerCaptured());
+        // the mark of an earlier hold is used again
+        _marker = venom.Node.GetComponent<VenomTeamerCaptured>() ?? venom.Node.AddComponent(new VenomTeamerCaptured());
         _marker.Init(this, teamerVenom!);
     }
 

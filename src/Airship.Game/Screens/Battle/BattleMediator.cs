@@ -129,6 +129,25 @@ public sealed partial class BattleMediator : Mediator
         SetProgressY(BattleViewTemplate.ProgressHiddenY);
         v.FinalTxt?.Text = Texts.FINAL_WAVE;
         v.txtBossTip?.Text = Texts.BOSS_TIP;
+        MakeIconsAhead();
+        // the link to the battle is made with the screen, not at the first warning's end in a level
+        _ = Battle;
+    }
+
+    /// <summary>Item icons kept ready in the column, so a pickup touched in a level shows one without building it.</summary>
+    public const int IconsAhead = 6;
+
+    private void MakeIconsAhead()
+    {
+        var column = _view.uIItemIconContent;
+        if (column is null) return;
+        while (column.Count + column.SpareCount < IconsAhead)
+        {
+            var icon = _game.Get<ResourceManager>().ResLoad<UIItemIconRenderer>(ResPath.UI_ITEM_ICON, false, column.Node);
+            if (icon is null) return;
+            icon.Reserve();
+            column.Remove(icon);
+        }
     }
 
     public override void OnRemove()

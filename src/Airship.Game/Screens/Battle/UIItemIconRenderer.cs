@@ -110,12 +110,27 @@ public sealed class UIItemIconRenderer : Behaviour
         line.SetPosition(k + 1, new Vector3(from.X + (to.X - from.X) * f, from.Y + (to.Y - from.Y) * f, -1f));
     }
 
+    /// <summary>Gives the countdown line room for the whole path now, so binding the icon in a level makes nothing.</summary>
+    public void Reserve()
+    {
+        if (CountDown is null || CountDownPosTran is null) return;
+        CountDown.PositionCount = CountDownPosTran.Node.ChildCount;
+        CountDown.PositionCount = 0;
+    }
+
     /// <summary>The item ended: the icon leaves the column (the icons below glide up).</summary>
     public void ItemTimeOut()
     {
         Unbind();
         if (Column != null && !Column.IsDestroyed) Column.Remove(this);
         else if (!IsDestroyed) Scene.Destroy(Node);
+    }
+
+    // the handlers are made with the icon, not when it is first bound in a level
+    protected override void Awake()
+    {
+        _onCountDown ??= OnCountDown;
+        _onTimeOut ??= OnTimeOut;
     }
 
     protected override void OnDestroy() => Unbind();

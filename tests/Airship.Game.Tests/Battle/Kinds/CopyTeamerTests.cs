@@ -211,8 +211,9 @@ public sealed class CopyTeamerTests
         t.Hitting(1000f);
         Assert.Null(hand.Held);
         f.Host.Step();
-        Assert.Null(v.Node.GetComponent<VenomTeamerCaptured>());
+        Assert.False(Held(v));
         Assert.True(marker.IsReleased);
+        Assert.False(marker.Enabled);
     }
 
     [Fact]
@@ -282,8 +283,11 @@ public sealed class CopyTeamerTests
         f.Host.Step(2);
         Assert.True(c.IsDrawingIn);
         f.Host.Step();
-        Assert.Null(c.Node.GetComponent<VenomTeamerCaptured>());
+        Assert.False(Held(c));
     }
+
+    // a released mark stays on the virus, switched off, for its next hold
+    private static bool Held(VenomCommon v) => v.Node.GetComponent<VenomTeamerCaptured>() is { IsReleased: false } or { Enabled: true };
 
     private static void Put(BattleFixture f, VenomCommon v, Vector2 at)
     {
