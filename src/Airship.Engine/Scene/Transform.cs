@@ -14,12 +14,16 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
 
     private bool _worldDirty = true;
+    // no derived type hooks the marking, so an already stale one needs no call
+    private readonly bool _plain;
     private Vector3 _worldPosition;
     private float _worldRotation;
     private Vector3 _worldScale = Vector3.One;
     private float _cos = 1f, _sin;
     // the world rotation _cos and _sin belong to: most refreshes follow a move, not a turn
     private float _trigRotation;
+
+    public Transform() => _plain = GetType() == typeof(Transform);
 
     public SceneNode Node { get; private set; } = null!;
 
@@ -145,7 +149,13 @@ public class Transform
         _worldDirty = true;
         var node = Node;
         if (node is null) return;
-        for (int i = 0; i < node.ChildCount; i++) node.GetChild(i).Transform.MarkDirty();
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).Transform;
+            // a stale plain child has nothing more to do: skip the call (most parts of a moving thing are stale)
+            if (child._worldDirty && child._plain) continue;
+            child.MarkDirty();
+        }
     }
 
     private void Refresh()
