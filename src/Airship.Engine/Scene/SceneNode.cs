@@ -119,7 +119,11 @@ public sealed class SceneNode
         else Parent._children.Remove(this);
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
-        else parent._children.Add(this);
+        else
+        {
+            parent._children.Add(this);
+            parent.Transform.ChildJoined();
+        }
         Transform.MarkDirty();
         if (worldPositionStays)
         {

@@ -16,6 +16,8 @@ public class Transform
     private bool _worldDirty = true;
     // no derived type hooks the marking, so an already stale one needs no call
     private readonly bool _plain;
+    // set when a child may be fresh (it refreshed, or joined): only then does a marking walk the children
+    private bool _walkChildren = true;
     private Vector3 _worldPosition;
     private float _worldRotation;
     private Vector3 _worldScale = Vector3.One;
@@ -147,16 +149,30 @@ public class Transform
         // A stale node always has a stale subtree (a child refreshes its parent first), so stop here.
         if (_worldDirty) return;
         _worldDirty = true;
+        // no child refreshed since the last walk: all of them are stale already
+        if (!_walkChildren) return;
         var node = Node;
         if (node is null) return;
+        // cleared first: a child refreshed by one of the calls below sets it again
+        _walkChildren = false;
+        bool hooked = false;
         for (int i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i).Transform;
             // a stale plain child has nothing more to do: skip the call (most parts of a moving thing are stale)
-            if (child._worldDirty && child._plain) continue;
+            if (child._plain)
+            {
+                if (child._worldDirty) continue;
+            }
+            else hooked = true;
             child.MarkDirty();
         }
+        // a derived child hears every marking
+        if (hooked) _walkChildren = true;
     }
+
+    /// <summary>A node joined this one's children: the next marking walks them.</summary>
+    internal void ChildJoined() => _walkChildren = true;
 
     private void Refresh()
     {
@@ -174,6 +190,7 @@ public class Transform
             _worldRotation = parent.Rotation + _localRotation;
             var ps = parent.LossyScale;
             _worldScale = new Vector3(ps.X * _localScale.X, ps.Y * _localScale.Y, ps.Z * _localScale.Z);
+            parent._walkChildren = true;
         }
         if (_worldRotation != _trigRotation)
         {
