@@ -202,6 +202,8 @@ public sealed class SceneNode
         if (behaviour is IDrawScope s) DrawScopes.Remove(s);
     }
 
+    // inlined, so a caller that names the type tests it directly rather than through the shared generic code's lookup
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _behaviours.Count; i++)
