@@ -298,7 +298,7 @@ public sealed class CollisionWorld
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int LayerOf(Collider c)
     {
-        int layer = c.Layer;
+        int layer = c.WorldLayer;
         return (uint)layer < LayerCount ? layer : BadLayer(c, layer);
     }
 
@@ -960,7 +960,7 @@ public sealed class CollisionWorld
     {
         shape = default;
         // the layer first: it turns most colliders away (a query for viruses passes over hundreds of bullets)
-        int layer = c.Layer;
+        int layer = c.WorldLayer;
         if ((uint)layer >= LayerCount) layer = 0;
         if ((layerMask & (1 << layer)) == 0) return false;
         if (!c.IsActiveAndEnabled) return false;

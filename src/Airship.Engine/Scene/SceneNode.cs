@@ -32,8 +32,21 @@ public sealed class SceneNode
     public int InstanceId { get; }
     public string Tag { get; set; } = "Untagged";
 
+    private int _layer;
+
     /// <summary>Collision layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // the collision world reads a collider's layer from the collider, for every collider it passes over
+            for (int i = 0; i < _behaviours.Count; i++)
+                if (_behaviours[i] is Collision.Collider c) c.WorldLayer = value;
+        }
+    }
 
     public SceneNode? Parent { get; private set; }
     public int ChildCount => _children.Count;
