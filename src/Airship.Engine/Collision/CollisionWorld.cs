@@ -365,24 +365,26 @@ public sealed class CollisionWorld
             if (_shapeCount == _shapes.Length) GrowShapes();
             int index = _shapeCount++;
             int cx0 = CellX(min.X), cy0 = CellY(min.Y);
-            _bounds[index] = new Bounds
-            {
-                MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, Bit = 1u << layer, FirstCell = cx0 | (cy0 << 16),
-            };
-            _shapes[index] = new ShapeData
-            {
-                Collider = c,
-                Generation = c.Generation,
-                Shape = shape,
-                Previous = swept ? previous : shape.Centre,
-                Swept = swept,
-                Layer = layer,
-                RowMask = _layerMatrix[layer],
-                Cx0 = cx0,
-                Cy0 = cy0,
-                Cx1 = CellX(max.X),
-                Cy1 = CellY(max.Y),
-            };
+            // written field by field in place: a record built whole goes through a copy on the stack first
+            ref var bounds = ref _bounds[index];
+            bounds.MinX = min.X;
+            bounds.MinY = min.Y;
+            bounds.MaxX = max.X;
+            bounds.MaxY = max.Y;
+            bounds.Bit = 1u << layer;
+            bounds.FirstCell = cx0 | (cy0 << 16);
+            ref var data = ref _shapes[index];
+            data.Collider = c;
+            data.Generation = c.Generation;
+            data.Shape = shape;
+            data.Previous = swept ? previous : shape.Centre;
+            data.Swept = swept;
+            data.Layer = layer;
+            data.RowMask = _layerMatrix[layer];
+            data.Cx0 = cx0;
+            data.Cy0 = cy0;
+            data.Cx1 = CellX(max.X);
+            data.Cy1 = CellY(max.Y);
         }
     }
 
