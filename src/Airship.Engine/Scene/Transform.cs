@@ -75,7 +75,15 @@ public class Transform
     public float Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = Parent is { } p ? value - p.Rotation : value;
+        set => LocalRotation = Parent is { } p ? value - p.WorldRotation() : value;
+    }
+
+    // the world rotation alone, refreshing nothing: a turn set in world terms (a spinning part) needs no positions
+    private float WorldRotation()
+    {
+        if (!_worldDirty) return _worldRotation;
+        var parent = Parent;
+        return parent is null ? _localRotation : parent.WorldRotation() + _localRotation;
     }
 
     public Vector3 LossyScale

@@ -48,7 +48,7 @@ public class TransformTests
         for (int step = 0; step < 400; step++)
         {
             var node = nodes[rng.Next(nodes.Count)];
-            switch (rng.Next(5))
+            switch (rng.Next(6))
             {
                 case 0:
                     node.Transform.LocalPosition += new Vector3(rng.Next(-3, 4) * 0.5f, rng.Next(-3, 4) * 0.5f, 0f);
@@ -62,6 +62,11 @@ public class TransformTests
                 case 3:
                     var parent = nodes[rng.Next(nodes.Count)];
                     if (parent != node && !parent.IsChildOf(node)) node.SetParent(rng.Next(4) == 0 ? null : parent, rng.Next(2) == 0);
+                    break;
+                case 4:
+                    float turn = rng.Next(-8, 9) * 20f;
+                    node.Transform.Rotation = turn;
+                    Assert.Equal(turn, node.Transform.Rotation, 3);
                     break;
                 default:
                     AssertFresh(node);
