@@ -33,6 +33,8 @@ public abstract class Collider : Behaviour
 
     // world bookkeeping, owned by CollisionWorld
     internal bool Registered;
+    // its node's layer, kept by the node while the collider is in the world
+    internal int WorldLayer;
     // in the world's list (or waiting to join it); stays set for one that left until the world next settles
     internal bool Listed;
     internal int Generation;
@@ -44,7 +46,11 @@ public abstract class Collider : Behaviour
 
     internal abstract WorldShape ComputeShape();
 
-    protected internal sealed override void OnEnable() => Node.Scene.Collision.Register(this);
+    protected internal sealed override void OnEnable()
+    {
+        WorldLayer = Node.Layer;
+        Node.Scene.Collision.Register(this);
+    }
 
     protected internal sealed override void OnDisable() => Node.Scene.Collision.Unregister(this);
 

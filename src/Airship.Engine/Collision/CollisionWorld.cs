@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Airship.Engine.Core;
 
 namespace Airship.Engine.Collision;
@@ -56,6 +58,7 @@ public sealed class CollisionWorld
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
     private CellEntry[] _entries = new CellEntry[1024];
+    private int[] _partners = new int[64];
     private int _entryCount;
 
     private ShapeData[] _shapes = new ShapeData[256];
@@ -295,10 +298,16 @@ public sealed class CollisionWorld
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int LayerOf(Collider c)
     {
-        int layer = c.Layer;
-        if ((uint)layer < LayerCount) return layer;
+        int layer = c.WorldLayer;
+        return (uint)layer < LayerCount ? layer : BadLayer(c, layer);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int BadLayer(Collider c, int layer)
+    {
         if (!_badLayerLogged)
         {
             _badLayerLogged = true;
@@ -359,27 +368,30 @@ public sealed class CollisionWorld
             if (_shapeCount == _shapes.Length) GrowShapes();
             int index = _shapeCount++;
             int cx0 = CellX(min.X), cy0 = CellY(min.Y);
-            _bounds[index] = new Bounds
-            {
-                MinX = min.X, MinY = min.Y, MaxX = max.X, MaxY = max.Y, Bit = 1u << layer, FirstCell = cx0 | (cy0 << 16),
-            };
-            _shapes[index] = new ShapeData
-            {
-                Collider = c,
-                Generation = c.Generation,
-                Shape = shape,
-                Previous = swept ? previous : shape.Centre,
-                Swept = swept,
-                Layer = layer,
-                RowMask = _layerMatrix[layer],
-                Cx0 = cx0,
-                Cy0 = cy0,
-                Cx1 = CellX(max.X),
-                Cy1 = CellY(max.Y),
-            };
+            // written field by field in place: a record built whole goes through a copy on the stack first
+            ref var bounds = ref _bounds[index];
+            bounds.MinX = min.X;
+            bounds.MinY = min.Y;
+            bounds.MaxX = max.X;
+            bounds.MaxY = max.Y;
+            bounds.Bit = 1u << layer;
+            bounds.FirstCell = cx0 | (cy0 << 16);
+            ref var data = ref _shapes[index];
+            data.Collider = c;
+            data.Generation = c.Generation;
+            data.Shape = shape;
+            data.Previous = swept ? previous : shape.Centre;
+            data.Swept = swept;
+            data.Layer = layer;
+            data.RowMask = _layerMatrix[layer];
+            data.Cx0 = cx0;
+            data.Cy0 = cy0;
+            data.Cx1 = CellX(max.X);
+            data.Cy1 = CellY(max.Y);
         }
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void GrowShapes()
     {
         int size = _shapes.Length * 2;
@@ -391,6 +403,7 @@ public sealed class CollisionWorld
     private int CellY(float y) => Cell((y - _gridMin.Y) * _invCell, _cellsY);
 
     // clamped before the conversion, so a huge shape cannot overflow the cell index
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Cell(float f, int count) => f > 0f ? f < count ? (int)f : count - 1 : 0;
 
     private void BuildGrid()
@@ -401,7 +414,8 @@ public sealed class CollisionWorld
         {
             ref var s = ref _shapes[i];
             int layer = s.Layer;
-            uint bit = _bounds[i].Bit;
+            ref var b = ref _bounds[i];
+            uint bit = b.Bit;
             for (int cy = s.Cy0; cy <= s.Cy1; cy++)
             {
                 int row = cy * _cellsX;
@@ -421,7 +435,10 @@ public sealed class CollisionWorld
                         _cellHead[head] = -1;
                     }
                     if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
-                    _entries[_entryCount] = new CellEntry { Shape = i, Next = _cellHead[head] };
+                    _entries[_entryCount] = new CellEntry
+                    {
+                        MinX = b.MinX, MinY = b.MinY, NegMaxX = -b.MaxX, NegMaxY = -b.MaxY, Shape = i, Next = _cellHead[head],
+                    };
                     _cellHead[head] = _entryCount++;
                 }
             }
@@ -451,16 +468,19 @@ public sealed class CollisionWorld
     private void GridPairs(int i)
     {
         ref var a = ref _shapes[i];
-        // locals, so the loop below keeps them in registers across the calls it makes
+        // locals, so the loop below keeps them in registers; it makes no call, the partners it finds are tried after it
         var cellLayers = _cellLayers;
         var cellHead = _cellHead;
         var entries = _entries;
         var bounds = _bounds;
+        var partners = _partners;
+        int found = 0;
         int cellsX = _cellsX;
         uint row = a.RowMask;
         int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
         ref var own = ref bounds[i];
-        float minX = own.MinX, minY = own.MinY, maxX = own.MaxX, maxY = own.MaxY;
+        // the four bound tests as one compare: own max > partner min on both axes, and -own min > -partner max
+        var box = Vector128.Create(own.MaxX, own.MaxY, -own.MinX, -own.MinY);
         for (int cy = cyI; cy <= cy1; cy++)
         {
             for (int cx = cxI; cx <= cx1; cx++)
@@ -473,20 +493,28 @@ public sealed class CollisionWorld
                     layers &= layers - 1;
                     for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entries[e].Next)
                     {
-                        int j = entries[e].Shape;
+                        ref var b = ref entries[e];
+                        int j = b.Shape;
                         // lists run from the highest shape index down: the rest are partners already seen from their side
                         if (j <= i) break;
-                        ref var b = ref bounds[j];
-                        // one branch, not four: the outcome is close to a coin toss, so each branch would be mispredicted often
-                        if (!((maxX > b.MinX) & (b.MaxX > minX) & (maxY > b.MinY) & (b.MaxY > minY))) continue;
-                        int firstJ = b.FirstCell;
+                        if (!Vector128.GreaterThanAll(box, Vector128.LoadUnsafe(ref b.MinX))) continue;
+                        int firstJ = bounds[j].FirstCell;
                         // a pair sharing several cells is looked at only in the first cell of their common span
                         if ((Math.Max(cxI, firstJ & 0xFFFF) != cx) | (Math.Max(cyI, firstJ >> 16) != cy)) continue;
-                        TryPair(i, j);
+                        if (found == partners.Length) partners = GrowPartners();
+                        partners[found++] = j;
                     }
                 }
             }
         }
+        for (int k = 0; k < found; k++) TryPair(i, partners[k]);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int[] GrowPartners()
+    {
+        Array.Resize(ref _partners, _partners.Length * 2);
+        return _partners;
     }
 
     /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
@@ -615,8 +643,8 @@ public sealed class CollisionWorld
     private static bool Narrow(ref ShapeData a, ref ShapeData b, bool wantContact, out Vector2 point, out Vector2 normal)
     {
         point = normal = Vector2.Zero;
-        var sa = a.Shape;
-        var sb = b.Shape;
+        ref var sa = ref a.Shape;
+        ref var sb = ref b.Shape;
         if (sa.Kind == ShapeKind.Circle && sb.Kind == ShapeKind.Circle)
         {
             float r = sa.Radius + sb.Radius;
@@ -650,8 +678,8 @@ public sealed class CollisionWorld
     private static bool CircleBox(ref ShapeData circle, ref ShapeData box, bool wantContact, out Vector2 point, out Vector2 normal)
     {
         point = normal = Vector2.Zero;
-        var c = circle.Shape;
-        var b = box.Shape;
+        ref var c = ref circle.Shape;
+        ref var b = ref box.Shape;
         float r2 = c.Radius * c.Radius;
         bool now = Geometry.PointBoxDistanceSquared(c.Centre, b.Centre, b.Half) < r2;
         float t = 1f;
@@ -780,7 +808,14 @@ public sealed class CollisionWorld
     /// Calls every behaviour on <paramref name="self"/>'s node. Before each call the receiving side must be live;
     /// for all but an exit, the other side too.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Deliver(CallKind kind, Collider self, int selfGen, Collider other, int otherGen, float time, in Contact contact)
+    {
+        // most nodes hear few of the calls: the check comes without a call
+        if ((self.Node.Listens & (CollisionCalls)(1 << (int)kind)) != 0) DeliverToListeners(kind, self, selfGen, other, otherGen, time, in contact);
+    }
+
+    private void DeliverToListeners(CallKind kind, Collider self, int selfGen, Collider other, int otherGen, float time, in Contact contact)
     {
         var node = self.Node;
         var call = (CollisionCalls)(1 << (int)kind);
@@ -930,7 +965,7 @@ public sealed class CollisionWorld
     {
         shape = default;
         // the layer first: it turns most colliders away (a query for viruses passes over hundreds of bullets)
-        int layer = c.Layer;
+        int layer = c.WorldLayer;
         if ((uint)layer >= LayerCount) layer = 0;
         if ((layerMask & (1 << layer)) == 0) return false;
         if (!c.IsActiveAndEnabled) return false;
@@ -953,8 +988,11 @@ public sealed class CollisionWorld
         public int Cx0, Cy0, Cx1, Cy1;
     }
 
+    // the partner's bounds ride in the entry (its max negated, for the one-compare test), so the pair search reads
+    // one record per candidate
     private struct CellEntry
     {
+        public float MinX, MinY, NegMaxX, NegMaxY;
         public int Shape;
         public int Next;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Airship.Engine.Collision;
 
@@ -23,14 +24,17 @@ internal struct WorldShape
     public float Bound;
 
     /// <summary>A shape scaled to nothing, or with a non-finite size or place, collides with nothing.</summary>
-    public readonly bool IsEmpty => Kind switch
-    {
-        ShapeKind.Circle => !(Radius > 0f && float.IsFinite(Radius)) || !Finite(Centre),
-        ShapeKind.Box => !(Half.X > 0f && float.IsFinite(Half.X)) || !(Half.Y > 0f && float.IsFinite(Half.Y)) || !Finite(Centre),
-        _ => !float.IsFinite(Bound),
-    };
+    public readonly bool IsEmpty => Kind == ShapeKind.Wall ? !float.IsFinite(Bound) : !Solid(Centre, Half);
 
-    private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
+    // a circle's half extents are (r, r): one test serves both kinds. Centre finite, half extents positive and finite
+    // (NaN fails every compare), in two vector compares
+    private static bool Solid(Vector2 centre, Vector2 half)
+    {
+        var v = Vector128.Create(centre.X, centre.Y, half.X, half.Y);
+        var floor = Vector128.Create(float.NegativeInfinity, float.NegativeInfinity, 0f, 0f);
+        var infinity = Vector128.Create(float.PositiveInfinity);
+        return Vector128.GreaterThanAll(v, floor) && Vector128.LessThanAll(v, infinity);
+    }
 
     public static WorldShape Circle(Vector2 centre, float radius) =>
         new() { Kind = ShapeKind.Circle, Centre = centre, Radius = radius, Half = new Vector2(radius, radius) };

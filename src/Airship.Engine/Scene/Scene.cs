@@ -164,8 +164,11 @@ public sealed class Scene
             for (int i = 0; i < count; i++)
             {
                 var b = list[i];
+                // the behaviour's own flags first: a parked one (its OnEnable undone) is turned away without
+                // reading its node
+                if ((b.Flags & (LifeFlags.Enabled | LifeFlags.Started | LifeFlags.DestroyPending | LifeFlags.Destroyed))
+                    != (LifeFlags.Enabled | LifeFlags.Started)) continue;
                 if (!b.IsActiveAndEnabled) continue;
-                if ((b.Flags & LifeFlags.Started) == 0) continue;
                 try
                 {
                     switch (phase)

@@ -32,8 +32,21 @@ public sealed class SceneNode
     public int InstanceId { get; }
     public string Tag { get; set; } = "Untagged";
 
+    private int _layer;
+
     /// <summary>Collision layer, 0..31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // the collision world reads a collider's layer from the collider, for every collider it passes over
+            for (int i = 0; i < _behaviours.Count; i++)
+                if (_behaviours[i] is Collision.Collider c) c.WorldLayer = value;
+        }
+    }
 
     public SceneNode? Parent { get; private set; }
     public int ChildCount => _children.Count;
@@ -119,7 +132,11 @@ public sealed class SceneNode
         else Parent._children.Remove(this);
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
-        else parent._children.Add(this);
+        else
+        {
+            parent._children.Add(this);
+            parent.Transform.ChildJoined();
+        }
         Transform.MarkDirty();
         if (worldPositionStays)
         {
@@ -198,6 +215,8 @@ public sealed class SceneNode
         if (behaviour is IDrawScope s) DrawScopes.Remove(s);
     }
 
+    // inlined, so a caller that names the type tests it directly rather than through the shared generic code's lookup
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < _behaviours.Count; i++)

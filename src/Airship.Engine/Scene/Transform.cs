@@ -14,12 +14,18 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
 
     private bool _worldDirty = true;
+    // no derived type hooks the marking, so an already stale one needs no call
+    private readonly bool _plain;
+    // set when a child may be fresh (it refreshed, or joined): only then does a marking walk the children
+    private bool _walkChildren = true;
     private Vector3 _worldPosition;
     private float _worldRotation;
     private Vector3 _worldScale = Vector3.One;
     private float _cos = 1f, _sin;
     // the world rotation _cos and _sin belong to: most refreshes follow a move, not a turn
     private float _trigRotation;
+
+    public Transform() => _plain = GetType() == typeof(Transform);
 
     public SceneNode Node { get; private set; } = null!;
 
@@ -69,7 +75,15 @@ public class Transform
     public float Rotation
     {
         get { Refresh(); return _worldRotation; }
-        set => LocalRotation = Parent is { } p ? value - p.Rotation : value;
+        set => LocalRotation = Parent is { } p ? value - p.WorldRotation() : value;
+    }
+
+    // the world rotation alone, refreshing nothing: a turn set in world terms (a spinning part) needs no positions
+    private float WorldRotation()
+    {
+        if (!_worldDirty) return _worldRotation;
+        var parent = Parent;
+        return parent is null ? _localRotation : parent.WorldRotation() + _localRotation;
     }
 
     public Vector3 LossyScale
@@ -143,10 +157,30 @@ public class Transform
         // A stale node always has a stale subtree (a child refreshes its parent first), so stop here.
         if (_worldDirty) return;
         _worldDirty = true;
+        // no child refreshed since the last walk: all of them are stale already
+        if (!_walkChildren) return;
         var node = Node;
         if (node is null) return;
-        for (int i = 0; i < node.ChildCount; i++) node.GetChild(i).Transform.MarkDirty();
+        // cleared first: a child refreshed by one of the calls below sets it again
+        _walkChildren = false;
+        bool hooked = false;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i).Transform;
+            // a stale plain child has nothing more to do: skip the call (most parts of a moving thing are stale)
+            if (child._plain)
+            {
+                if (child._worldDirty) continue;
+            }
+            else hooked = true;
+            child.MarkDirty();
+        }
+        // a derived child hears every marking
+        if (hooked) _walkChildren = true;
     }
+
+    /// <summary>A node joined this one's children: the next marking walks them.</summary>
+    internal void ChildJoined() => _walkChildren = true;
 
     private void Refresh()
     {
@@ -164,6 +198,7 @@ public class Transform
             _worldRotation = parent.Rotation + _localRotation;
             var ps = parent.LossyScale;
             _worldScale = new Vector3(ps.X * _localScale.X, ps.Y * _localScale.Y, ps.Z * _localScale.Z);
+            parent._walkChildren = true;
         }
         if (_worldRotation != _trigRotation)
         {

@@ -199,7 +199,9 @@ internal sealed class TweenCore
     /// <summary>False once the driven object or the target is destroyed or marked for destruction (sequences: any child's).</summary>
     internal bool IsTargetAlive()
     {
-        if (IsGone(Target) || IsGone(Transform) || IsGone(Subject)) return false;
+        // a transform tween is usually its own target: that one is asked once (every tween, every step)
+        if (IsGone(Target) || (!ReferenceEquals(Transform, Target) && IsGone(Transform)) || (Subject is not null && IsGone(Subject)))
+            return false;
         if (_entries != null)
         {
             for (int i = 0; i < _entries.Count; i++)

@@ -56,9 +56,13 @@ public sealed class GameContext
         if (_singletons.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var created = new T();
         _singletons[typeof(T)] = created;
+        CreatedCount++;
         created.Attach(this);
         return created;
     }
+
+    /// <summary>How many managers were created so far: a lookup that found none need not ask again until it grows.</summary>
+    public int CreatedCount { get; private set; }
 
     /// <summary>Whether <typeparamref name="T"/> has been created yet.</summary>
     public bool Has<T>() where T : Singleton => _singletons.ContainsKey(typeof(T));

@@ -14,9 +14,21 @@ public sealed class BattleSound : Singleton
     public IBattleSoundPlayer? Player { get; set; }
 
     private AudioManager? _audio;
+    private int _audioLookedUpAt = -1;
 
-    // every hit asks whether "hit" is playing: the manager is looked up until it exists, then kept
-    private AudioManager? Audio => _audio ??= Game.Has<AudioManager>() ? Game.Get<AudioManager>() : null;
+    // every hit asks whether "hit" is playing: the manager is kept once found, and looked up again only after
+    // another manager was created
+    private AudioManager? Audio
+    {
+        get
+        {
+            if (_audio is not null) return _audio;
+            var game = Game;
+            if (game.CreatedCount == _audioLookedUpAt) return null;
+            _audioLookedUpAt = game.CreatedCount;
+            return _audio = game.Has<AudioManager>() ? game.Get<AudioManager>() : null;
+        }
+    }
 
     public void PlaySpeciSound(string name) => PlaySpeciSound(name, false);
 

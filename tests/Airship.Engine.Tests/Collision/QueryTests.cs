@@ -6,6 +6,34 @@ namespace Airship.Engine.Tests.Collision;
 public class QueryTests
 {
     [Fact]
+    public void A_layer_counts_at_once_whenever_it_is_set_in_or_out_of_the_world()
+    {
+        var k = new CollisionKit();
+        var results = new List<Collider>();
+        var node = k.Scene.CreateNode("early");
+        node.Layer = 8;
+        var early = node.AddComponent<CircleCollider>();
+        var late = k.Circle("late", 0, 0, 0.5f);
+        Assert.Equal(new Collider[] { early }, Found(1 << 8));
+
+        late.Node.Layer = 8;
+        Assert.Equal(new Collider[] { early, late }, Found(1 << 8));
+        late.Enabled = false;
+        late.Node.Layer = 3;
+        late.Enabled = true;
+        Assert.Equal(new Collider[] { early }, Found(1 << 8));
+        Assert.Equal(new Collider[] { late }, Found(1 << 3));
+        Assert.True(k.World.RaycastAny(new Vector2(0, -5), new Vector2(0, 5), 1 << 3));
+        Assert.False(k.World.RaycastAny(new Vector2(0, -5), new Vector2(0, 5), 1 << 4));
+
+        List<Collider> Found(int mask)
+        {
+            k.World.OverlapCircle(Vector2.Zero, 1f, mask, results);
+            return results;
+        }
+    }
+
+    [Fact]
     public void OverlapCircle_lists_live_masked_colliders_by_id_and_sees_changes_before_any_step()
     {
         var k = new CollisionKit();

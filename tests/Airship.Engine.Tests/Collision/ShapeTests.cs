@@ -48,13 +48,16 @@ public class ShapeTests
         Assert.Equal(ny, contact.Normal.Y, 4);
     }
 
-    public enum Fault { NegativeRadius, NaNRadius, NaNPosition, ZeroScale }
+    public enum Fault { NegativeRadius, NaNRadius, NaNPosition, ZeroScale, InfinitePosition, InfiniteScale, FlatScale }
 
     [Theory]
     [InlineData(Fault.NegativeRadius)]
     [InlineData(Fault.NaNRadius)]
     [InlineData(Fault.NaNPosition)]
     [InlineData(Fault.ZeroScale)]
+    [InlineData(Fault.InfinitePosition)]
+    [InlineData(Fault.InfiniteScale)]
+    [InlineData(Fault.FlatScale)]
     public void A_collider_with_a_broken_or_vanished_shape_touches_nothing(Fault fault)
     {
         var k = new CollisionKit();
@@ -67,6 +70,10 @@ public class ShapeTests
             case Fault.NaNRadius: b.Radius = float.NaN; break;
             case Fault.NaNPosition: CollisionKit.MoveTo(b, float.NaN, 0); break;
             case Fault.ZeroScale: b.Transform.LocalScale = new Vector3(0, 0, 1); break;
+            case Fault.InfinitePosition: CollisionKit.MoveTo(b, 0.5f, float.NegativeInfinity); break;
+            case Fault.InfiniteScale: b.Transform.LocalScale = new Vector3(float.PositiveInfinity, 1, 1); break;
+            // the circle takes the larger scale, so a flat one still has its size; a box flattened to nothing has none
+            case Fault.FlatScale: b.Enabled = false; k.Box("b", 0.5f, 0, 1f, 1f).Transform.LocalScale = new Vector3(1, 0, 1); break;
         }
         k.Step();
         Assert.DoesNotContain(k.Journal, l => l.Contains("b"));

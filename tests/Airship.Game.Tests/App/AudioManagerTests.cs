@@ -37,6 +37,21 @@ public class AudioManagerTests
     }
 
     [Fact]
+    public void The_battle_sounds_find_a_sound_manager_made_after_they_first_went_without_one()
+    {
+        using var test = new TestGame();
+        var sounds = test.Context.Get<Airship.Game.Battle.BattleSound>();
+        Assert.False(sounds.IsPlaying("hit"));
+        sounds.PlaySpeciSound("hit", true);
+        var audio = test.Context.Get<AudioManager>();
+        audio.ClipProvider = new Clips();
+        audio.Init(new[] { "hit" });
+        int before = ((NullAudioBackend)audio.Mixer.Backend).VoicesStarted;
+        sounds.PlaySpeciSound("hit", true);
+        Assert.Equal(before + 1, ((NullAudioBackend)audio.Mixer.Backend).VoicesStarted);
+    }
+
+    [Fact]
     public void Init_makes_five_effect_sources_one_looping_music_source_and_loads_from_the_clip_folder()
     {
         using var f = new Fixture();
