@@ -13,9 +13,10 @@ namespace Airship.Engine.Raylib;
 /// the window with the layout scaled into its letterbox (clips scaled with it, nothing drawn on the bars).
 /// Texture pages of the <see cref="TextureStore"/> are uploaded the first time they are drawn and again when
 /// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>.
-/// Raylib batches consecutive draws itself; this only breaks the batch where the clip or the grey look changes,
-/// so commands that share texture, clip and grey flow through as one run. Create it after the window is open and
-/// use it only on the window's thread. Allocates nothing per frame.
+/// Quads gather in the renderer's own <see cref="QuadBatch"/> (a draw call per run of one texture); the batch
+/// breaks only where the clip or the grey look changes or a line or triangles go through rlgl, so commands that
+/// share texture, clip and grey flow through as one run. Create it after the window is open and use it only on
+/// the window's thread. Allocates nothing per frame.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -39,6 +40,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private int _uploadNextRow;
     private bool _uploadOpaque;
     private readonly PageRowsHandler _uploadRows;
+    private readonly QuadBatch _quads;
+    private bool _greyOn;
 
     public RaylibRenderer(Log log)
     {
@@ -49,6 +52,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
         Rlgl.DisableBackfaceCulling();
         LoadGreyShader();
+        _quads = new QuadBatch();
+        if (!_quads.Ready) _log.Error("the renderer's quad buffers could not be made; quads go through Raylib one by one");
     }
 
     /// <summary>Batch breaks (clip or grey changes) in the last <see cref="Render"/>.</summary>
@@ -147,6 +152,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             if (wantClip != clip)
             {
+                FlushQuads();
                 if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
                 clip = wantClip;
                 clipEmpty = false;
@@ -162,7 +168,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
             if (c.Grey != grey && _greyReady)
             {
+                FlushQuads();
                 grey = c.Grey;
+                _greyOn = grey;
                 if (grey) BeginShaderMode(_grey);
                 else EndShaderMode();
                 stateChanges++;
@@ -180,9 +188,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Quad when i == cover:
                     // nothing shows through it, so it need not read what lies below
+                    FlushQuads();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.DisableColorBlend();
                     DrawQuad(in c, texture);
+                    FlushQuads();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableColorBlend();
                     break;
@@ -190,16 +200,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     DrawQuad(in c, texture);
                     break;
                 case DrawKind.Triangles:
+                    FlushQuads();
                     DrawTriangles(in c, texture, vertices);
                     break;
                 case DrawKind.Line:
+                    FlushQuads();
                     DrawLine(in c);
                     break;
             }
         }
 
+        FlushQuads();
         if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
         if (grey) EndShaderMode();
+        _greyOn = false;
         EndBlendMode();
         if (scaled) EndMode2D();
         LastStateChanges = stateChanges;
@@ -220,7 +234,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    private static void DrawQuad(in DrawCommand c, Texture2D texture)
+    private void DrawQuad(in DrawCommand c, Texture2D texture)
     {
         if (c.Tint.A <= 0f) return;
         Rectangle source = c.TextureId == 0
@@ -230,7 +244,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (c.FlipX) source.Width = -source.Width;
         if (c.FlipY) source.Height = -source.Height;
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-        DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
+        if (_quads.Ready && texture.Id != 0)
+        {
+            if (_greyOn) _quads.Add(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint), _grey.Id, _grey.Locs);
+            else _quads.Add(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint), Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
+        }
+        else DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
+    }
+
+    // the quads gathered so far are drawn before any state change and before anything goes through rlgl
+    private void FlushQuads()
+    {
+        if (_quads.Count == 0) return;
+        if (_greyOn) _quads.Flush(_grey.Id, _grey.Locs);
+        else _quads.Flush(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
 
     // Triangles go to rlgl as quads whose last corner repeats the third (as Raylib's own shapes do): rlgl hands a
@@ -395,5 +422,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (_greyReady) UnloadShader(_grey);
         _greyReady = false;
+        _quads.Dispose();
     }
 }

@@ -1,0 +1,199 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Airship.Engine.Raylib;
+
+/// <summary>
+/// Textured quads written straight into one interleaved vertex buffer of the renderer's own and drawn with the
+/// shader in force, a draw call per run of one texture. Raylib's immediate mode hands every corner to rlgl one
+/// call at a time, into four separate arrays; a frame of thousands of sprites and glyphs spends more on that than
+/// on building itself. The corners, texture coordinates and colour bytes are computed exactly as Raylib's
+/// textured-quad drawing computes them, and drawn with the same shader, matrix, blend and scissor, so the picture
+/// is the same. The caller flushes before any state change or any draw through rlgl, and rlgl's own batch is
+/// drawn first, so the order of the frame stands. Use only on the window's thread, after the window is open.
+/// </summary>
+internal sealed unsafe class QuadBatch : IDisposable
+{
+    // what one flush holds: a 16-bit index reaches 65,536 corners
+    public const int Capacity = 8192;
+    private const int MaxRuns = 256;
+
+    // any depth inside the 2D projection's near-to-far range: depth is neither tested nor written in 2D
+    private const float Depth = -0.5f;
+
+    private readonly Vertex* _vertices;
+    private readonly int[] _runTexture = new int[MaxRuns];
+    private readonly int[] _runStart = new int[MaxRuns];
+    private int _runs;
+    private int _count;
+    private uint _vao, _vbo, _ebo;
+    private readonly bool _ready;
+    private readonly uint _positionAt, _texcoordAt, _colorAt;
+    private bool _disposed;
+
+    [StructLayout(LayoutKind.Sequential, Pack = 4)]
+    private struct Vertex
+    {
+        public float X, Y, Z, U, V;
+        public uint Color;
+    }
+
+    public QuadBatch()
+    {
+        _vertices = (Vertex*)NativeMemory.Alloc((nuint)(Capacity * 4), (nuint)sizeof(Vertex));
+        int* locs = Rlgl.GetShaderLocsDefault();
+        _positionAt = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
+        _texcoordAt = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
+        _colorAt = (uint)locs[(int)ShaderLocationIndex.VertexColor];
+
+        var indices = (ushort*)NativeMemory.Alloc((nuint)(Capacity * 6), sizeof(ushort));
+        try
+        {
+            for (int q = 0; q < Capacity; q++)
+            {
+                // the two triangles rlgl makes of a quad: 0-1-2 and 0-2-3
+                ushort b = (ushort)(q * 4);
+                ushort* i = indices + q * 6;
+                i[0] = b; i[1] = (ushort)(b + 1); i[2] = (ushort)(b + 2);
+                i[3] = b; i[4] = (ushort)(b + 2); i[5] = (ushort)(b + 3);
+            }
+            _vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(_vao);
+            _vbo = Rlgl.LoadVertexBuffer(null, Capacity * 4 * sizeof(Vertex), true);
+            SetAttributes();
+            _ebo = Rlgl.LoadVertexBufferElement(indices, Capacity * 6 * sizeof(ushort), false);
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableVertexBuffer();
+            Rlgl.DisableVertexBufferElement();
+        }
+        finally
+        {
+            NativeMemory.Free(indices);
+        }
+        _ready = _vbo != 0 && _ebo != 0;
+    }
+
+    /// <summary>The buffers could be made; without them every quad goes through Raylib's own drawing.</summary>
+    public bool Ready => _ready;
+
+    /// <summary>Quads waiting for <see cref="Flush"/>.</summary>
+    public int Count => _count;
+
+    /// <summary>
+    /// Adds a quad as Raylib draws a texture's <paramref name="source"/> into <paramref name="dest"/> turned by
+    /// <paramref name="rotation"/> degrees about <paramref name="origin"/> (a negative source size mirrors it).
+    /// Flushes first when full, so <paramref name="shader"/> and <paramref name="locs"/> must be the ones in force.
+    /// </summary>
+    public void Add(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint,
+        uint shader, int* locs)
+    {
+        if (_count == Capacity || (_runs == MaxRuns && _runTexture[_runs - 1] != (int)texture.Id)) Flush(shader, locs);
+        if (_runs == 0 || _runTexture[_runs - 1] != (int)texture.Id)
+        {
+            _runTexture[_runs] = (int)texture.Id;
+            _runStart[_runs] = _count;
+            _runs++;
+        }
+
+        float width = texture.Width, height = texture.Height;
+        bool flipX = false;
+        if (source.Width < 0) { flipX = true; source.Width *= -1; }
+        if (source.Height < 0) source.Y -= source.Height;
+        if (dest.Width < 0) dest.Width *= -1;
+        if (dest.Height < 0) dest.Height *= -1;
+
+        Vector2 topLeft, topRight, bottomLeft, bottomRight;
+        if (rotation == 0f)
+        {
+            float x = dest.X - origin.X, y = dest.Y - origin.Y;
+            topLeft = new Vector2(x, y);
+            topRight = new Vector2(x + dest.Width, y);
+            bottomLeft = new Vector2(x, y + dest.Height);
+            bottomRight = new Vector2(x + dest.Width, y + dest.Height);
+        }
+        else
+        {
+            float radians = rotation * (MathF.PI / 180f);
+            float sin = MathF.Sin(radians), cos = MathF.Cos(radians);
+            float x = dest.X, y = dest.Y, dx = -origin.X, dy = -origin.Y;
+            topLeft = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
+            topRight = new Vector2(x + (dx + dest.Width) * cos - dy * sin, y + (dx + dest.Width) * sin + dy * cos);
+            bottomLeft = new Vector2(x + dx * cos - (dy + dest.Height) * sin, y + dx * sin + (dy + dest.Height) * cos);
+            bottomRight = new Vector2(x + (dx + dest.Width) * cos - (dy + dest.Height) * sin,
+                y + (dx + dest.Width) * sin + (dy + dest.Height) * cos);
+        }
+
+        float left = source.X / width, right = (source.X + source.Width) / width;
+        float top = source.Y / height, bottom = (source.Y + source.Height) / height;
+        if (flipX) (left, right) = (right, left);
+        uint color = (uint)tint.R | ((uint)tint.G << 8) | ((uint)tint.B << 16) | ((uint)tint.A << 24);
+        Vertex* v = _vertices + _count * 4;
+        v[0] = new Vertex { X = topLeft.X, Y = topLeft.Y, Z = Depth, U = left, V = top, Color = color };
+        v[1] = new Vertex { X = bottomLeft.X, Y = bottomLeft.Y, Z = Depth, U = left, V = bottom, Color = color };
+        v[2] = new Vertex { X = bottomRight.X, Y = bottomRight.Y, Z = Depth, U = right, V = bottom, Color = color };
+        v[3] = new Vertex { X = topRight.X, Y = topRight.Y, Z = Depth, U = right, V = top, Color = color };
+        _count++;
+    }
+
+    /// <summary>
+    /// Draws what was added (after anything rlgl still holds) with <paramref name="shader"/>, whose locations are
+    /// <paramref name="locs"/>, under rlgl's current matrices, and empties the batch.
+    /// </summary>
+    public void Flush(uint shader, int* locs)
+    {
+        if (_count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.UpdateVertexBuffer(_vbo, _vertices, _count * 4 * sizeof(Vertex), 0);
+        Rlgl.EnableShader(shader);
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.SetUniformMatrix(locs[(int)ShaderLocationIndex.MatrixMvp], mvp);
+        var white = new Vector4(1f, 1f, 1f, 1f);
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
+        int slot = 0;
+        Rlgl.SetUniform(locs[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        if (!Rlgl.EnableVertexArray(_vao))
+        {
+            Rlgl.EnableVertexBuffer(_vbo);
+            SetAttributes();
+            Rlgl.EnableVertexBufferElement(_ebo);
+        }
+        Rlgl.ActiveTextureSlot(0);
+        for (int r = 0; r < _runs; r++)
+        {
+            int start = _runStart[r], end = r + 1 < _runs ? _runStart[r + 1] : _count;
+            Rlgl.EnableTexture((uint)_runTexture[r]);
+            Rlgl.DrawVertexArrayElements(start * 6, (end - start) * 6, null);
+        }
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+        _count = 0;
+        _runs = 0;
+    }
+
+    private void SetAttributes()
+    {
+        int stride = sizeof(Vertex);
+        Rlgl.SetVertexAttribute(_positionAt, 3, Rlgl.FLOAT, false, stride, 0);
+        Rlgl.EnableVertexAttribute(_positionAt);
+        Rlgl.SetVertexAttribute(_texcoordAt, 2, Rlgl.FLOAT, false, stride, 12);
+        Rlgl.EnableVertexAttribute(_texcoordAt);
+        Rlgl.SetVertexAttribute(_colorAt, 4, Rlgl.UNSIGNED_BYTE, true, stride, 20);
+        Rlgl.EnableVertexAttribute(_colorAt);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_vao != 0) Rlgl.UnloadVertexArray(_vao);
+        if (_vbo != 0) Rlgl.UnloadVertexBuffer(_vbo);
+        if (_ebo != 0) Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = _vbo = _ebo = 0;
+        NativeMemory.Free(_vertices);
+    }
+}
