@@ -12,6 +12,7 @@ public sealed class DrawList
     private DrawSortKey[] _keys = new DrawSortKey[1024];
     private DrawSortKey[] _keyScratch = new DrawSortKey[1024];
     private int[] _runs = new int[1025];
+    private byte[] _placeOf = new byte[1024];
 
     public int Count { get; private set; }
     public int VertexCount { get; private set; }
@@ -73,12 +74,17 @@ public sealed class DrawList
         var keys = _keys.AsSpan(0, n);
         int runs = 0;
         _runs[runs++] = 0;
+        // the walk numbers its drawables in the order it adds them: then only order and depth need sorting
+        bool walkOrder = true;
         for (int i = 0; i < n; i++)
         {
             keys[i] = new DrawSortKey(in _commands[i], i);
-            if (i > 0 && keys[i - 1].CompareTo(keys[i]) > 0) _runs[runs++] = i;
+            if (i == 0) continue;
+            if (keys[i - 1].CompareTo(keys[i]) > 0) _runs[runs++] = i;
+            walkOrder &= keys[i - 1].Secondary < keys[i].Secondary;
         }
         if (runs == 1) return;
+        if (walkOrder && SortByPlace(keys)) return;
         _runs[runs] = n;
         var from = keys;
         var to = _keyScratch.AsSpan(0, n);
@@ -100,6 +106,48 @@ public sealed class DrawList
         }
         for (int i = 0; i < n; i++) _sorted[i] = _commands[from[i].Index];
         (_commands, _sorted) = (_sorted, _commands);
+    }
+
+    // A frame has a handful of distinct orders and depths (sorting bands, canvases): the commands are dealt into one
+    // bucket per distinct place, in the order they were added, and the buckets laid out in draw order. False, with
+    // nothing moved, when there are more places than that.
+    private bool SortByPlace(ReadOnlySpan<DrawSortKey> keys)
+    {
+        const int MaxPlaces = 32;
+        Span<ulong> places = stackalloc ulong[MaxPlaces];
+        Span<int> counts = stackalloc int[MaxPlaces];
+        int placeCount = 0, last = 0;
+        int n = keys.Length;
+        if (_placeOf.Length < n) _placeOf = new byte[_commands.Length];
+        for (int i = 0; i < n; i++)
+        {
+            ulong p = keys[i].Primary;
+            if (placeCount == 0 || places[last] != p)
+            {
+                last = places[..placeCount].IndexOf(p);
+                if (last < 0)
+                {
+                    if (placeCount == MaxPlaces) return false;
+                    last = placeCount++;
+                    places[last] = p;
+                    counts[last] = 0;
+                }
+            }
+            counts[last]++;
+            _placeOf[i] = (byte)last;
+        }
+        // each place's first slot: the places before it in draw order fill the slots before
+        Span<int> next = stackalloc int[MaxPlaces];
+        for (int a = 0; a < placeCount; a++)
+        {
+            int start = 0;
+            for (int b = 0; b < placeCount; b++)
+                if (places[b] < places[a]) start += counts[b];
+            next[a] = start;
+        }
+        for (int i = 0; i < n; i++) _sorted[next[_placeOf[i]]++] = _commands[i];
+        (_commands, _sorted) = (_sorted, _commands);
+        return true;
     }
 
     private static void Merge(Span<DrawSortKey> from, int start, int mid, int end, Span<DrawSortKey> to)

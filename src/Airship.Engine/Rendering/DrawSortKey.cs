@@ -18,6 +18,12 @@ internal readonly struct DrawSortKey : IComparable<DrawSortKey>
 
     public int Index => (int)(uint)_secondary;
 
+    /// <summary>Order and depth: the part of the key that decides between commands of different places in the walk.</summary>
+    public ulong Primary => _primary;
+
+    /// <summary>Sequence and where the command was added.</summary>
+    public ulong Secondary => _secondary;
+
     public int CompareTo(DrawSortKey other)
     {
         if (_primary != other._primary) return _primary < other._primary ? -1 : 1;
