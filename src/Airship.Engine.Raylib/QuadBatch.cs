@@ -31,6 +31,10 @@ internal sealed unsafe class QuadBatch : IDisposable
     private uint _vao, _vbo, _ebo;
     private readonly bool _ready;
     private readonly uint _positionAt, _texcoordAt, _colorAt;
+    private readonly uint _defaultShader;
+    private readonly int* _defaultLocs;
+    private uint _shader;
+    private int* _locs;
     private bool _disposed;
 
     [StructLayout(LayoutKind.Sequential, Pack = 4)]
@@ -44,6 +48,8 @@ internal sealed unsafe class QuadBatch : IDisposable
     {
         _vertices = (Vertex*)NativeMemory.Alloc((nuint)(Capacity * 4), (nuint)sizeof(Vertex));
         int* locs = Rlgl.GetShaderLocsDefault();
+        _shader = _defaultShader = Rlgl.GetShaderIdDefault();
+        _locs = _defaultLocs = locs;
         _positionAt = (uint)locs[(int)ShaderLocationIndex.VertexPosition];
         _texcoordAt = (uint)locs[(int)ShaderLocationIndex.VertexTexcoord01];
         _colorAt = (uint)locs[(int)ShaderLocationIndex.VertexColor];
@@ -82,14 +88,27 @@ internal sealed unsafe class QuadBatch : IDisposable
     public int Count => _count;
 
     /// <summary>
+    /// Draws what follows with <paramref name="shader"/> (whose locations are <paramref name="locs"/>), flushing
+    /// what was added under the one before.
+    /// </summary>
+    public void UseShader(uint shader, int* locs)
+    {
+        if (shader == _shader) return;
+        Flush();
+        _shader = shader;
+        _locs = locs;
+    }
+
+    /// <summary>Draws what follows with Raylib's default shader.</summary>
+    public void UseDefaultShader() => UseShader(_defaultShader, _defaultLocs);
+
+    /// <summary>
     /// Adds a quad as Raylib draws a texture's <paramref name="source"/> into <paramref name="dest"/> turned by
     /// <paramref name="rotation"/> degrees about <paramref name="origin"/> (a negative source size mirrors it).
-    /// Flushes first when full, so <paramref name="shader"/> and <paramref name="locs"/> must be the ones in force.
     /// </summary>
-    public void Add(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint,
-        uint shader, int* locs)
+    public void Add(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint)
     {
-        if (_count == Capacity || (_runs == MaxRuns && _runTexture[_runs - 1] != (int)texture.Id)) Flush(shader, locs);
+        if (_count == Capacity || (_runs == MaxRuns && _runTexture[_runs - 1] != (int)texture.Id)) Flush();
         if (_runs == 0 || _runTexture[_runs - 1] != (int)texture.Id)
         {
             _runTexture[_runs] = (int)texture.Id;
@@ -138,12 +157,14 @@ internal sealed unsafe class QuadBatch : IDisposable
     }
 
     /// <summary>
-    /// Draws what was added (after anything rlgl still holds) with <paramref name="shader"/>, whose locations are
-    /// <paramref name="locs"/>, under rlgl's current matrices, and empties the batch.
+    /// Draws what was added (after anything rlgl still holds) with the shader in use, under rlgl's current matrices,
+    /// and empties the batch.
     /// </summary>
-    public void Flush(uint shader, int* locs)
+    public void Flush()
     {
         if (_count == 0) return;
+        uint shader = _shader;
+        int* locs = _locs;
         Rlgl.DrawRenderBatchActive();
         Rlgl.UpdateVertexBuffer(_vbo, _vertices, _count * 4 * sizeof(Vertex), 0);
         Rlgl.EnableShader(shader);

@@ -40,8 +40,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private int _uploadNextRow;
     private bool _uploadOpaque;
     private readonly PageRowsHandler _uploadRows;
+    // the quads gathered so far are drawn before any state change and before anything goes through rlgl
     private readonly QuadBatch _quads;
-    private bool _greyOn;
 
     public RaylibRenderer(Log log)
     {
@@ -152,7 +152,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             if (wantClip != clip)
             {
-                FlushQuads();
+                _quads.Flush();
                 if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
                 clip = wantClip;
                 clipEmpty = false;
@@ -168,9 +168,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
             if (c.Grey != grey && _greyReady)
             {
-                FlushQuads();
+                _quads.Flush();
                 grey = c.Grey;
-                _greyOn = grey;
+                if (grey) _quads.UseShader(_grey.Id, _grey.Locs);
+                else _quads.UseDefaultShader();
                 if (grey) BeginShaderMode(_grey);
                 else EndShaderMode();
                 stateChanges++;
@@ -188,11 +189,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Quad when i == cover:
                     // nothing shows through it, so it need not read what lies below
-                    FlushQuads();
+                    _quads.Flush();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.DisableColorBlend();
                     DrawQuad(in c, texture);
-                    FlushQuads();
+                    _quads.Flush();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableColorBlend();
                     break;
@@ -200,20 +201,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     DrawQuad(in c, texture);
                     break;
                 case DrawKind.Triangles:
-                    FlushQuads();
+                    _quads.Flush();
                     DrawTriangles(in c, texture, vertices);
                     break;
                 case DrawKind.Line:
-                    FlushQuads();
+                    _quads.Flush();
                     DrawLine(in c);
                     break;
             }
         }
 
-        FlushQuads();
+        _quads.Flush();
         if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
         if (grey) EndShaderMode();
-        _greyOn = false;
+        _quads.UseDefaultShader();
         EndBlendMode();
         if (scaled) EndMode2D();
         LastStateChanges = stateChanges;
@@ -244,20 +245,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (c.FlipX) source.Width = -source.Width;
         if (c.FlipY) source.Height = -source.Height;
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-        if (_quads.Ready && texture.Id != 0)
-        {
-            if (_greyOn) _quads.Add(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint), _grey.Id, _grey.Locs);
-            else _quads.Add(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint), Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
-        }
+        if (_quads.Ready && texture.Id != 0) _quads.Add(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
         else DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
-    }
-
-    // the quads gathered so far are drawn before any state change and before anything goes through rlgl
-    private void FlushQuads()
-    {
-        if (_quads.Count == 0) return;
-        if (_greyOn) _quads.Flush(_grey.Id, _grey.Locs);
-        else _quads.Flush(Rlgl.GetShaderIdDefault(), Rlgl.GetShaderLocsDefault());
     }
 
     // Triangles go to rlgl as quads whose last corner repeats the third (as Raylib's own shapes do): rlgl hands a
@@ -330,7 +319,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public static RColor ToRaylib(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    // clamped to 0..1 and rounded; NaN counts as 0
+    private static byte ToByte(float v) => v >= 1f ? (byte)255 : v > 0f ? (byte)(v * 255f + 0.5f) : (byte)0;
 
     private void Upload(int id, TextureStore textures, int version)
     {

@@ -200,6 +200,26 @@ public class RaylibRendererTests
         Assert.Equal((2, 9), counts.mixed);
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(-0f, 0)]
+    [InlineData(-1f, 0)]
+    [InlineData(float.NegativeInfinity, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(0.001f, 0)]
+    [InlineData(0.003f, 1)]
+    [InlineData(0.5f, 128)]
+    [InlineData(0.998f, 254)]
+    [InlineData(0.999f, 255)]
+    [InlineData(1f, 255)]
+    [InlineData(2f, 255)]
+    [InlineData(float.PositiveInfinity, 255)]
+    public void A_colour_channel_becomes_its_byte_clamped_and_rounded(float channel, int expected)
+    {
+        var c = RaylibRenderer.ToRaylib(new EColor(channel, 0f, 1f, channel));
+        Assert.Equal((expected, 0, 255, expected), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
+    }
+
     [DisplayFact]
     public void Quads_come_out_exactly_as_raylibs_own_textured_quads_across_more_than_one_buffer_of_them()
     {
