@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Airship.Engine.Rendering;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -24,7 +25,7 @@ internal sealed unsafe class QuadBatch : IDisposable
     private const float Depth = -0.5f;
 
     private readonly Vertex* _vertices;
-    private readonly int[] _runTexture = new int[MaxRuns];
+    private readonly uint[] _runTexture = new uint[MaxRuns];
     private readonly int[] _runStart = new int[MaxRuns];
     private int _runs;
     private int _count;
@@ -103,56 +104,64 @@ internal sealed unsafe class QuadBatch : IDisposable
     public void UseDefaultShader() => UseShader(_defaultShader, _defaultLocs);
 
     /// <summary>
-    /// Adds a quad as Raylib draws a texture's <paramref name="source"/> into <paramref name="dest"/> turned by
-    /// <paramref name="rotation"/> degrees about <paramref name="origin"/> (a negative source size mirrors it).
+    /// Adds quad <paramref name="c"/> as Raylib draws a texture's source rectangle into a destination turned about
+    /// an origin: a solid colour (page 0) takes the whole 1x1 white <paramref name="texture"/>, a flip is a
+    /// negative source size, <paramref name="tint"/> is the command's tint as bytes.
     /// </summary>
-    public void Add(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, RColor tint)
+    public void Add(in DrawCommand c, Texture2D texture, RColor tint)
     {
-        if (_count == Capacity || (_runs == MaxRuns && _runTexture[_runs - 1] != (int)texture.Id)) Flush();
-        if (_runs == 0 || _runTexture[_runs - 1] != (int)texture.Id)
+        uint id = texture.Id;
+        if (_count == Capacity || (_runs == MaxRuns && _runTexture[_runs - 1] != id)) Flush();
+        if (_runs == 0 || _runTexture[_runs - 1] != id)
         {
-            _runTexture[_runs] = (int)texture.Id;
+            _runTexture[_runs] = id;
             _runStart[_runs] = _count;
             _runs++;
         }
 
-        float width = texture.Width, height = texture.Height;
+        float sx, sy, sw, sh;
+        if (c.TextureId == 0) { sx = 0f; sy = 0f; sw = 1f; sh = 1f; }
+        else { sx = c.Source.X; sy = c.Source.Y; sw = c.Source.W; sh = c.Source.H; }
+        if (c.FlipX) sw = -sw;
+        if (c.FlipY) sh = -sh;
         bool flipX = false;
-        if (source.Width < 0) { flipX = true; source.Width *= -1; }
-        if (source.Height < 0) source.Y -= source.Height;
-        if (dest.Width < 0) dest.Width *= -1;
-        if (dest.Height < 0) dest.Height *= -1;
+        if (sw < 0) { flipX = true; sw *= -1; }
+        if (sh < 0) sy -= sh;
+        float dw = c.Size.X, dh = c.Size.Y;
+        if (dw < 0) dw *= -1;
+        if (dh < 0) dh *= -1;
 
-        Vector2 topLeft, topRight, bottomLeft, bottomRight;
-        if (rotation == 0f)
+        float x = c.Position.X, y = c.Position.Y;
+        float tlx, tly, trx, try_, blx, bly, brx, bry;
+        if (c.Rotation == 0f)
         {
-            float x = dest.X - origin.X, y = dest.Y - origin.Y;
-            topLeft = new Vector2(x, y);
-            topRight = new Vector2(x + dest.Width, y);
-            bottomLeft = new Vector2(x, y + dest.Height);
-            bottomRight = new Vector2(x + dest.Width, y + dest.Height);
+            x -= c.Origin.X;
+            y -= c.Origin.Y;
+            tlx = x; tly = y;
+            trx = x + dw; try_ = y;
+            blx = x; bly = y + dh;
+            brx = x + dw; bry = y + dh;
         }
         else
         {
-            float radians = rotation * (MathF.PI / 180f);
-            float sin = MathF.Sin(radians), cos = MathF.Cos(radians);
-            float x = dest.X, y = dest.Y, dx = -origin.X, dy = -origin.Y;
-            topLeft = new Vector2(x + dx * cos - dy * sin, y + dx * sin + dy * cos);
-            topRight = new Vector2(x + (dx + dest.Width) * cos - dy * sin, y + (dx + dest.Width) * sin + dy * cos);
-            bottomLeft = new Vector2(x + dx * cos - (dy + dest.Height) * sin, y + dx * sin + (dy + dest.Height) * cos);
-            bottomRight = new Vector2(x + (dx + dest.Width) * cos - (dy + dest.Height) * sin,
-                y + (dx + dest.Width) * sin + (dy + dest.Height) * cos);
+            var (sin, cos) = MathF.SinCos(c.Rotation * (MathF.PI / 180f));
+            float dx = -c.Origin.X, dy = -c.Origin.Y;
+            tlx = x + dx * cos - dy * sin; tly = y + dx * sin + dy * cos;
+            trx = x + (dx + dw) * cos - dy * sin; try_ = y + (dx + dw) * sin + dy * cos;
+            blx = x + dx * cos - (dy + dh) * sin; bly = y + dx * sin + (dy + dh) * cos;
+            brx = x + (dx + dw) * cos - (dy + dh) * sin; bry = y + (dx + dw) * sin + (dy + dh) * cos;
         }
 
-        float left = source.X / width, right = (source.X + source.Width) / width;
-        float top = source.Y / height, bottom = (source.Y + source.Height) / height;
+        float width = texture.Width, height = texture.Height;
+        float left = sx / width, right = (sx + sw) / width;
+        float top = sy / height, bottom = (sy + sh) / height;
         if (flipX) (left, right) = (right, left);
         uint color = (uint)tint.R | ((uint)tint.G << 8) | ((uint)tint.B << 16) | ((uint)tint.A << 24);
         Vertex* v = _vertices + _count * 4;
-        v[0] = new Vertex { X = topLeft.X, Y = topLeft.Y, Z = Depth, U = left, V = top, Color = color };
-        v[1] = new Vertex { X = bottomLeft.X, Y = bottomLeft.Y, Z = Depth, U = left, V = bottom, Color = color };
-        v[2] = new Vertex { X = bottomRight.X, Y = bottomRight.Y, Z = Depth, U = right, V = bottom, Color = color };
-        v[3] = new Vertex { X = topRight.X, Y = topRight.Y, Z = Depth, U = right, V = top, Color = color };
+        v[0] = new Vertex { X = tlx, Y = tly, Z = Depth, U = left, V = top, Color = color };
+        v[1] = new Vertex { X = blx, Y = bly, Z = Depth, U = left, V = bottom, Color = color };
+        v[2] = new Vertex { X = brx, Y = bry, Z = Depth, U = right, V = bottom, Color = color };
+        v[3] = new Vertex { X = trx, Y = try_, Z = Depth, U = right, V = top, Color = color };
         _count++;
     }
 
@@ -184,7 +193,7 @@ internal sealed unsafe class QuadBatch : IDisposable
         for (int r = 0; r < _runs; r++)
         {
             int start = _runStart[r], end = r + 1 < _runs ? _runStart[r + 1] : _count;
-            Rlgl.EnableTexture((uint)_runTexture[r]);
+            Rlgl.EnableTexture(_runTexture[r]);
             Rlgl.DrawVertexArrayElements(start * 6, (end - start) * 6, null);
         }
         Rlgl.DisableTexture();

@@ -42,6 +42,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly PageRowsHandler _uploadRows;
     // the quads gathered so far are drawn before any state change and before anything goes through rlgl
     private readonly QuadBatch _quads;
+    private EColor _lastTint = EColor.White;
+    private RColor _lastTintBytes = new(255, 255, 255, 255);
 
     public RaylibRenderer(Log log)
     {
@@ -238,6 +240,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private void DrawQuad(in DrawCommand c, Texture2D texture)
     {
         if (c.Tint.A <= 0f) return;
+        // neighbouring quads (a label's glyphs) mostly share their tint
+        if (c.Tint != _lastTint)
+        {
+            _lastTint = c.Tint;
+            _lastTintBytes = ToRaylib(c.Tint);
+        }
+        if (_quads.Ready && texture.Id != 0)
+        {
+            _quads.Add(in c, texture, _lastTintBytes);
+            return;
+        }
         Rectangle source = c.TextureId == 0
             ? new Rectangle(0, 0, 1, 1)
             : new Rectangle(c.Source.X, c.Source.Y, c.Source.W, c.Source.H);
@@ -245,8 +258,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (c.FlipX) source.Width = -source.Width;
         if (c.FlipY) source.Height = -source.Height;
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-        if (_quads.Ready && texture.Id != 0) _quads.Add(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
-        else DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
+        DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, _lastTintBytes);
     }
 
     // Triangles go to rlgl as quads whose last corner repeats the third (as Raylib's own shapes do): rlgl hands a
