@@ -17,8 +17,9 @@ namespace Airship.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class QuadBatch : IDisposable
 {
-    // what one flush holds: a 16-bit index reaches 65,536 corners
-    public const int Capacity = 8192;
+    // what one flush holds (a 16-bit index reaches 16,384 quads): a busy frame of the game is a few hundred, and
+    // the buffer is memory twice over, here and in the driver
+    public const int Capacity = 4096;
     private const int MaxRuns = 256;
 
     // any depth inside the 2D projection's near-to-far range: depth is neither tested nor written in 2D
