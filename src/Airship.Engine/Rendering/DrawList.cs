@@ -57,8 +57,9 @@ public sealed class DrawList
 
     /// <summary>
     /// Puts the commands in draw order (<see cref="DrawCommand.CompareTo"/>; commands that compare equal keep the order
-    /// they were added in). The tree walk adds them in long runs that are already in order (one per sorting band or
-    /// canvas), so small keys are merged run by run and the commands moved once; a list in order is left as it is.
+    /// they were added in). A list numbered in walk order with a few places is dealt into buckets; otherwise the runs
+    /// already in order (one per sorting band or canvas) are merged as small keys and the commands moved once. A list
+    /// in order is left as it is.
     /// </summary>
     public void Sort()
     {
@@ -71,20 +72,16 @@ public sealed class DrawList
             _runs = new int[_commands.Length + 1];
             _sorted = new DrawCommand[_commands.Length];
         }
+        if (SortByPlace(n)) return;
         var keys = _keys.AsSpan(0, n);
         int runs = 0;
         _runs[runs++] = 0;
-        // the walk numbers its drawables in the order it adds them: then only order and depth need sorting
-        bool walkOrder = true;
         for (int i = 0; i < n; i++)
         {
             keys[i] = new DrawSortKey(in _commands[i], i);
-            if (i == 0) continue;
-            if (keys[i - 1].CompareTo(keys[i]) > 0) _runs[runs++] = i;
-            walkOrder &= keys[i - 1].Secondary < keys[i].Secondary;
+            if (i > 0 && keys[i - 1].CompareTo(keys[i]) > 0) _runs[runs++] = i;
         }
         if (runs == 1) return;
-        if (walkOrder && SortByPlace(keys)) return;
         _runs[runs] = n;
         var from = keys;
         var to = _keyScratch.AsSpan(0, n);
@@ -108,23 +105,33 @@ public sealed class DrawList
         (_commands, _sorted) = (_sorted, _commands);
     }
 
-    // A frame has a handful of distinct orders and depths (sorting bands, canvases): the commands are dealt into one
-    // bucket per distinct place, in the order they were added, and the buckets laid out in draw order. False, with
-    // nothing moved, when there are more places than that.
-    private bool SortByPlace(ReadOnlySpan<DrawSortKey> keys)
+    // The walk numbers its drawables in the order it adds them, and a frame has a handful of distinct orders and
+    // depths (sorting bands, canvases): then only the place (order and depth) needs sorting, and the commands are
+    // dealt into one bucket per place, in the order they were added, the buckets laid out in draw order. False,
+    // with nothing moved, when the sequences go back or there are more places than that.
+    private bool SortByPlace(int n)
     {
         const int MaxPlaces = 32;
         Span<ulong> places = stackalloc ulong[MaxPlaces];
         Span<int> counts = stackalloc int[MaxPlaces];
         int placeCount = 0, last = 0;
-        int n = keys.Length;
         if (_placeOf.Length < n) _placeOf = new byte[_commands.Length];
+        bool inOrder = true;
+        ulong previous = 0;
+        int sequence = int.MinValue;
         for (int i = 0; i < n; i++)
         {
-            ulong p = keys[i].Primary;
+            ref readonly var c = ref _commands[i];
+            if (c.Sequence < sequence) return false;
+            sequence = c.Sequence;
+            ulong p = DrawSortKey.PlaceOf(in c);
+            if (i > 0 && p < previous) inOrder = false;
+            previous = p;
             if (placeCount == 0 || places[last] != p)
             {
-                last = places[..placeCount].IndexOf(p);
+                last = -1;
+                for (int k = 0; k < placeCount; k++)
+                    if (places[k] == p) { last = k; break; }
                 if (last < 0)
                 {
                     if (placeCount == MaxPlaces) return false;
@@ -136,6 +143,7 @@ public sealed class DrawList
             counts[last]++;
             _placeOf[i] = (byte)last;
         }
+        if (inOrder) return true;
         // each place's first slot: the places before it in draw order fill the slots before
         Span<int> next = stackalloc int[MaxPlaces];
         for (int a = 0; a < placeCount; a++)
