@@ -15,9 +15,10 @@ namespace Airship.Engine.Raylib;
 /// their version changes; pages the backend owns (font atlases) are mapped with <see cref="MapTexture"/>. A window
 /// that shows the layout at half size gets its pages at half size (<see cref="TextureScale"/>); draw commands keep
 /// measuring sources in page pixels, and the renderer finds them on the texture as the GPU holds it.
-/// Raylib batches consecutive draws itself; this only breaks the batch where the clip or the grey look changes,
-/// so commands that share texture, clip and grey flow through as one run. Create it after the window is open and
-/// use it only on the window's thread. Allocates nothing per frame.
+/// Quads gather in the renderer's own <see cref="QuadBatch"/> (a draw call per run of one texture); the batch
+/// breaks only where the clip or the grey look changes or a line or triangles go through rlgl, so commands that
+/// share texture, clip and grey flow through as one run. Create it after the window is open and use it only on
+/// the window's thread. Allocates nothing per frame.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -47,6 +48,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private HalfScaleRows? _halving;
     private readonly PageRowsHandler _uploadRows;
     private readonly PageRowsHandler _writeRows;
+    // the quads gathered so far are drawn before any state change and before anything goes through rlgl
+    private readonly QuadBatch _quads;
+    private EColor _lastTint = EColor.White;
+    private RColor _lastTintBytes = new(255, 255, 255, 255);
 
     /// <param name="textureScale">
     /// The size texture pages are uploaded at, against the layout's: 1, or 0.5 for a window that shows the layout at
@@ -65,6 +70,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
         Rlgl.DisableBackfaceCulling();
         LoadGreyShader();
+        _quads = new QuadBatch();
+        if (!_quads.Ready) _log.Error("the renderer's quad buffers could not be made; quads go through Raylib one by one");
     }
 
     /// <summary>The size pages painted at the layout's resolution are uploaded at, against their own (1 or 0.5).</summary>
@@ -177,6 +184,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             if (wantClip != clip)
             {
+                _quads.Flush();
                 if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
                 clip = wantClip;
                 clipEmpty = false;
@@ -192,7 +200,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
             if (c.Grey != grey && _greyReady)
             {
+                _quads.Flush();
                 grey = c.Grey;
+                if (grey) _quads.UseShader(_grey.Id, _grey.Locs);
+                else _quads.UseDefaultShader();
                 if (grey) BeginShaderMode(_grey);
                 else EndShaderMode();
                 stateChanges++;
@@ -210,9 +221,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             {
                 case DrawKind.Quad when i == cover:
                     // nothing shows through it, so it need not read what lies below
+                    _quads.Flush();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.DisableColorBlend();
                     DrawQuad(in c, texture, TexelScale(c.TextureId));
+                    _quads.Flush();
                     Rlgl.DrawRenderBatchActive();
                     Rlgl.EnableColorBlend();
                     break;
@@ -220,16 +233,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                     DrawQuad(in c, texture, TexelScale(c.TextureId));
                     break;
                 case DrawKind.Triangles:
+                    _quads.Flush();
                     DrawTriangles(in c, texture, TexelScale(c.TextureId), vertices);
                     break;
                 case DrawKind.Line:
+                    _quads.Flush();
                     DrawLine(in c);
                     break;
             }
         }
 
+        _quads.Flush();
         if (scaled || (clip >= 0 && !clipEmpty)) EndScissorMode();
         if (grey) EndShaderMode();
+        _quads.UseDefaultShader();
         EndBlendMode();
         if (scaled) EndMode2D();
         LastStateChanges = stateChanges;
@@ -250,9 +267,20 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return true;
     }
 
-    private static void DrawQuad(in DrawCommand c, Texture2D texture, float texel)
+    private void DrawQuad(in DrawCommand c, Texture2D texture, float texel)
     {
         if (c.Tint.A <= 0f) return;
+        // neighbouring quads (a label's glyphs) mostly share their tint
+        if (c.Tint != _lastTint)
+        {
+            _lastTint = c.Tint;
+            _lastTintBytes = ToRaylib(c.Tint);
+        }
+        if (_quads.Ready && texture.Id != 0)
+        {
+            _quads.Add(in c, texture, texel, _lastTintBytes);
+            return;
+        }
         Rectangle source = c.TextureId == 0
             ? new Rectangle(0, 0, 1, 1)
             : new Rectangle(c.Source.X * texel, c.Source.Y * texel, c.Source.W * texel, c.Source.H * texel);
@@ -260,7 +288,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (c.FlipX) source.Width = -source.Width;
         if (c.FlipY) source.Height = -source.Height;
         var dest = new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y);
-        DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, ToRaylib(c.Tint));
+        DrawTexturePro(texture, source, dest, c.Origin, c.Rotation, _lastTintBytes);
     }
 
     // Triangles go to rlgl as quads whose last corner repeats the third (as Raylib's own shapes do): rlgl hands a
@@ -337,7 +365,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public static RColor ToRaylib(EColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    // clamped to 0..1 and rounded; NaN counts as 0
+    private static byte ToByte(float v) => v >= 1f ? (byte)255 : v > 0f ? (byte)(v * 255f + 0.5f) : (byte)0;
 
     private void Upload(int id, TextureStore textures, int version)
     {
@@ -449,5 +478,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (_greyReady) UnloadShader(_grey);
         _greyReady = false;
+        _quads.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airship.Desktop.Tests.Support;
 using Airship.Engine;
+using Airship.Engine.Core;
 using Airship.Engine.Raylib;
 using Airship.Engine.Rendering;
 using Raylib_cs;
@@ -235,6 +236,117 @@ public class RaylibRendererTests
         Assert.Equal((2, 9), counts.mixed);
     }
 
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(-0f, 0)]
+    [InlineData(-1f, 0)]
+    [InlineData(float.NegativeInfinity, 0)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(0.001f, 0)]
+    [InlineData(0.003f, 1)]
+    [InlineData(0.5f, 128)]
+    [InlineData(0.998f, 254)]
+    [InlineData(0.999f, 255)]
+    [InlineData(1f, 255)]
+    [InlineData(2f, 255)]
+    [InlineData(float.PositiveInfinity, 255)]
+    public void A_colour_channel_becomes_its_byte_clamped_and_rounded(float channel, int expected)
+    {
+        var c = RaylibRenderer.ToRaylib(new EColor(channel, 0f, 1f, channel));
+        Assert.Equal((expected, 0, 255, expected), ((int)c.R, (int)c.G, (int)c.B, (int)c.A));
+    }
+
+    [DisplayFact]
+    public void Quads_come_out_exactly_as_raylibs_own_textured_quads_across_more_than_one_buffer_of_them()
+    {
+        var (renderer, raylib, quads) = WithRenderer((host, store) =>
+        {
+            int page = store.Add(Gradient(16, 16));
+            var list = new DrawList();
+            var rng = new SeededRandom(5);
+            // more quads than one buffer holds, turned, mirrored, tinted, translucent, two pages interleaved
+            for (int i = 0; i < 9000; i++)
+            {
+                var size = new Vector2(rng.Range(4f, 160f), rng.Range(4f, 160f));
+                ref var c = ref Quad(list, i % 7 == 0 ? 0 : page, new RectF(rng.Range(0, 8), rng.Range(0, 8), rng.Range(1, 8), rng.Range(1, 8)),
+                    new Vector2(rng.Range(-50f, 1100f), rng.Range(-50f, 1950f)), size,
+                    new EColor(rng.Range(0f, 1f), rng.Range(0f, 1f), rng.Range(0f, 1f), rng.Range(0.2f, 1f)));
+                c.Origin = new Vector2(rng.Range(0f, size.X), rng.Range(0f, size.Y));
+                c.Rotation = i % 3 == 0 ? 0f : rng.Range(-360f, 360f);
+                c.FlipX = i % 5 == 1;
+                c.FlipY = i % 4 == 2;
+                c.Grey = i >= 8500 && i < 8700;
+            }
+            var mine = Draw(host, list, store);
+
+            Raylib.BeginTextureMode(host.FrameTarget);
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            var grey = Raylib.LoadShaderFromMemory(null, Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43 ? GreyShader.Glsl330 : GreyShader.Glsl100);
+            bool greyOn = false;
+            foreach (ref readonly var c in list.Commands)
+            {
+                if (c.Grey != greyOn)
+                {
+                    greyOn = c.Grey;
+                    if (greyOn) Raylib.BeginShaderMode(grey);
+                    else Raylib.EndShaderMode();
+                }
+                Assert.True(host.Renderer.TryGetTexture(c.TextureId, store, out var texture));
+                float texel = host.Renderer.TexelScale(c.TextureId);
+                var source = c.TextureId == 0 ? new Rectangle(0, 0, 1, 1) : new Rectangle(c.Source.X * texel, c.Source.Y * texel, c.Source.W * texel, c.Source.H * texel);
+                if (c.FlipX) source.Width = -source.Width;
+                if (c.FlipY) source.Height = -source.Height;
+                Raylib.DrawTexturePro(texture, source, new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), c.Origin, c.Rotation,
+                    RaylibRenderer.ToRaylib(c.Tint));
+            }
+            if (greyOn) Raylib.EndShaderMode();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            Raylib.UnloadShader(grey);
+            return (mine, Png.FromTexture(host.FrameTarget.Texture), list.Count);
+        });
+        Assert.Equal(9000, quads);
+        int differ = 0;
+        for (int i = 0; i < renderer.Rgba.Length; i++)
+            if (renderer.Rgba[i] != raylib.Rgba[i]) differ++;
+        Assert.Equal(0, differ);
+    }
+
+    [DisplayFact]
+    public void Quads_lines_and_triangles_keep_their_order_in_one_frame()
+    {
+        var (underLine, lineOverQuad, quadOverLine, triangleOverQuad, quadOverTriangle) = WithRenderer((host, store) =>
+        {
+            var list = new DrawList();
+            Solid(list, new Vector2(100, 100), new Vector2(400, 400), EColor.Red);
+            ref var line = ref list.Add();
+            line.Kind = DrawKind.Line;
+            line.Position = new Vector2(0, 300);
+            line.Size = new Vector2(1080, 300);
+            line.Width = 40f;
+            line.Tint = line.Tint2 = EColor.Green;
+            Solid(list, new Vector2(400, 200), new Vector2(50, 400), EColor.Blue);
+            int start = list.VertexCount;
+            list.AddVertex(new DrawVertex(new Vector2(600, 600), Vector2.Zero, EColor.Green));
+            list.AddVertex(new DrawVertex(new Vector2(1000, 600), Vector2.Zero, EColor.Green));
+            list.AddVertex(new DrawVertex(new Vector2(600, 1000), Vector2.Zero, EColor.Green));
+            ref var tri = ref list.Add();
+            tri.Kind = DrawKind.Triangles;
+            tri.VertexStart = start;
+            tri.VertexCount = 3;
+            Solid(list, new Vector2(620, 620), new Vector2(50, 50), EColor.Red);
+            var png = Draw(host, list, store);
+            return (png.At(200, 200), png.At(200, 300), png.At(425, 300), png.At(700, 700), png.At(640, 640));
+        });
+        Assert.True(Png.Near(underLine, Red, 2), "the first quad: " + underLine);
+        Assert.True(Png.Near(lineOverQuad, Green, 2), "the line over the first quad: " + lineOverQuad);
+        Assert.True(Png.Near(quadOverLine, Blue, 2), "the quad after the line: " + quadOverLine);
+        Assert.True(Png.Near(triangleOverQuad, Green, 2), "the triangle: " + triangleOverQuad);
+        Assert.True(Png.Near(quadOverTriangle, Red, 2), "the quad after the triangle: " + quadOverTriangle);
+    }
+
     private static (int X, int Y, (int, int, int) Want)[] Build(string kind, DrawList list, TextureStore store)
     {
         switch (kind)
@@ -444,6 +556,21 @@ public class RaylibRendererTests
             image.Pixels[i + 1] = (byte)g;
             image.Pixels[i + 2] = (byte)b;
             image.Pixels[i + 3] = 255;
+        }
+        return image;
+    }
+
+    private static ImageBuffer Gradient(int w, int h)
+    {
+        var image = new ImageBuffer(w, h);
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            int i = (y * w + x) * 4;
+            image.Pixels[i] = (byte)(x * 255 / (w - 1));
+            image.Pixels[i + 1] = (byte)(y * 255 / (h - 1));
+            image.Pixels[i + 2] = (byte)((x + y) * 7);
+            image.Pixels[i + 3] = (byte)(128 + x * 8);
         }
         return image;
     }

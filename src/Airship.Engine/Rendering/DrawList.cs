@@ -12,6 +12,7 @@ public sealed class DrawList
     private DrawSortKey[] _keys = new DrawSortKey[1024];
     private DrawSortKey[] _keyScratch = new DrawSortKey[1024];
     private int[] _runs = new int[1025];
+    private byte[] _placeOf = new byte[1024];
 
     public int Count { get; private set; }
     public int VertexCount { get; private set; }
@@ -56,8 +57,9 @@ public sealed class DrawList
 
     /// <summary>
     /// Puts the commands in draw order (<see cref="DrawCommand.CompareTo"/>; commands that compare equal keep the order
-    /// they were added in). The tree walk adds them in long runs that are already in order (one per sorting band or
-    /// canvas), so small keys are merged run by run and the commands moved once; a list in order is left as it is.
+    /// they were added in). A list numbered in walk order with a few places is dealt into buckets; otherwise the runs
+    /// already in order (one per sorting band or canvas) are merged as small keys and the commands moved once. A list
+    /// in order is left as it is.
     /// </summary>
     public void Sort()
     {
@@ -70,6 +72,7 @@ public sealed class DrawList
             _runs = new int[_commands.Length + 1];
             _sorted = new DrawCommand[_commands.Length];
         }
+        if (SortByPlace(n)) return;
         var keys = _keys.AsSpan(0, n);
         int runs = 0;
         _runs[runs++] = 0;
@@ -100,6 +103,59 @@ public sealed class DrawList
         }
         for (int i = 0; i < n; i++) _sorted[i] = _commands[from[i].Index];
         (_commands, _sorted) = (_sorted, _commands);
+    }
+
+    // The walk numbers its drawables in the order it adds them, and a frame has a handful of distinct orders and
+    // depths (sorting bands, canvases): then only the place (order and depth) needs sorting, and the commands are
+    // dealt into one bucket per place, in the order they were added, the buckets laid out in draw order. False,
+    // with nothing moved, when the sequences go back or there are more places than that.
+    private bool SortByPlace(int n)
+    {
+        const int MaxPlaces = 32;
+        Span<ulong> places = stackalloc ulong[MaxPlaces];
+        Span<int> counts = stackalloc int[MaxPlaces];
+        int placeCount = 0, last = 0;
+        if (_placeOf.Length < n) _placeOf = new byte[_commands.Length];
+        bool inOrder = true;
+        ulong previous = 0;
+        int sequence = int.MinValue;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var c = ref _commands[i];
+            if (c.Sequence < sequence) return false;
+            sequence = c.Sequence;
+            ulong p = DrawSortKey.PlaceOf(in c);
+            if (i > 0 && p < previous) inOrder = false;
+            previous = p;
+            if (placeCount == 0 || places[last] != p)
+            {
+                last = -1;
+                for (int k = 0; k < placeCount; k++)
+                    if (places[k] == p) { last = k; break; }
+                if (last < 0)
+                {
+                    if (placeCount == MaxPlaces) return false;
+                    last = placeCount++;
+                    places[last] = p;
+                    counts[last] = 0;
+                }
+            }
+            counts[last]++;
+            _placeOf[i] = (byte)last;
+        }
+        if (inOrder) return true;
+        // each place's first slot: the places before it in draw order fill the slots before
+        Span<int> next = stackalloc int[MaxPlaces];
+        for (int a = 0; a < placeCount; a++)
+        {
+            int start = 0;
+            for (int b = 0; b < placeCount; b++)
+                if (places[b] < places[a]) start += counts[b];
+            next[a] = start;
+        }
+        for (int i = 0; i < n; i++) _sorted[next[_placeOf[i]]++] = _commands[i];
+        (_commands, _sorted) = (_sorted, _commands);
+        return true;
     }
 
     private static void Merge(Span<DrawSortKey> from, int start, int mid, int end, Span<DrawSortKey> to)

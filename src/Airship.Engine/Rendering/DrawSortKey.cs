@@ -12,11 +12,14 @@ internal readonly struct DrawSortKey : IComparable<DrawSortKey>
 
     public DrawSortKey(in DrawCommand c, int index)
     {
-        _primary = ((ulong)Flip(c.Order) << 32) | ~Orderable(c.Depth);
+        _primary = PlaceOf(in c);
         _secondary = ((ulong)Flip(c.Sequence) << 32) | (uint)index;
     }
 
     public int Index => (int)(uint)_secondary;
+
+    /// <summary>Order and depth, packed to sort as the commands do: the first part of the key.</summary>
+    public static ulong PlaceOf(in DrawCommand c) => ((ulong)Flip(c.Order) << 32) | ~Orderable(c.Depth);
 
     public int CompareTo(DrawSortKey other)
     {

@@ -40,6 +40,9 @@ public sealed class Label : Graphic, IDrawable
     private LaidGlyph[] _glyphs = Array.Empty<LaidGlyph>();
     private int _glyphCount;
     private Slot[] _slots = Array.Empty<Slot>();
+    // each character's glyph, looked up once per build (breaking, measuring and placing all read it)
+    private Glyph[] _charGlyphs = Array.Empty<Glyph>();
+    private bool[] _charHas = Array.Empty<bool>();
     private float _usedSize;
     private float _textWidth, _textHeight, _lineHeight;
 
@@ -200,6 +203,8 @@ public sealed class Label : Graphic, IDrawable
         _lines = Array.Empty<Line>();
         _glyphs = Array.Empty<LaidGlyph>();
         _slots = Array.Empty<Slot>();
+        _charGlyphs = Array.Empty<Glyph>();
+        _charHas = Array.Empty<bool>();
         if (_text is null) _text = new string(_typed, 0, _typedLength);
         _typed = Array.Empty<char>();
         _typedLength = 0;
@@ -280,6 +285,12 @@ public sealed class Label : Graphic, IDrawable
     {
         _charCount = global::Airship.Engine.Ui.RichText.Parse(CurrentText, _richText, ref _chars);
         if (_slots.Length < _charCount) _slots = new Slot[Math.Max(_charCount, _slots.Length * 2)];
+        if (_charGlyphs.Length < _charCount)
+        {
+            _charGlyphs = new Glyph[_slots.Length];
+            _charHas = new bool[_slots.Length];
+        }
+        for (int k = 0; k < _charCount; k++) _charHas[k] = font.TryGetGlyph(_chars[k].Codepoint, out _charGlyphs[k]);
         float baseSize = font.BaseSize > 0f ? font.BaseSize : 1f;
         bool wrap = _horizontal == HorizontalWrapMode.Wrap && width > 0f;
 
@@ -315,9 +326,9 @@ public sealed class Label : Graphic, IDrawable
         return true;
     }
 
-    private float Advance(IFont font, int cp, float scale)
+    private float Advance(IFont font, int k, float scale)
     {
-        if (font.TryGetGlyph(cp, out var g)) return g.Advance * scale;
+        if (_charHas[k]) return _charGlyphs[k].Advance * scale;
         return scale * font.BaseSize * MonoFont.AdvanceFactor;
     }
 
@@ -360,7 +371,7 @@ public sealed class Label : Graphic, IDrawable
                 pen = 0f;
                 continue;
             }
-            float adv = Advance(font, cp, scale);
+            float adv = Advance(font, i, scale);
             if (wrap && !IsSpace(cp) && i > lineStart && pen + adv > maxWidth + 0.01f)
             {
                 int j = i;
@@ -383,7 +394,7 @@ public sealed class Label : Graphic, IDrawable
         int trimmed = end;
         while (trimmed > start && IsSpace(_chars[trimmed - 1].Codepoint)) trimmed--;
         float w = 0f;
-        for (int k = start; k < trimmed; k++) w += Advance(font, _chars[k].Codepoint, scale);
+        for (int k = start; k < trimmed; k++) w += Advance(font, k, scale);
         if (_lineCount == _lines.Length) Array.Resize(ref _lines, Math.Max(4, _lines.Length * 2));
         _lines[_lineCount++] = new Line { Start = start, End = end, Width = w };
     }
@@ -428,7 +439,8 @@ public sealed class Label : Graphic, IDrawable
                 ref var ch = ref _chars[k];
                 int cp = ch.Codepoint;
                 if (cp == '\n') { _slots[k] = new Slot { X = pen, Advance = 0f, Line = li }; continue; }
-                bool has = font.TryGetGlyph(cp, out var g);
+                bool has = _charHas[k];
+                ref readonly var g = ref _charGlyphs[k];
                 float adv = has ? g.Advance * scale : scale * font.BaseSize * MonoFont.AdvanceFactor;
                 _slots[k] = new Slot { X = pen, Advance = adv, Line = li };
                 if (!hidden)

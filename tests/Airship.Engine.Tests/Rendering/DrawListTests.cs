@@ -39,14 +39,18 @@ public class DrawListTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Sorting_matches_the_commands_own_order_with_ties_kept_as_added_across_signs_zeros_and_growth(int seed)
+    [InlineData(1, false, 6)]
+    [InlineData(2, false, 6)]
+    [InlineData(3, false, 6)]
+    // numbered as the scene's walk numbers its drawables, in a few places or in more than a frame usually has
+    [InlineData(4, true, 6)]
+    [InlineData(5, true, 1)]
+    [InlineData(6, true, 40)]
+    public void Sorting_matches_the_commands_own_order_with_ties_kept_as_added_across_signs_zeros_and_growth(int seed, bool walkSequence, int orderCount)
     {
         var rng = new Random(seed);
         float[] depths = { -3.5f, -0f, 0f, 0.25f, 7f, float.MinValue, float.MaxValue };
-        int[] orders = { int.MinValue, -40, 0, 40, 110, int.MaxValue };
+        int[] orders = orderCount == 6 ? new[] { int.MinValue, -40, 0, 40, 110, int.MaxValue } : Enumerable.Range(-orderCount / 2, orderCount).ToArray();
         var list = new DrawList();
         // more than the list starts with, so the sort meets a grown list
         int n = 2500;
@@ -54,8 +58,8 @@ public class DrawListTests
         {
             ref var c = ref list.Add();
             c.Order = orders[rng.Next(orders.Length)];
-            c.Depth = depths[rng.Next(depths.Length)];
-            c.Sequence = rng.Next(-3, 4);
+            c.Depth = depths[rng.Next(walkSequence && orderCount <= 6 ? 4 : depths.Length)];
+            c.Sequence = walkSequence ? i / 3 - 100 : rng.Next(-3, 4);
             c.VertexStart = i; // where it was added
         }
         var expected = list.Commands.ToArray().OrderBy(c => c, Comparer<DrawCommand>.Create((a, b) => a.CompareTo(b))).ToArray();
