@@ -22,6 +22,7 @@ public sealed class LevelWindowScenario : IBenchScenario
     public const double FrameBudgetMs = 1000.0 / 60.0;
     public const double StepLimitMs = 4.0;
     public const int DefaultFrames = 1200;
+    public const int Plays = 3;
 
     private const int Chunk = 60;
     private const int CommandsPerFrame = 8192;
@@ -48,6 +49,26 @@ public sealed class LevelWindowScenario : IBenchScenario
         using (var probe = new HeadlessBenchGame(3, new Airship.Engine.Core.Log { Enabled = false }))
             heaviest = HeaviestLevel.Find(probe.Game);
         int frames = settings.FramesGiven ? settings.FramesPerRun : DefaultFrames;
+        // one play's worst step is mostly the machine's doing on a shared host (the thread taken away for a few
+        // milliseconds); several plays, each in a game of its own, give a median that is the game's
+        var plays = new List<PlayFigures>();
+        int failed = 0;
+        for (int n = 0; n < Plays; n++)
+        {
+            int code = PlayOnce(heaviest, frames, output, report, n, out var figures);
+            if (code != 0) return code;
+            if (figures is null) failed++;
+            else plays.Add(figures);
+        }
+        if (plays.Count == 0) return 1;
+        Judge(output, report, plays);
+        return failed == 0 ? 0 : 1;
+    }
+
+    // One game composed as the program composes it, its level played once; prints the play's own figures.
+    private int PlayOnce(HeaviestLevel heaviest, int frames, TextWriter output, BenchReport report, int n, out PlayFigures? figures)
+    {
+        figures = null;
         var folder = Path.Combine(Path.GetTempPath(), "airship-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -80,15 +101,41 @@ public sealed class LevelWindowScenario : IBenchScenario
                 output.WriteLine(Name + ": the game did not run (exit " + code.ToString(CultureInfo.InvariantCulture) + "): " + error.ToString().Trim());
                 return code == 2 ? 2 : 1;
             }
-            play.Print(output, report, Name, heaviest);
+            figures = play.Print(output, Name + " play " + (n + 1).ToString(CultureInfo.InvariantCulture) + " of " + Plays.ToString(CultureInfo.InvariantCulture), heaviest);
             if (errors > 0) output.WriteLine(FormattableString.Invariant($"  {errors} errors logged, the last: {lastError}"));
-            return play.Failure is null ? 0 : 1;
+            if (play.Failure is not null) figures = null;
+            return 0;
         }
         finally
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
+
+    // The plays' median for the times; the worst play for the picture and for what was allocated, which must hold
+    // in every play.
+    private void Judge(TextWriter output, BenchReport report, List<PlayFigures> plays)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var ratio = RunFigures.Of(plays.ConvertAll(p => p.Ratio));
+        var frame = RunFigures.Of(plays.ConvertAll(p => p.FrameMedian));
+        var step = RunFigures.Of(plays.ConvertAll(p => p.WorstStep));
+        var warm = RunFigures.Of(plays.ConvertAll(p => p.WarmAllocated));
+        var unlike = plays[0];
+        foreach (var p in plays)
+            if (p.Likeness.MeanDifference > unlike.Likeness.MeanDifference || p.Likeness.FarShare > unlike.Likeness.FarShare) unlike = p;
+        output.WriteLine(string.Format(inv, "{0}: {1} plays: frame median {2:0.000} ms (worst play {3:0.000}), worst step median {4:0.000} ms (worst play {5:0.000}), warm half allocated at most {6:0.0} B per frame",
+            Name, plays.Count, frame.Median, frame.Worst, step.Median, step.Worst, warm.Worst));
+        FrameRecording.HoldLikeness(output, report, Name, unlike.Likeness);
+        report.AtMost(output, Name + " frame median, game / bare Raylib replay (median of plays)", ratio.Median, TargetRatio, "x");
+        output.WriteLine("  (the next figure holds only on a machine not loaded by other work)");
+        report.AtMost(output, Name + " frame median (median of plays)", frame.Median, FrameBudgetMs, "ms");
+        report.AtMost(output, Name + " worst step in the level (median of plays)", step.Median, StepLimitMs, "ms");
+        report.AtMost(output, Name + " allocated per frame, second half of the run (worst play)", warm.Worst, 0, "B", "0.0");
+    }
+
+    /// <summary>What one play measured, for the verdict over all plays.</summary>
+    private sealed record PlayFigures(double Ratio, double FrameMedian, double WorstStep, double WarmAllocated, (double MeanDifference, double FarShare) Likeness);
 
     /// <summary>One play of the level in the window, and its figures; runs on the window's thread.</summary>
     private sealed class Play
@@ -254,14 +301,14 @@ public sealed class LevelWindowScenario : IBenchScenario
 
         private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
-        public void Print(TextWriter output, BenchReport report, string name, HeaviestLevel level)
+        public PlayFigures? Print(TextWriter output, string name, HeaviestLevel level)
         {
             var inv = CultureInfo.InvariantCulture;
             var r = _recording;
             output.WriteLine(string.Format(inv, "{0}: level {1} (the heaviest balanced: {2} viruses, {3} smallest pieces, for {4}), window {5}x{6}",
                 name, level.Index + 1, level.Viruses, level.Pieces, level.Gun, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
             if (Failure != null) output.WriteLine("  FAILED: " + Failure);
-            if (_measured == 0) return;
+            if (_measured == 0) return null;
             int worstFrame = _worstStepFrame;
             double worstStep = _worstStep;
             // the slowest steps with their frames, before the percentiles sort the steps
@@ -310,14 +357,11 @@ public sealed class LevelWindowScenario : IBenchScenario
                 output.WriteLine(string.Format(inv, "  drawn per frame by both: {0:0} draw commands, {1:0} text glyph quads, {2:0} other quads",
                     r.Commands / per, glyphs / per, (quads - glyphs) / per));
             }
-            FrameRecording.HoldLikeness(output, report, name, Likeness);
             double ratio = bareMedian > 0 ? frameMedian / bareMedian : double.NaN;
-            report.AtMost(output, name + " frame median, game / bare Raylib replay", ratio, TargetRatio, "x");
-            output.WriteLine("  (the next figure holds only on a machine not loaded by other work)");
-            report.AtMost(output, name + " frame median", frameMedian, FrameBudgetMs, "ms");
-            report.AtMost(output, name + " worst step in the level (frame " + worstFrame.ToString(inv) + ")", worstStep, StepLimitMs, "ms");
-            if (_warmFrames > 0)
-                report.AtMost(output, name + " allocated per frame, second half of the run", (double)_allocatedWarm / _warmFrames, 0, "B", "0.0");
+            double warm = _warmFrames > 0 ? (double)_allocatedWarm / _warmFrames : 0;
+            output.WriteLine(string.Format(inv, "  this play: frame median {0:0.000} x the bare replay's, worst step {1:0.000} ms at frame {2}, picture mean difference {3:0.00}",
+                ratio, worstStep, worstFrame, Likeness.MeanDifference));
+            return new PlayFigures(ratio, frameMedian, worstStep, warm, Likeness);
         }
     }
 }
