@@ -76,7 +76,11 @@ public sealed class DesktopProcessScenario : IBenchScenario
                 peaks.Add(game.PeakRssMb);
             }
             using var bare = ProcessProbe.Start(self, new[] { Program.BareWindowArg, "1" });
-            bare.WaitForExit(TimeSpan.FromSeconds(60));
+            if (!bare.WaitForExit(TimeSpan.FromSeconds(60)) || bare.ExitCode != 0 || bare.PeakRssMb <= 0)
+            {
+                output.WriteLine("startup: the bare Raylib-cs window did not run cleanly (exit " + (bare.HasExited ? bare.ExitCode.ToString(CultureInfo.InvariantCulture) : "none") + "), so there is nothing to hold the game's memory to");
+                return 1;
+            }
             barePeaks.Add(bare.PeakRssMb);
         }
         var t = RunFigures.Of(times);
@@ -104,6 +108,11 @@ public sealed class DesktopProcessScenario : IBenchScenario
         }
         var (gameCores, gameRss) = IdleFigures(desktop, new[] { "--mute", "--data-dir", data, "--frames", "100000" });
         var (bareCores, bareRss) = IdleFigures(self, new[] { Program.BareWindowArg, "30" });
+        if (gameRss <= 0 || bareRss <= 0 || double.IsNaN(gameCores) || double.IsNaN(bareCores))
+        {
+            output.WriteLine(FormattableString.Invariant($"idle: a process ended before it was measured (game {gameRss:F0} MB, bare window {bareRss:F0} MB)"));
+            return 1;
+        }
         output.WriteLine("idle: the main screen left alone for three seconds after three to settle");
         output.WriteLine(FormattableString.Invariant($"  CPU: game {gameCores:F2} cores, bare Raylib-cs window at 60 fps {bareCores:F2} cores"));
         output.WriteLine(FormattableString.Invariant($"  resident memory: game {gameRss:F0} MB, bare window {bareRss:F0} MB"));

@@ -35,14 +35,16 @@ public sealed class ProcessProbe : IDisposable
     public bool HasExited => _process.HasExited;
     public int ExitCode => _process.ExitCode;
 
-    /// <summary>The highest resident memory seen by <see cref="Sample"/>, in megabytes.</summary>
+    /// <summary>The highest resident memory the process had by the last <see cref="Sample"/>, in megabytes.</summary>
     public double PeakRssMb => _peakRssKb / 1024.0;
 
     /// <summary>Resident memory now, in megabytes (0 once the process is gone); also updates the peak.</summary>
     public double Sample()
     {
         long kb = ReadStatusKb("VmRSS:");
-        if (kb > _peakRssKb) _peakRssKb = kb;
+        // the kernel's own high-water mark catches a peak between two samples
+        long peak = Math.Max(kb, ReadStatusKb("VmHWM:"));
+        if (peak > _peakRssKb) _peakRssKb = peak;
         return kb / 1024.0;
     }
 
