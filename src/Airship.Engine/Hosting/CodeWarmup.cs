@@ -21,7 +21,7 @@ public sealed class CodeWarmup
     private readonly Assembly[] _assemblies;
     private readonly Log _log;
     private readonly Func<Type, int> _rank;
-    private readonly Lazy<(RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[]> _methods;
+    private readonly Lazy<(IntPtr Method, RuntimeTypeHandle[]? Of)[]> _methods;
     private readonly long _started = Stopwatch.GetTimestamp();
     private int _compiled, _skipped, _workersLeft;
     private volatile bool _done;
@@ -31,7 +31,7 @@ public sealed class CodeWarmup
         _assemblies = assemblies;
         _log = log;
         _rank = rank ?? (static _ => 0);
-        _methods = new Lazy<(RuntimeMethodHandle, RuntimeTypeHandle[]?)[]>(Gather, LazyThreadSafetyMode.ExecutionAndPublication);
+        _methods = new Lazy<(IntPtr, RuntimeTypeHandle[]?)[]>(Gather, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>Every worker has finished.</summary>
@@ -91,7 +91,9 @@ public sealed class CodeWarmup
         _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled in {ms:0} ms ({Skipped} left to their first call)"));
     }
 
-    private (RuntimeMethodHandle, RuntimeTypeHandle[]?)[] Gather()
+    // the list keeps the methods' raw handles, not the handles reflection gave: those hold the reflection objects,
+    // and through them every type's member caches, for as long as the game keeps this warm-up
+    private (IntPtr, RuntimeTypeHandle[]?)[] Gather()
     {
         var found = new List<(int Rank, RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)>();
         // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
@@ -122,7 +124,7 @@ public sealed class CodeWarmup
                 if (Compilable(c)) found.Add((rank, c.MethodHandle, of));
         }
         // a stable sort: within a rank the assemblies' own order stays
-        return found.OrderBy(f => f.Rank).Select(f => (f.Method, f.Of)).ToArray();
+        return found.OrderBy(f => f.Rank).Select(f => (f.Method.Value, f.Of)).ToArray();
     }
 
     private static void Close(Type type, int rank, Dictionary<Type, int> closed, int depth)
@@ -151,10 +153,11 @@ public sealed class CodeWarmup
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
-    private void Compile(RuntimeMethodHandle method, RuntimeTypeHandle[]? of)
+    private void Compile(IntPtr handle, RuntimeTypeHandle[]? of)
     {
         try
         {
+            var method = RuntimeMethodHandle.FromIntPtr(handle);
             if (of is null) RuntimeHelpers.PrepareMethod(method);
             else RuntimeHelpers.PrepareMethod(method, of);
             Interlocked.Increment(ref _compiled);
