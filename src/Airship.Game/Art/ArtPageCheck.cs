@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Airship.Game.Art;
@@ -86,6 +87,8 @@ internal sealed class ArtPageCheck
         return h;
     }
 
+    // compiled optimised at once: the first page read at the first frame would otherwise run the unoptimised loop
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Stripes(ReadOnlySpan<byte> bytes)
     {
         var words = MemoryMarshal.Cast<byte, ulong>(bytes);
