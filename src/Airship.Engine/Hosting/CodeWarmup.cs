@@ -26,7 +26,9 @@ public sealed class CodeWarmup
     private readonly Func<Type, int> _rank;
     private readonly object _gathering = new();
     // gathered by the first worker, let go by the last: the list holds the reflection objects of every method
-    private (RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[]? _methods;
+    // raw method handles, not the handles reflection gives: those hold the reflection objects, and through them
+    // every type's member caches, for as long as the list is kept
+    private (IntPtr Method, RuntimeTypeHandle[]? Of)[]? _methods;
     private bool _gathered;
     private readonly long _started = Stopwatch.GetTimestamp();
     private int _compiled, _skipped, _workersLeft;
@@ -97,7 +99,7 @@ public sealed class CodeWarmup
         _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled in {ms:0} ms ({Skipped} left to their first call)"));
     }
 
-    private (RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)[] Methods()
+    private (IntPtr Method, RuntimeTypeHandle[]? Of)[] Methods()
     {
         lock (_gathering)
         {
@@ -106,11 +108,11 @@ public sealed class CodeWarmup
                 _gathered = true;
                 _methods = Gather();
             }
-            return _methods ?? Array.Empty<(RuntimeMethodHandle, RuntimeTypeHandle[]?)>();
+            return _methods ?? Array.Empty<(IntPtr, RuntimeTypeHandle[]?)>();
         }
     }
 
-    private (RuntimeMethodHandle, RuntimeTypeHandle[]?)[] Gather()
+    private (IntPtr, RuntimeTypeHandle[]?)[] Gather()
     {
         var found = new List<(int Rank, RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)>();
         // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
@@ -155,7 +157,7 @@ public sealed class CodeWarmup
             foreach (var c in type.GetConstructors(Declared)) Add(found, rank, c, args, all);
         }
         // a stable sort: within a rank the assemblies' own order stays
-        return found.OrderBy(f => f.Rank).Select(f => (f.Method, f.Of)).ToArray();
+        return found.OrderBy(f => f.Rank).Select(f => (f.Method.Value, f.Of)).ToArray();
     }
 
     // the method with the arguments it is compiled for: its type's, then its own (canonical ones for a generic method)
@@ -243,10 +245,11 @@ public sealed class CodeWarmup
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
-    private void Compile(RuntimeMethodHandle method, RuntimeTypeHandle[]? of)
+    private void Compile(IntPtr handle, RuntimeTypeHandle[]? of)
     {
         try
         {
+            var method = RuntimeMethodHandle.FromIntPtr(handle);
             if (of is null)
             {
                 // asking for the entry point first: without one a method not yet called may be passed over, and

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Airship.Engine.Storage;
 
 /// <summary>
@@ -11,7 +9,7 @@ namespace Airship.Engine.Storage;
 public static class ChecksumFile
 {
     public const string Suffix = ".sum";
-    public const int SumBytes = 32;
+    public const int SumBytes = Sha256.HashBytes;
     public const int MaxSums = 4;
     private const int LineBytes = SumBytes * 2 + 1;
 
@@ -21,7 +19,7 @@ public static class ChecksumFile
     public static string PathFor(string dataPath) => dataPath + Suffix;
 
     /// <summary>The sum of <paramref name="bytes"/> into <paramref name="sum"/> (<see cref="SumBytes"/> long). Allocates nothing.</summary>
-    public static void Compute(ReadOnlySpan<byte> bytes, Span<byte> sum) => SHA256.HashData(bytes, sum);
+    public static void Compute(ReadOnlySpan<byte> bytes, Span<byte> sum) => Sha256.Hash(bytes, sum);
 
     /// <summary>Writes the sums (back to back in <paramref name="sums"/>) as text into <paramref name="text"/>; returns its length. Allocates nothing.</summary>
     public static int Format(ReadOnlySpan<byte> sums, Span<byte> text)

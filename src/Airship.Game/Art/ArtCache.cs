@@ -1,7 +1,7 @@
-using System.Security.Cryptography;
 using System.Text;
 using Airship.Engine.Core;
 using Airship.Engine.Rendering;
+using Airship.Engine.Storage;
 
 namespace Airship.Game.Art;
 
@@ -17,10 +17,10 @@ namespace Airship.Game.Art;
 public sealed class ArtCache : IDisposable
 {
     private const string FileName = "art-pages.bin";
-    internal static readonly byte[] Magic = "AIRART02"u8.ToArray();
+    internal static readonly byte[] Magic = "AIRART03"u8.ToArray();
     internal const int MaxSide = 4096;
     internal const int MaxPages = 256;
-    internal const int HashLength = 32;
+    internal const int KeyLength = Sha256.HashBytes;
 
     private readonly string _path;
     private readonly Log _log;
@@ -56,7 +56,9 @@ public sealed class ArtCache : IDisposable
         text.Append(typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         text.Append('\n').Append(typeof(AtlasLayout).Assembly.ManifestModule.ModuleVersionId.ToString("N"));
         foreach (var name in pictures) text.Append('\n').Append(name);
-        return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
+        var key = new byte[KeyLength];
+        Sha256.Hash(Encoding.UTF8.GetBytes(text.ToString()), key);
+        return key;
     }
 
     /// <summary>
@@ -145,7 +147,7 @@ public sealed class ArtCache : IDisposable
                 {
                     writer.Write(page.Width);
                     writer.Write(page.Height);
-                    writer.Write(SHA256.HashData(page.Pixels));
+                    writer.Write(ArtPageCheck.Of(page.Pixels));
                 }
                 foreach (var page in pages) writer.Write(page.Pixels);
             }

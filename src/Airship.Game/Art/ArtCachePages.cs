@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using Airship.Engine.Rendering;
 using Microsoft.Win32.SafeHandles;
 
@@ -8,7 +7,7 @@ namespace Airship.Game.Art;
 /// <summary>
 /// The pages of one art cache file, open for the game's life: the sizes of the pictures and of the pages were
 /// read and checked when it was opened; a page's pixels are read from the file by offset when asked for, in bands,
-/// and checked against the hash written beside them. The open handle keeps reading the file as it was opened,
+/// and checked against the check written beside them. The open handle keeps reading the file as it was opened,
 /// even after another game replaces it.
 /// </summary>
 public sealed class ArtCachePages : IDisposable
@@ -18,12 +17,13 @@ public sealed class ArtCachePages : IDisposable
 
     private readonly SafeFileHandle _file;
     private readonly (int Width, int Height)[] _pictures;
-    private readonly (int Width, int Height, long Offset, byte[] Hash)[] _pages;
+    private readonly (int Width, int Height, long Offset, ulong Check)[] _pages;
+    private readonly ArtPageCheck _check = new();
     private readonly object _gate = new();
     private byte[]? _band;
     private bool _disposed;
 
-    private ArtCachePages(SafeFileHandle file, (int, int)[] pictures, (int, int, long, byte[])[] pages)
+    private ArtCachePages(SafeFileHandle file, (int, int)[] pictures, (int, int, long, ulong)[] pages)
     {
         _file = file;
         _pictures = pictures;
@@ -77,20 +77,20 @@ public sealed class ArtCachePages : IDisposable
             }
             if (!ReadInt(file, word, ref at, out int pageCount)) return Fail(file, "it is cut short", out why);
             if (pageCount < 0 || pageCount > ArtCache.MaxPages) return Fail(file, "its page count is out of range", out why);
-            var pageTable = new (int W, int H, byte[] Hash)[pageCount];
+            var pageTable = new (int W, int H, ulong Check)[pageCount];
+            Span<byte> check = stackalloc byte[ArtPageCheck.Bytes];
             for (int p = 0; p < pageCount; p++)
             {
                 if (!ReadInt(file, word, ref at, out int w) || !ReadInt(file, word, ref at, out int h)) return Fail(file, "it is cut short", out why);
                 if (w <= 0 || h <= 0 || w > ArtCache.MaxSide || h > ArtCache.MaxSide) return Fail(file, "a page size is out of range", out why);
-                var hash = new byte[ArtCache.HashLength];
-                if (!ReadExactly(file, hash, ref at)) return Fail(file, "it is cut short", out why);
-                pageTable[p] = (w, h, hash);
+                if (!ReadExactly(file, check, ref at)) return Fail(file, "it is cut short", out why);
+                pageTable[p] = (w, h, BinaryPrimitives.ReadUInt64LittleEndian(check));
             }
-            var pages = new (int, int, long, byte[])[pageCount];
+            var pages = new (int, int, long, ulong)[pageCount];
             long offset = at;
             for (int p = 0; p < pageCount; p++)
             {
-                pages[p] = (pageTable[p].W, pageTable[p].H, offset, pageTable[p].Hash);
+                pages[p] = (pageTable[p].W, pageTable[p].H, offset, pageTable[p].Check);
                 offset += (long)pageTable[p].W * pageTable[p].H * 4;
             }
             if (offset > length) return Fail(file, "it is cut short", out why);
@@ -123,7 +123,7 @@ public sealed class ArtCachePages : IDisposable
                 return false;
             }
             _band ??= new byte[Math.Max(BandBytes, rowBytes)];
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            _check.Reset();
             try
             {
                 for (int y = 0; y < height; y += bandRows)
@@ -136,7 +136,7 @@ public sealed class ArtCachePages : IDisposable
                         why = "the file ends inside page " + page;
                         return false;
                     }
-                    hash.AppendData(band);
+                    _check.Append(band);
                     rows(y, n, band);
                 }
             }
@@ -145,7 +145,7 @@ public sealed class ArtCachePages : IDisposable
                 why = e.Message;
                 return false;
             }
-            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(expected))
+            if (_check.Finish() != expected)
             {
                 why = "page " + page + " does not read back as it was written";
                 return false;

@@ -8,10 +8,10 @@ namespace Airship.Game.Tests.Art;
 
 public sealed class ArtCacheTests : IDisposable
 {
-    // the file as written for Sheets(): magic, key, 3 picture sizes, 2 page sizes with their hashes, the pages
-    private const int PictureTable = 8 + 32 + 4;
+    // the file as written for Sheets(): magic, key, 3 picture sizes, 2 page sizes with their checks, the pages
+    private const int PictureTable = 8 + ArtCache.KeyLength + 4;
     private const int PageTable = PictureTable + 3 * 8 + 4;
-    private const int PagePixels = PageTable + 2 * (8 + 32);
+    private const int PagePixels = PageTable + 2 * (8 + ArtPageCheck.Bytes);
 
     private readonly TempFolder _dir = new();
     private readonly LogCapture _log = new();
