@@ -14,7 +14,8 @@ public sealed class ProcessProbe : IDisposable
 
     private ProcessProbe(Process process) => _process = process;
 
-    public static ProcessProbe Start(string file, IEnumerable<string> args)
+    /// <param name="cacheHome">the child's XDG cache folder, so what it caches is its own and not another run's</param>
+    public static ProcessProbe Start(string file, IEnumerable<string> args, string? cacheHome = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -22,6 +23,7 @@ public sealed class ProcessProbe : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (cacheHome != null) info.Environment["XDG_CACHE_HOME"] = cacheHome;
         foreach (var a in args) info.ArgumentList.Add(a);
         var p = Process.Start(info) ?? throw new InvalidOperationException("could not start " + file);
         // drained so a chatty child never blocks on a full pipe

@@ -11,8 +11,10 @@ public static class LoadingPoint
 {
     public static void Settle()
     {
-        // the first collection ages the young objects by one generation, the second brings them to the oldest
+        // the first collection ages the young objects by one generation, the second brings them to the oldest;
+        // the second also gives the system back the pages the start's garbage filled, which a collector left to
+        // itself keeps resident for the allocations it expects next (on this game's start, about 15 MB)
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
