@@ -375,13 +375,14 @@ public sealed class CollisionWorld
             bounds.MaxX = max.X;
             bounds.MaxY = max.Y;
             bounds.Bit = 1u << layer;
-            bounds.FirstCell = cx0 | (cy0 << 16);
             ref var data = ref _shapes[index];
             data.Collider = c;
             data.Generation = c.Generation;
             data.Shape = shape;
             data.Previous = swept ? previous : shape.Centre;
             data.Swept = swept;
+            // read here with the rest of the collider, so the pair tests below touch no collider until a pair is found
+            data.Trigger = c.IsTrigger;
             data.Layer = layer;
             data.RowMask = _layerMatrix[layer];
             data.Cx0 = cx0;
@@ -435,9 +436,10 @@ public sealed class CollisionWorld
                         _cellHead[head] = -1;
                     }
                     if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
+                    int edges = (cx == s.Cx0 ? FirstColumn : 0) | (cy == s.Cy0 ? FirstRow : 0);
                     _entries[_entryCount] = new CellEntry
                     {
-                        MinX = b.MinX, MinY = b.MinY, NegMaxX = -b.MaxX, NegMaxY = -b.MaxY, Shape = i, Next = _cellHead[head],
+                        MinX = b.MinX, MinY = b.MinY, NegMaxX = -b.MaxX, NegMaxY = -b.MaxY, Shape = i | edges, Next = _cellHead[head],
                     };
                     _cellHead[head] = _entryCount++;
                 }
@@ -452,6 +454,8 @@ public sealed class CollisionWorld
     private void FindPairs()
     {
         _foundCount = 0;
+        // a shape meets each partner once, so this much room lets the pair search write without a check
+        if (_partners.Length <= _shapeCount) _partners = new int[Math.Max(_shapeCount + 1, _partners.Length * 2)];
         int w = 0;
         for (int i = 0; i < _shapeCount; i++)
         {
@@ -472,13 +476,12 @@ public sealed class CollisionWorld
         var cellLayers = _cellLayers;
         var cellHead = _cellHead;
         var entries = _entries;
-        var bounds = _bounds;
         var partners = _partners;
         int found = 0;
         int cellsX = _cellsX;
         uint row = a.RowMask;
         int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
-        ref var own = ref bounds[i];
+        ref var own = ref _bounds[i];
         // the four bound tests as one compare: own max > partner min on both axes, and -own min > -partner max
         var box = Vector128.Create(own.MaxX, own.MaxY, -own.MinX, -own.MinY);
         for (int cy = cyI; cy <= cy1; cy++)
@@ -487,6 +490,9 @@ public sealed class CollisionWorld
             {
                 int cell = cy * cellsX + cx;
                 uint layers = cellLayers[cell] & row;
+                // a pair sharing several cells is taken only in the first cell of their common span: past this
+                // shape's first column (row) the partner must start in this one
+                int need = (cx == cxI ? 0 : FirstColumn) | (cy == cyI ? 0 : FirstRow);
                 while (layers != 0)
                 {
                     int layer = BitOperations.TrailingZeroCount(layers);
@@ -494,27 +500,20 @@ public sealed class CollisionWorld
                     for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entries[e].Next)
                     {
                         ref var b = ref entries[e];
-                        int j = b.Shape;
+                        int tagged = b.Shape;
+                        int j = tagged & ShapeBits;
                         // lists run from the highest shape index down: the rest are partners already seen from their side
                         if (j <= i) break;
-                        if (!Vector128.GreaterThanAll(box, Vector128.LoadUnsafe(ref b.MinX))) continue;
-                        int firstJ = bounds[j].FirstCell;
-                        // a pair sharing several cells is looked at only in the first cell of their common span
-                        if ((Math.Max(cxI, firstJ & 0xFFFF) != cx) | (Math.Max(cyI, firstJ >> 16) != cy)) continue;
-                        if (found == partners.Length) partners = GrowPartners();
-                        partners[found++] = j;
+                        // about half the candidates pass, so a branch here guesses wrong half the time: the partner is
+                        // written either way and kept by the count (the room was made before the search)
+                        bool hit = Vector128.GreaterThanAll(box, Vector128.LoadUnsafe(ref b.MinX)) & ((tagged & need) == need);
+                        partners[found] = j;
+                        found += hit ? 1 : 0;
                     }
                 }
             }
         }
         for (int k = 0; k < found; k++) TryPair(i, partners[k]);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private int[] GrowPartners()
-    {
-        Array.Resize(ref _partners, _partners.Length * 2);
-        return _partners;
     }
 
     /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
@@ -578,10 +577,10 @@ public sealed class CollisionWorld
     {
         ref var a = ref _shapes[i];
         ref var b = ref _shapes[j];
+        bool trigger = a.Trigger | b.Trigger;
+        if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
         var ca = a.Collider;
         var cb = b.Collider;
-        bool trigger = ca.IsTrigger || cb.IsTrigger;
-        if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
         // after the shape test: most candidates fail it, and this walks both parent chains
         if (SameSubtree(ca.Node, cb.Node)) return;
         if (!trigger && !AllowSolid(ca, cb)) return;
@@ -983,6 +982,7 @@ public sealed class CollisionWorld
         public WorldShape Shape;
         public Vector2 Previous;
         public bool Swept;
+        public bool Trigger;
         public int Layer;
         public uint RowMask;
         public int Cx0, Cy0, Cx1, Cy1;
@@ -1001,11 +1001,14 @@ public sealed class CollisionWorld
     {
         public float MinX, MinY, MaxX, MaxY;
         public uint Bit;
-        // x | y << 16
-        public int FirstCell;
     }
 
     private const int LongTail = 16;
+
+    // a cell entry's shape index carries whether the cell is in the first column or row of the shape's span
+    private const int FirstColumn = 1 << 28;
+    private const int FirstRow = 1 << 29;
+    private const int ShapeBits = FirstColumn - 1;
 
     private struct FoundPair
     {
