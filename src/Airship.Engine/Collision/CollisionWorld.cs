@@ -329,7 +329,13 @@ public sealed class CollisionWorld
             // a registered collider is enabled on an active node (switching either off unregisters it at once):
             // only a destroy asked for this frame is left to rule out
             if (c.IsDestroyed) { c.HasPrevious = false; continue; }
-            var shape = c.ComputeShape();
+            if (_shapeCount == _shapes.Length) GrowShapes();
+            // the shape goes straight into the next free record, kept only if the collider takes part
+            ref var data = ref _shapes[_shapeCount];
+            ref var shape = ref data.Shape;
+            // most colliders are circles: they skip the virtual call and the copy of the shape it returns
+            if (c is CircleCollider circle) circle.PlaceCircle(ref shape);
+            else shape = c.ComputeShape();
             int layer = LayerOf(c);
             if (shape.Kind == ShapeKind.Wall)
             {
@@ -365,7 +371,6 @@ public sealed class CollisionWorld
             c.PreviousCentre = shape.Centre;
             c.HasPrevious = true;
 
-            if (_shapeCount == _shapes.Length) GrowShapes();
             int index = _shapeCount++;
             int cx0 = CellX(min.X), cy0 = CellY(min.Y);
             // written field by field in place: a record built whole goes through a copy on the stack first
@@ -375,10 +380,8 @@ public sealed class CollisionWorld
             bounds.MaxX = max.X;
             bounds.MaxY = max.Y;
             bounds.Bit = 1u << layer;
-            ref var data = ref _shapes[index];
             data.Collider = c;
             data.Generation = c.Generation;
-            data.Shape = shape;
             data.Previous = swept ? previous : shape.Centre;
             data.Swept = swept;
             // read here with the rest of the collider, so the pair tests below touch no collider until a pair is found

@@ -114,6 +114,7 @@ public class Transform
     }
 
     /// <summary>A point of the local x-y plane in world space, and the world scale's x and y sizes, in one refresh (the collision step reads these for every collider).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void PlanePoint(Vector2 local, out Vector2 world, out Vector2 scale)
     {
         Refresh();
