@@ -195,9 +195,16 @@ public class Transform
         }
         else
         {
-            _worldPosition = parent.TransformPoint(_localPosition);
-            _worldRotation = parent.Rotation + _localRotation;
-            var ps = parent.LossyScale;
+            // the parent refreshed once, then read field by field (the same sums as its TransformPoint): a moving
+            // part under a still parent pays one check on the parent, not three
+            parent.Refresh();
+            var ps = parent._worldScale;
+            float x = _localPosition.X * ps.X, y = _localPosition.Y * ps.Y;
+            _worldPosition = new Vector3(
+                parent._worldPosition.X + x * parent._cos - y * parent._sin,
+                parent._worldPosition.Y + x * parent._sin + y * parent._cos,
+                parent._worldPosition.Z + _localPosition.Z * ps.Z);
+            _worldRotation = parent._worldRotation + _localRotation;
             _worldScale = new Vector3(ps.X * _localScale.X, ps.Y * _localScale.Y, ps.Z * _localScale.Z);
             parent._walkChildren = true;
         }
