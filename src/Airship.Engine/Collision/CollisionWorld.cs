@@ -54,11 +54,12 @@ public sealed class CollisionWorld
     // one entry list per cell and layer (cell << 5 | layer), so a pair search skips layers that cannot interact
     private int[] _cellHead = Array.Empty<int>();
     private uint[] _cellLayers = Array.Empty<uint>();
-    private int[] _cellStamp = Array.Empty<int>();
+    // the cells that hold entries this step; their layer masks are cleared at the start of the next
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
     private CellEntry[] _entries = new CellEntry[1024];
     private int[] _partners = new int[64];
+    private uint[] _laterBits = Array.Empty<uint>();
     private int _entryCount;
 
     private ShapeData[] _shapes = new ShapeData[256];
@@ -168,8 +169,6 @@ public sealed class CollisionWorld
         int cells = _cellsX * _cellsY;
         _cellHead = new int[cells * LayerCount];
         _cellLayers = new uint[cells];
-        _cellStamp = new int[cells];
-        Array.Fill(_cellStamp, -1);
         _touched = new int[cells];
         _touchedCount = 0;
     }
@@ -381,6 +380,7 @@ public sealed class CollisionWorld
             bounds.MaxY = max.Y;
             bounds.Bit = 1u << layer;
             data.Collider = c;
+            data.Id = c.Id;
             data.Generation = c.Generation;
             data.Previous = swept ? previous : shape.Centre;
             data.Swept = swept;
@@ -412,26 +412,28 @@ public sealed class CollisionWorld
 
     private void BuildGrid()
     {
+        for (int k = 0; k < _touchedCount; k++) _cellLayers[_touched[k]] = 0;
         _touchedCount = 0;
         _entryCount = 0;
+        // the layers some shape before this one pairs with: a shape only ever meets partners after it, so one on
+        // a layer none of those looks for stays out of the grid (bullets ahead of their targets in id order)
+        uint wantedBefore = 0;
         for (int i = 0; i < _shapeCount; i++)
         {
             ref var s = ref _shapes[i];
             int layer = s.Layer;
             ref var b = ref _bounds[i];
             uint bit = b.Bit;
+            bool wanted = (wantedBefore & bit) != 0;
+            wantedBefore |= s.RowMask;
+            if (!wanted) continue;
             for (int cy = s.Cy0; cy <= s.Cy1; cy++)
             {
                 int row = cy * _cellsX;
                 for (int cx = s.Cx0; cx <= s.Cx1; cx++)
                 {
                     int cell = row + cx;
-                    if (_cellStamp[cell] != _stamp)
-                    {
-                        _cellStamp[cell] = _stamp;
-                        _cellLayers[cell] = 0;
-                        _touched[_touchedCount++] = cell;
-                    }
+                    if (_cellLayers[cell] == 0) _touched[_touchedCount++] = cell;
                     int head = (cell << 5) | layer;
                     if ((_cellLayers[cell] & bit) == 0)
                     {
@@ -459,13 +461,22 @@ public sealed class CollisionWorld
         _foundCount = 0;
         // a shape meets each partner once, so this much room lets the pair search write without a check
         if (_partners.Length <= _shapeCount) _partners = new int[Math.Max(_shapeCount + 1, _partners.Length * 2)];
+        // the layers of the shapes after each one: a shape that pairs with none of them searches no cell
+        if (_laterBits.Length < _shapeCount) _laterBits = new uint[_shapes.Length];
+        uint later = 0;
+        for (int i = _shapeCount - 1; i >= 0; i--)
+        {
+            _laterBits[i] = later;
+            later |= _bounds[i].Bit;
+        }
         int w = 0;
         for (int i = 0; i < _shapeCount; i++)
         {
-            int id = _shapes[i].Collider.Id;
+            ref var shape = ref _shapes[i];
+            int id = shape.Id;
             for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
             int first = _foundCount;
-            GridPairs(i);
+            if ((shape.RowMask & _laterBits[i]) != 0) GridPairs(i);
             for (int v = w; v < _wallCount; v++)
                 if (NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
             SortTail(first);
@@ -981,6 +992,7 @@ public sealed class CollisionWorld
     private struct ShapeData
     {
         public Collider Collider;
+        public int Id;
         public int Generation;
         public WorldShape Shape;
         public Vector2 Previous;
