@@ -31,7 +31,12 @@ public class Transform
 
     internal void Attach(SceneNode node) => Node = node;
 
-    public Transform? Parent => Node.Parent?.Transform;
+    // the parent node's transform, kept by the node as it changes parent: a refresh reads it without the node
+    private Transform? _parent;
+
+    public Transform? Parent => _parent;
+
+    internal void ParentChanged(SceneNode? parent) => _parent = parent?.Transform;
 
     public Vector3 LocalPosition
     {
