@@ -478,7 +478,7 @@ public sealed class CollisionWorld
             int first = _foundCount;
             if ((shape.RowMask & _laterBits[i]) != 0) GridPairs(i);
             for (int v = w; v < _wallCount; v++)
-                if (NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
+                if ((_walls[v].RowMask & _bounds[i].Bit) != 0 && NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
             SortTail(first);
         }
     }
@@ -537,11 +537,32 @@ public sealed class CollisionWorld
         ref var wall = ref _walls[w];
         uint mask = wall.RowMask;
         var bounds = _bounds;
-        for (int i = from; i < _shapeCount; i++)
-            if ((mask & bounds[i].Bit) != 0 && NearWall(ref wall, ref bounds[i])) TryWall(w, i, wallIsLower: true);
+        int count = _shapeCount;
+        float bound = wall.Shape.Bound;
+        // the side chosen once per wall, not once per shape
+        switch (wall.Shape.Side)
+        {
+            case WallSide.Left:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MinX <= bound) TryWall(w, i, wallIsLower: true);
+                break;
+            case WallSide.Right:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MaxX >= bound) TryWall(w, i, wallIsLower: true);
+                break;
+            case WallSide.Top:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MaxY >= bound) TryWall(w, i, wallIsLower: true);
+                break;
+            default:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MinY <= bound) TryWall(w, i, wallIsLower: true);
+                break;
+        }
     }
 
     // the bounds hold the shape (and its path): bounds short of the wall's line mean no touch, without reading the shape
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool NearWall(ref ShapeData wall, ref Bounds b) => wall.Shape.Side switch
     {
         WallSide.Left => b.MinX <= wall.Shape.Bound,
