@@ -14,6 +14,8 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
 
     private bool _worldDirty = true;
+    // the node is destroyed or marked for it (never undone): a tween asks this every step without reading the node
+    internal bool NodeGone;
     // no derived type hooks the marking, so an already stale one needs no call
     private readonly bool _plain;
     // set when a child may be fresh (it refreshed, or joined): only then does a marking walk the children

@@ -201,7 +201,7 @@ internal sealed class TweenCore
     {
         // a transform tween is usually its own target and nothing more: its node is asked straight, with no type test
         if (Transform is { } own && ReferenceEquals(own, Target) && Subject is null && _entries is null)
-            return own.Node is not { } node || !(node.IsDestroyed || node.DestroyPending);
+            return !own.NodeGone;
         // otherwise that one is still asked once (every tween, every step)
         if (IsGone(Target) || (!ReferenceEquals(Transform, Target) && IsGone(Transform)) || (Subject is not null && IsGone(Subject)))
             return false;
