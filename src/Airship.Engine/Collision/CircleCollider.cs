@@ -40,6 +40,7 @@ public sealed class CircleCollider : Collider
     }
 
     /// <summary>The world shape written into the collision step's record; only for a collider in the world.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void PlaceCircle(ref WorldShape shape)
     {
         Placement.PlanePoint(Offset, out var centre, out var scale);
