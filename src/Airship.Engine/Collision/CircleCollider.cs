@@ -38,4 +38,16 @@ public sealed class CircleCollider : Collider
         Node.Transform.PlanePoint(Offset, out var centre, out var scale);
         return WorldShape.Circle(centre, _radius * MathF.Max(scale.X, scale.Y));
     }
+
+    /// <summary>The world shape written into the collision step's record; only for a collider in the world.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void PlaceCircle(ref WorldShape shape)
+    {
+        Placement.PlanePoint(Offset, out var centre, out var scale);
+        float radius = _radius * MathF.Max(scale.X, scale.Y);
+        shape.Kind = ShapeKind.Circle;
+        shape.Centre = centre;
+        shape.Radius = radius;
+        shape.Half = new Vector2(radius, radius);
+    }
 }

@@ -43,12 +43,15 @@ public abstract class Collider : Behaviour
     internal bool TeleportPending;
     internal bool HasPrevious;
     internal Vector2 PreviousCentre;
+    // its node's transform, kept while it is in the world: the step reads it for every collider
+    internal Transform Placement = null!;
 
     internal abstract WorldShape ComputeShape();
 
     protected internal sealed override void OnEnable()
     {
         WorldLayer = Node.Layer;
+        Placement = Node.Transform;
         Node.Scene.Collision.Register(this);
     }
 

@@ -54,11 +54,12 @@ public sealed class CollisionWorld
     // one entry list per cell and layer (cell << 5 | layer), so a pair search skips layers that cannot interact
     private int[] _cellHead = Array.Empty<int>();
     private uint[] _cellLayers = Array.Empty<uint>();
-    private int[] _cellStamp = Array.Empty<int>();
+    // the cells that hold entries this step; their layer masks are cleared at the start of the next
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
     private CellEntry[] _entries = new CellEntry[1024];
     private int[] _partners = new int[64];
+    private uint[] _laterBits = Array.Empty<uint>();
     private int _entryCount;
 
     private ShapeData[] _shapes = new ShapeData[256];
@@ -168,8 +169,6 @@ public sealed class CollisionWorld
         int cells = _cellsX * _cellsY;
         _cellHead = new int[cells * LayerCount];
         _cellLayers = new uint[cells];
-        _cellStamp = new int[cells];
-        Array.Fill(_cellStamp, -1);
         _touched = new int[cells];
         _touchedCount = 0;
     }
@@ -329,7 +328,13 @@ public sealed class CollisionWorld
             // a registered collider is enabled on an active node (switching either off unregisters it at once):
             // only a destroy asked for this frame is left to rule out
             if (c.IsDestroyed) { c.HasPrevious = false; continue; }
-            var shape = c.ComputeShape();
+            if (_shapeCount == _shapes.Length) GrowShapes();
+            // the shape goes straight into the next free record, kept only if the collider takes part
+            ref var data = ref _shapes[_shapeCount];
+            ref var shape = ref data.Shape;
+            // most colliders are circles: they skip the virtual call and the copy of the shape it returns
+            if (c is CircleCollider circle) circle.PlaceCircle(ref shape);
+            else shape = c.ComputeShape();
             int layer = LayerOf(c);
             if (shape.Kind == ShapeKind.Wall)
             {
@@ -365,7 +370,6 @@ public sealed class CollisionWorld
             c.PreviousCentre = shape.Centre;
             c.HasPrevious = true;
 
-            if (_shapeCount == _shapes.Length) GrowShapes();
             int index = _shapeCount++;
             int cx0 = CellX(min.X), cy0 = CellY(min.Y);
             // written field by field in place: a record built whole goes through a copy on the stack first
@@ -375,13 +379,13 @@ public sealed class CollisionWorld
             bounds.MaxX = max.X;
             bounds.MaxY = max.Y;
             bounds.Bit = 1u << layer;
-            bounds.FirstCell = cx0 | (cy0 << 16);
-            ref var data = ref _shapes[index];
             data.Collider = c;
+            data.Id = c.Id;
             data.Generation = c.Generation;
-            data.Shape = shape;
             data.Previous = swept ? previous : shape.Centre;
             data.Swept = swept;
+            // read here with the rest of the collider, so the pair tests below touch no collider until a pair is found
+            data.Trigger = c.IsTrigger;
             data.Layer = layer;
             data.RowMask = _layerMatrix[layer];
             data.Cx0 = cx0;
@@ -408,26 +412,28 @@ public sealed class CollisionWorld
 
     private void BuildGrid()
     {
+        for (int k = 0; k < _touchedCount; k++) _cellLayers[_touched[k]] = 0;
         _touchedCount = 0;
         _entryCount = 0;
+        // the layers some shape before this one pairs with: a shape only ever meets partners after it, so one on
+        // a layer none of those looks for stays out of the grid (bullets ahead of their targets in id order)
+        uint wantedBefore = 0;
         for (int i = 0; i < _shapeCount; i++)
         {
             ref var s = ref _shapes[i];
             int layer = s.Layer;
             ref var b = ref _bounds[i];
             uint bit = b.Bit;
+            bool wanted = (wantedBefore & bit) != 0;
+            wantedBefore |= s.RowMask;
+            if (!wanted) continue;
             for (int cy = s.Cy0; cy <= s.Cy1; cy++)
             {
                 int row = cy * _cellsX;
                 for (int cx = s.Cx0; cx <= s.Cx1; cx++)
                 {
                     int cell = row + cx;
-                    if (_cellStamp[cell] != _stamp)
-                    {
-                        _cellStamp[cell] = _stamp;
-                        _cellLayers[cell] = 0;
-                        _touched[_touchedCount++] = cell;
-                    }
+                    if (_cellLayers[cell] == 0) _touched[_touchedCount++] = cell;
                     int head = (cell << 5) | layer;
                     if ((_cellLayers[cell] & bit) == 0)
                     {
@@ -435,9 +441,10 @@ public sealed class CollisionWorld
                         _cellHead[head] = -1;
                     }
                     if (_entryCount == _entries.Length) Array.Resize(ref _entries, _entryCount * 2);
+                    int edges = (cx == s.Cx0 ? FirstColumn : 0) | (cy == s.Cy0 ? FirstRow : 0);
                     _entries[_entryCount] = new CellEntry
                     {
-                        MinX = b.MinX, MinY = b.MinY, NegMaxX = -b.MaxX, NegMaxY = -b.MaxY, Shape = i, Next = _cellHead[head],
+                        MinX = b.MinX, MinY = b.MinY, NegMaxX = -b.MaxX, NegMaxY = -b.MaxY, Shape = i | edges, Next = _cellHead[head],
                     };
                     _cellHead[head] = _entryCount++;
                 }
@@ -452,15 +459,26 @@ public sealed class CollisionWorld
     private void FindPairs()
     {
         _foundCount = 0;
+        // a shape meets each partner once, so this much room lets the pair search write without a check
+        if (_partners.Length <= _shapeCount) _partners = new int[Math.Max(_shapeCount + 1, _partners.Length * 2)];
+        // the layers of the shapes after each one: a shape that pairs with none of them searches no cell
+        if (_laterBits.Length < _shapeCount) _laterBits = new uint[_shapes.Length];
+        uint later = 0;
+        for (int i = _shapeCount - 1; i >= 0; i--)
+        {
+            _laterBits[i] = later;
+            later |= _bounds[i].Bit;
+        }
         int w = 0;
         for (int i = 0; i < _shapeCount; i++)
         {
-            int id = _shapes[i].Collider.Id;
+            ref var shape = ref _shapes[i];
+            int id = shape.Id;
             for (; w < _wallCount && _walls[w].Collider.Id < id; w++) WallPairs(w, i);
             int first = _foundCount;
-            GridPairs(i);
+            if ((shape.RowMask & _laterBits[i]) != 0) GridPairs(i);
             for (int v = w; v < _wallCount; v++)
-                if (NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
+                if ((_walls[v].RowMask & _bounds[i].Bit) != 0 && NearWall(ref _walls[v], ref _bounds[i])) TryWall(v, i, wallIsLower: false);
             SortTail(first);
         }
     }
@@ -472,13 +490,12 @@ public sealed class CollisionWorld
         var cellLayers = _cellLayers;
         var cellHead = _cellHead;
         var entries = _entries;
-        var bounds = _bounds;
         var partners = _partners;
         int found = 0;
         int cellsX = _cellsX;
         uint row = a.RowMask;
         int cxI = a.Cx0, cyI = a.Cy0, cx1 = a.Cx1, cy1 = a.Cy1;
-        ref var own = ref bounds[i];
+        ref var own = ref _bounds[i];
         // the four bound tests as one compare: own max > partner min on both axes, and -own min > -partner max
         var box = Vector128.Create(own.MaxX, own.MaxY, -own.MinX, -own.MinY);
         for (int cy = cyI; cy <= cy1; cy++)
@@ -487,6 +504,9 @@ public sealed class CollisionWorld
             {
                 int cell = cy * cellsX + cx;
                 uint layers = cellLayers[cell] & row;
+                // a pair sharing several cells is taken only in the first cell of their common span: past this
+                // shape's first column (row) the partner must start in this one
+                int need = (cx == cxI ? 0 : FirstColumn) | (cy == cyI ? 0 : FirstRow);
                 while (layers != 0)
                 {
                     int layer = BitOperations.TrailingZeroCount(layers);
@@ -494,27 +514,20 @@ public sealed class CollisionWorld
                     for (int e = cellHead[(cell << 5) | layer]; e >= 0; e = entries[e].Next)
                     {
                         ref var b = ref entries[e];
-                        int j = b.Shape;
+                        int tagged = b.Shape;
+                        int j = tagged & ShapeBits;
                         // lists run from the highest shape index down: the rest are partners already seen from their side
                         if (j <= i) break;
-                        if (!Vector128.GreaterThanAll(box, Vector128.LoadUnsafe(ref b.MinX))) continue;
-                        int firstJ = bounds[j].FirstCell;
-                        // a pair sharing several cells is looked at only in the first cell of their common span
-                        if ((Math.Max(cxI, firstJ & 0xFFFF) != cx) | (Math.Max(cyI, firstJ >> 16) != cy)) continue;
-                        if (found == partners.Length) partners = GrowPartners();
-                        partners[found++] = j;
+                        // about half the candidates pass, so a branch here guesses wrong half the time: the partner is
+                        // written either way and kept by the count (the room was made before the search)
+                        bool hit = Vector128.GreaterThanAll(box, Vector128.LoadUnsafe(ref b.MinX)) & ((tagged & need) == need);
+                        partners[found] = j;
+                        found += hit ? 1 : 0;
                     }
                 }
             }
         }
         for (int k = 0; k < found; k++) TryPair(i, partners[k]);
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private int[] GrowPartners()
-    {
-        Array.Resize(ref _partners, _partners.Length * 2);
-        return _partners;
     }
 
     /// <summary>Pairs of wall <paramref name="w"/> with every shape from <paramref name="from"/> on (all of higher id).</summary>
@@ -524,11 +537,32 @@ public sealed class CollisionWorld
         ref var wall = ref _walls[w];
         uint mask = wall.RowMask;
         var bounds = _bounds;
-        for (int i = from; i < _shapeCount; i++)
-            if ((mask & bounds[i].Bit) != 0 && NearWall(ref wall, ref bounds[i])) TryWall(w, i, wallIsLower: true);
+        int count = _shapeCount;
+        float bound = wall.Shape.Bound;
+        // the side chosen once per wall, not once per shape
+        switch (wall.Shape.Side)
+        {
+            case WallSide.Left:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MinX <= bound) TryWall(w, i, wallIsLower: true);
+                break;
+            case WallSide.Right:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MaxX >= bound) TryWall(w, i, wallIsLower: true);
+                break;
+            case WallSide.Top:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MaxY >= bound) TryWall(w, i, wallIsLower: true);
+                break;
+            default:
+                for (int i = from; i < count; i++)
+                    if ((mask & bounds[i].Bit) != 0 && bounds[i].MinY <= bound) TryWall(w, i, wallIsLower: true);
+                break;
+        }
     }
 
     // the bounds hold the shape (and its path): bounds short of the wall's line mean no touch, without reading the shape
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool NearWall(ref ShapeData wall, ref Bounds b) => wall.Shape.Side switch
     {
         WallSide.Left => b.MinX <= wall.Shape.Bound,
@@ -578,10 +612,10 @@ public sealed class CollisionWorld
     {
         ref var a = ref _shapes[i];
         ref var b = ref _shapes[j];
+        bool trigger = a.Trigger | b.Trigger;
+        if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
         var ca = a.Collider;
         var cb = b.Collider;
-        bool trigger = ca.IsTrigger || cb.IsTrigger;
-        if (!Narrow(ref a, ref b, !trigger, out var point, out var normal)) return;
         // after the shape test: most candidates fail it, and this walks both parent chains
         if (SameSubtree(ca.Node, cb.Node)) return;
         if (!trigger && !AllowSolid(ca, cb)) return;
@@ -979,10 +1013,12 @@ public sealed class CollisionWorld
     private struct ShapeData
     {
         public Collider Collider;
+        public int Id;
         public int Generation;
         public WorldShape Shape;
         public Vector2 Previous;
         public bool Swept;
+        public bool Trigger;
         public int Layer;
         public uint RowMask;
         public int Cx0, Cy0, Cx1, Cy1;
@@ -1001,11 +1037,14 @@ public sealed class CollisionWorld
     {
         public float MinX, MinY, MaxX, MaxY;
         public uint Bit;
-        // x | y << 16
-        public int FirstCell;
     }
 
     private const int LongTail = 16;
+
+    // a cell entry's shape index carries whether the cell is in the first column or row of the shape's span
+    private const int FirstColumn = 1 << 28;
+    private const int FirstRow = 1 << 29;
+    private const int ShapeBits = FirstColumn - 1;
 
     private struct FoundPair
     {

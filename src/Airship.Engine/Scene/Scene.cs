@@ -343,6 +343,7 @@ public sealed class Scene
     private static void MarkPending(SceneNode node)
     {
         node.DestroyPending = true;
+        node.Transform.NodeGone = true;
         for (int i = 0; i < node.BehaviourCount; i++) node.GetBehaviour(i).Flags |= LifeFlags.DestroyPending;
         for (int i = 0; i < node.ChildCount; i++) MarkPending(node.GetChild(i));
     }
@@ -381,6 +382,7 @@ public sealed class Scene
         for (int i = 0; i < n.ChildCount; i++) FinishNode(n.GetChild(i));
         for (int i = 0; i < n.BehaviourCount; i++) FinishBehaviour(n.GetBehaviour(i));
         n.IsDestroyed = true;
+        n.Transform.NodeGone = true;
         if (_byNameCache.TryGetValue(n.Name, out var cached) && cached == n) _byNameCache.Remove(n.Name);
     }
 

@@ -131,6 +131,7 @@ public sealed class SceneNode
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent._children.Remove(this);
         Parent = parent;
+        Transform.ParentChanged(parent);
         if (parent is null) Scene.AddRoot(this);
         else
         {

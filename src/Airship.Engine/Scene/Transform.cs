@@ -14,6 +14,8 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
 
     private bool _worldDirty = true;
+    // the node is destroyed or marked for it (never undone): a tween asks this every step without reading the node
+    internal bool NodeGone;
     // no derived type hooks the marking, so an already stale one needs no call
     private readonly bool _plain;
     // set when a child may be fresh (it refreshed, or joined): only then does a marking walk the children
@@ -31,7 +33,12 @@ public class Transform
 
     internal void Attach(SceneNode node) => Node = node;
 
-    public Transform? Parent => Node.Parent?.Transform;
+    // the parent node's transform, kept by the node as it changes parent: a refresh reads it without the node
+    private Transform? _parent;
+
+    public Transform? Parent => _parent;
+
+    internal void ParentChanged(SceneNode? parent) => _parent = parent?.Transform;
 
     public Vector3 LocalPosition
     {
@@ -114,6 +121,7 @@ public class Transform
     }
 
     /// <summary>A point of the local x-y plane in world space, and the world scale's x and y sizes, in one refresh (the collision step reads these for every collider).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void PlanePoint(Vector2 local, out Vector2 world, out Vector2 scale)
     {
         Refresh();
@@ -194,9 +202,16 @@ public class Transform
         }
         else
         {
-            _worldPosition = parent.TransformPoint(_localPosition);
-            _worldRotation = parent.Rotation + _localRotation;
-            var ps = parent.LossyScale;
+            // the parent refreshed once, then read field by field (the same sums as its TransformPoint): a moving
+            // part under a still parent pays one check on the parent, not three
+            parent.Refresh();
+            var ps = parent._worldScale;
+            float x = _localPosition.X * ps.X, y = _localPosition.Y * ps.Y;
+            _worldPosition = new Vector3(
+                parent._worldPosition.X + x * parent._cos - y * parent._sin,
+                parent._worldPosition.Y + x * parent._sin + y * parent._cos,
+                parent._worldPosition.Z + _localPosition.Z * ps.Z);
+            _worldRotation = parent._worldRotation + _localRotation;
             _worldScale = new Vector3(ps.X * _localScale.X, ps.Y * _localScale.Y, ps.Z * _localScale.Z);
             parent._walkChildren = true;
         }

@@ -199,7 +199,10 @@ internal sealed class TweenCore
     /// <summary>False once the driven object or the target is destroyed or marked for destruction (sequences: any child's).</summary>
     internal bool IsTargetAlive()
     {
-        // a transform tween is usually its own target: that one is asked once (every tween, every step)
+        // a transform tween is usually its own target and nothing more: its node is asked straight, with no type test
+        if (Transform is { } own && ReferenceEquals(own, Target) && Subject is null && _entries is null)
+            return !own.NodeGone;
+        // otherwise that one is still asked once (every tween, every step)
         if (IsGone(Target) || (!ReferenceEquals(Transform, Target) && IsGone(Transform)) || (Subject is not null && IsGone(Subject)))
             return false;
         if (_entries != null)
@@ -563,8 +566,10 @@ internal sealed class TweenCore
     private Vector4 ValueAt(int leg, float frac)
     {
         bool backward = LoopType == LoopType.Yoyo && (leg & 1) == 1;
-        float e = EaseFunctions.Evaluate(Ease, backward ? 1f - frac : frac);
-        int units = IncrementBase * NetUnits() + (LoopType == LoopType.Incremental ? leg : 0);
+        float t = backward ? 1f - frac : frac;
+        // the linear curve (most endless spins) without the call: the same clamp to the ends as the curve table
+        float e = Ease == Ease.Linear ? (t <= 0f ? 0f : t >= 1f ? 1f : t) : EaseFunctions.Evaluate(Ease, t);
+        int units = (IncrementBase != 0 ? IncrementBase * NetUnits() : 0) + (LoopType == LoopType.Incremental ? leg : 0);
         switch (Type)
         {
             case Kind.Path:
@@ -659,7 +664,7 @@ internal sealed class TweenCore
         Apply(ValueAt(leg, frac));
         if (!silent)
         {
-            Runner.Invoke(OnUpdateCallback);
+            if (OnUpdateCallback is not null) Runner.Invoke(OnUpdateCallback);
             if (!Alive || restarts != _restarts) return;
         }
         if (reachesEnd && !Completed)

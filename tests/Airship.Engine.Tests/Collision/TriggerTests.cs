@@ -219,4 +219,34 @@ public class TriggerTests
         Assert.Contains("a>Enter:c", k.Journal);
         Assert.Contains("b>Enter:c", k.Journal);
     }
+    // colliders meet partners of higher id only, so a layer made wholly before or after the one it pairs with must
+    // still find it
+    [Theory]
+    [InlineData("xxy")]
+    [InlineData("xyx")]
+    [InlineData("yxx")]
+    [InlineData("xyxy")]
+    public void Layers_that_pair_only_with_each_other_meet_in_any_creation_order(string order)
+    {
+        var k = new CollisionKit();
+        for (int a = 0; a < 32; a++)
+            for (int b = 0; b < 32; b++)
+                k.World.SetLayerCollision(a, b, false);
+        k.World.SetLayerCollision(3, 5, true);
+        for (int i = 0; i < order.Length; i++)
+        {
+            var c = k.Circle(order[i].ToString() + i, 0.1f * i, 0, 0.5f, trigger: true);
+            c.Node.Layer = order[i] == 'x' ? 3 : 5;
+        }
+        k.Step();
+        int xs = order.Count(ch => ch == 'x'), ys = order.Length - xs;
+        Assert.Equal(xs * ys, k.World.PairCount);
+        for (int i = 0; i < order.Length; i++)
+            for (int j = 0; j < order.Length; j++)
+            {
+                bool meet = order[i] != order[j];
+                string entry = order[i].ToString() + i + ">Enter:" + order[j] + j;
+                Assert.Equal(meet, k.Journal.Contains(entry));
+            }
+    }
 }
