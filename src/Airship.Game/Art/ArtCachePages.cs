@@ -20,7 +20,10 @@ public sealed class ArtCachePages : IDisposable
     private readonly (int Width, int Height)[] _pictures;
     private readonly (int Width, int Height, long Offset, byte[] Hash)[] _pages;
     private readonly object _gate = new();
+    // the band and the hash serve every read: a page first drawn in the middle of a level is read without making
+    // anything
     private byte[]? _band;
+    private IncrementalHash? _hash;
     private bool _disposed;
 
     private ArtCachePages(SafeFileHandle file, (int, int)[] pictures, (int, int, long, byte[])[] pages)
@@ -28,6 +31,10 @@ public sealed class ArtCachePages : IDisposable
         _file = file;
         _pictures = pictures;
         _pages = pages;
+        int widest = 0;
+        for (int p = 0; p < pages.Length; p++) widest = Math.Max(widest, pages[p].Item1);
+        _band = new byte[Math.Max(BandBytes, widest * 4)];
+        _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
     }
 
     /// <summary>The size of every picture, in the order they were listed.</summary>
@@ -122,14 +129,16 @@ public sealed class ArtCachePages : IDisposable
                 why = "the cache file is closed";
                 return false;
             }
-            _band ??= new byte[Math.Max(BandBytes, rowBytes)];
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            var hash = _hash!;
+            Span<byte> got = stackalloc byte[ArtCache.HashLength];
+            // a read cut short earlier left its part in the hash
+            hash.GetHashAndReset(got);
             try
             {
                 for (int y = 0; y < height; y += bandRows)
                 {
                     int n = Math.Min(bandRows, height - y);
-                    var band = _band.AsSpan(0, n * rowBytes);
+                    var band = _band!.AsSpan(0, n * rowBytes);
                     long at = offset + (long)y * rowBytes;
                     if (!ReadExactly(_file, band, ref at))
                     {
@@ -145,7 +154,8 @@ public sealed class ArtCachePages : IDisposable
                 why = e.Message;
                 return false;
             }
-            if (!hash.GetHashAndReset().AsSpan().SequenceEqual(expected))
+            hash.GetHashAndReset(got);
+            if (!got.SequenceEqual(expected))
             {
                 why = "page " + page + " does not read back as it was written";
                 return false;
@@ -161,6 +171,8 @@ public sealed class ArtCachePages : IDisposable
         {
             _disposed = true;
             _band = null;
+            _hash?.Dispose();
+            _hash = null;
             _file.Dispose();
         }
     }

@@ -287,8 +287,10 @@ public abstract class LevelBase
             _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
             viruses += _warmPlan[i].Count;
         }
-        // every virus on the field may grow at once (the expand pickup), each with a sequence of its own
-        _tweensAhead = viruses * TweensPerVirus + TweensForTheField;
+        // every virus on the field may grow at once (the expand pickup), each with a sequence of its own; a tween
+        // killed in a step goes back to the pool only once the step's tweens have run, so a step that kills a
+        // field's worth and starts as many again (a big split, the pickup renewed) holds both at once
+        _tweensAhead = 2 * (viruses * TweensPerVirus + TweensForTheField);
         _sequencesAhead = viruses + TweensForTheField / 4;
         // the fire-rate pickup doubles the bullets in the air: they are there before it is touched
         _bulletsAhead = _game.Get<PlayerManager>().BoostedBulletsAtOnce();
