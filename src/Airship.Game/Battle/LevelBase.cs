@@ -384,7 +384,12 @@ public abstract class LevelBase
             if (cap <= 0 || _pickupKind >= weights.Length || _pickupKind >= ResPath.ITEM_LIST.Count) return false;
             string path = ResPath.ITEM_LIST[_pickupKind];
             if (weights[_pickupKind] > 0 && items.MakeOneAhead<ItemBase>(path, path, cap)) budget--;
-            else _pickupKind++;
+            else
+            {
+                // the plane the wingman pickup calls in is made with its pickups
+                if (weights[_pickupKind] > 0 && path == ResPath.ITEM_WINGMAN && _game.Get<PlayerManager>().MakeWingmanAhead()) budget--;
+                _pickupKind++;
+            }
         }
         return true;
     }
