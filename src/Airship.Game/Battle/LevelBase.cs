@@ -292,8 +292,9 @@ public abstract class LevelBase
         // field's worth and starts as many again (a big split, the pickup renewed) holds both at once
         _tweensAhead = 2 * (viruses * TweensPerVirus + TweensForTheField);
         _sequencesAhead = viruses + TweensForTheField / 4;
-        // the fire-rate pickup doubles the bullets in the air: they are there before it is touched
-        _bulletsAhead = _game.Get<PlayerManager>().BoostedBulletsAtOnce();
+        // the fire-rate pickup doubles the bullets in the air: they are there before it is touched; a wingman fires
+        // a copy of the same gun beside the ship
+        _bulletsAhead = _game.Get<PlayerManager>().BoostedBulletsAtOnce() * (CanCallWingman() ? 2 : 1);
         // each kill's coin pieces are listed: room for the level's kills, so the list does not grow in the fight
         _g.CoinInCurrentLevel.EnsureCapacity(Math.Min(_g.NeedHitCount, KillsListedAhead));
         _g.DropItemsInCurrentLevel.EnsureCapacity(PickupsListedAhead);
@@ -370,6 +371,16 @@ public abstract class LevelBase
         }
         if (budget > 0 && _pickupsLeft) _pickupsLeft = MakePickupsAhead(ref budget);
         if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft && !_bulletsLeft && !_pickupsLeft && _tweensAhead == 0) StopWarmup();
+    }
+
+    // whether the level's pickups include the one that calls in the wingman
+    private bool CanCallWingman()
+    {
+        var drops = _game.Get<ItemDropManager>();
+        if (drops.DropItemCount() <= 0) return false;
+        var weights = drops.DropItemWeight();
+        int kind = ResPath.ITEM_LIST.IndexOf(ResPath.ITEM_WINGMAN);
+        return kind >= 0 && kind < weights.Length && weights[kind] > 0;
     }
 
     // the pickups of every kind the level can drop, a few a step; true while some are left to make
