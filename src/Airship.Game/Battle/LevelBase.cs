@@ -367,7 +367,13 @@ public abstract class LevelBase
             var bullets = _game.Get<BulletPoolManager>();
             string path = _g.PlayerBulletResPath;
             while (budget > 0 && bullets.MakeOneAhead<SmallBullet>(Data.BulletType.SmallBullet, path, _bulletsAhead)) budget--;
-            if (budget > 0) _bulletsLeft = false;
+            if (budget > 0)
+            {
+                // and the boosted gun that fires them
+                _game.Get<PlayerManager>().MakeLeaderGunsAhead();
+                budget--;
+                _bulletsLeft = false;
+            }
         }
         if (budget > 0 && _pickupsLeft) _pickupsLeft = MakePickupsAhead(ref budget);
         if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft && !_bulletsLeft && !_pickupsLeft && _tweensAhead == 0) StopWarmup();

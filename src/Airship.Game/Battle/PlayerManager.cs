@@ -295,6 +295,9 @@ public sealed class PlayerManager : Singleton
 
     public Wingman? GetWingman() => _wingman;
 
+    /// <summary>Makes the ship's boosted gun (and its plain one) ahead, so the first fire-rate pickup makes nothing.</summary>
+    public void MakeLeaderGunsAhead() => _leader?.MakeMainGunsAhead(_leader.ShooterRecord);
+
     /// <summary>
     /// Builds the escort plane, parked and switched off, with both forms of the ship's main gun, unless it is built
     /// already: a level whose pickups can call it in makes it ahead, so the first call in the fight makes nothing.
@@ -312,7 +315,7 @@ public sealed class PlayerManager : Singleton
         }
         node.SetActive(false);
         _Dic[App.ResPath.WINGMAN] = wingman;
-        wingman.MakeGunsAhead(_leader.ShooterRecord);
+        wingman.MakeMainGunsAhead(_leader.ShooterRecord);
         return true;
     }
 

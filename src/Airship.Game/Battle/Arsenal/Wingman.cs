@@ -78,19 +78,6 @@ public sealed class Wingman : RoleBase
         _routine = default;
     }
 
-    /// <summary>
-    /// Makes both forms of the main gun <paramref name="gun"/> describes while the plane is parked, so its first
-    /// flight, and a fire-rate pickup during it, make nothing.
-    /// </summary>
-    public void MakeGunsAhead(in ShooterVO gun)
-    {
-        var form = gun;
-        form.Type = ShooterType.Super;
-        base.SetShooter(form, true);
-        form.Type = ShooterType.Change;
-        base.SetShooter(form, true);
-    }
-
     private IEnumerator<Wait> ShootCoroutine() => _gunLoop ??= new GunLoop(this);
 
     // fires, then waits the gun's interval, for as long as it runs; one kept per plane, started again with the gun
