@@ -45,6 +45,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private int _uploadHeight;
     private int _uploadNextRow;
     private bool _uploadOpaque;
+    // one halving for every page: its buffers are kept for the next page
+    private readonly HalfScaleRows _halver;
     private HalfScaleRows? _halving;
     private readonly PageRowsHandler _uploadRows;
     private readonly PageRowsHandler _writeRows;
@@ -66,6 +68,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _opaquePage = IsOpaquePage;
         _uploadRows = UploadRows;
         _writeRows = WriteRows;
+        _halver = new HalfScaleRows(_writeRows);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         // the frame is 2D: a mirrored or rotated quad or an engine triangle must never be culled for its winding
         Rlgl.DisableBackfaceCulling();
@@ -139,6 +142,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void Render(DrawList list, TextureStore textures, Letterbox box)
     {
         if (box.Scale <= 0f) return;
+        // room for every page the store holds: a page first drawn later finds its slots made
+        Grow(textures.Count - 1);
         var commands = list.Commands;
         var clips = list.Clips;
         var vertices = list.Vertices;
@@ -408,7 +413,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _uploadHeight = height;
         _uploadNextRow = 0;
         _uploadOpaque = true;
-        _halving = half ? new HalfScaleRows(width, height, _writeRows) : null;
+        if (half) _halver.Begin(width, height);
+        _halving = half ? _halver : null;
         bool filled = textures.ReadPixels(id, _uploadRows);
         _uploading = default;
         _halving = null;

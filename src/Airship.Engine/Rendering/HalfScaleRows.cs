@@ -8,20 +8,22 @@ namespace Airship.Engine.Rendering;
 /// never darkens an opaque pixel's edge. A block cut short by an odd width or height averages the pixels it has.
 /// The halved page is <see cref="HalfOf"/> the size each way; it goes to the target in bands of a few rows, so
 /// halving a page never holds more than two of its rows and one short band of the result. Bands may come in any
-/// size, and a row handed again (a source that starts over) is halved again; the last one counts.
+/// size, and a row handed again (a source that starts over) is halved again; the last one counts. One halving
+/// serves page after page (<see cref="Begin"/>): its two buffers are made for the widest page so far and kept, so
+/// a page first drawn in the middle of a level is halved without making anything.
 /// </summary>
 public sealed class HalfScaleRows
 {
     // result rows held before they go to the target
     private const int OutBandBytes = 64 * 1024;
 
-    private readonly int _width;
-    private readonly int _height;
-    private readonly int _outWidth;
     private readonly PageRowsHandler _target;
-    private readonly byte[] _pending;
-    private readonly byte[] _out;
-    private readonly int _outBandRows;
+    private int _width;
+    private int _height;
+    private int _outWidth;
+    private byte[] _pending = Array.Empty<byte>();
+    private byte[] _out = Array.Empty<byte>();
+    private int _outBandRows;
     private int _pendingRow = -1;
     private int _outFirst = -1;
     private int _outCount;
@@ -30,17 +32,34 @@ public sealed class HalfScaleRows
     /// <param name="height">The full page's height.</param>
     /// <param name="target">Gets the halved rows, <see cref="HalfOf"/>(<paramref name="width"/>) pixels wide.</param>
     public HalfScaleRows(int width, int height, PageRowsHandler target)
+        : this(target) => Begin(width, height);
+
+    /// <summary>A halving with no page yet: <see cref="Begin"/> gives it one.</summary>
+    public HalfScaleRows(PageRowsHandler target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _target = target;
+    }
+
+    /// <summary>
+    /// Starts on a page of <paramref name="width"/> by <paramref name="height"/>: rows of the last page not yet
+    /// paired or sent are dropped, and the buffers grow only for a wider page than any before.
+    /// </summary>
+    public void Begin(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        ArgumentNullException.ThrowIfNull(target);
         _width = width;
         _height = height;
         _outWidth = HalfOf(width);
-        _target = target;
-        _pending = new byte[width * 4];
-        _outBandRows = Math.Clamp(OutBandBytes / (_outWidth * 4), 1, HalfOf(height));
-        _out = new byte[_outBandRows * _outWidth * 4];
+        if (_pending.Length < width * 4) _pending = new byte[width * 4];
+        // a band is as many rows as fit the band's bytes, so its room does not depend on the page's height
+        int rows = Math.Max(1, OutBandBytes / (_outWidth * 4));
+        if (_out.Length < rows * _outWidth * 4) _out = new byte[rows * _outWidth * 4];
+        _outBandRows = Math.Min(rows, HalfOf(height));
+        _pendingRow = -1;
+        _outFirst = -1;
+        _outCount = 0;
     }
 
     /// <summary>Pixels left of a halved side of <paramref name="size"/>: a last odd pixel keeps a place of its own.</summary>
@@ -49,6 +68,7 @@ public sealed class HalfScaleRows
     /// <summary>Takes rows <paramref name="y"/> on of the full page (a <see cref="PageRowsHandler"/>).</summary>
     public void Rows(int y, int rows, ReadOnlySpan<byte> pixels)
     {
+        if (_width == 0) throw new InvalidOperationException("the halving has no page: call Begin first");
         int rowBytes = _width * 4;
         if (y < 0 || rows <= 0 || y + rows > _height || pixels.Length < rows * rowBytes) return;
         for (int i = 0; i < rows; i++)

@@ -37,19 +37,23 @@ public sealed class TimerService
 
     private readonly GameClock _clock;
     private readonly Log _log;
-    private Slot[] _slots = new Slot[64];
+    private const int SlotsAhead = 64;
+
+    // A slot is in at most one of the order, the pending list and the free queue, so each is given room for every
+    // slot and grows only with the slots: a step that finishes or starts many timers makes nothing.
+    private Slot[] _slots = new Slot[SlotsAhead];
     private int _slotCount;
 
     // slots in creation order; finished ones are dropped after each walk
-    private int[] _order = new int[64];
+    private int[] _order = new int[SlotsAhead];
     private int _orderCount;
 
     // made while walking: they join the order after the walk
-    private int[] _pending = new int[16];
+    private int[] _pending = new int[SlotsAhead];
     private int _pendingCount;
 
     // freed slots are reused oldest first, so a finished handle keeps answering truthfully as long as possible
-    private readonly Queue<int> _free = new();
+    private readonly Queue<int> _free = new(SlotsAhead);
     private bool _walking;
 
     public TimerService(GameClock clock, Log log)
@@ -250,7 +254,14 @@ public sealed class TimerService
             _slots[slot].State = State.Free;
             return slot;
         }
-        if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+        if (_slotCount == _slots.Length)
+        {
+            int size = _slots.Length * 2;
+            Array.Resize(ref _slots, size);
+            Array.Resize(ref _order, Math.Max(size, _order.Length));
+            Array.Resize(ref _pending, Math.Max(size, _pending.Length));
+            _free.EnsureCapacity(size);
+        }
         return _slotCount++;
     }
 

@@ -20,6 +20,8 @@ public sealed class ArtCachePages : IDisposable
     private readonly (int Width, int Height, long Offset, ulong Check)[] _pages;
     private readonly ArtPageCheck _check = new();
     private readonly object _gate = new();
+    // the band and the check serve every read: a page first drawn in the middle of a level is read without making
+    // anything
     private byte[]? _band;
     private bool _disposed;
 
@@ -28,6 +30,9 @@ public sealed class ArtCachePages : IDisposable
         _file = file;
         _pictures = pictures;
         _pages = pages;
+        int widest = 0;
+        for (int p = 0; p < pages.Length; p++) widest = Math.Max(widest, pages[p].Item1);
+        _band = new byte[Math.Max(BandBytes, widest * 4)];
     }
 
     /// <summary>The size of every picture, in the order they were listed.</summary>
@@ -122,14 +127,13 @@ public sealed class ArtCachePages : IDisposable
                 why = "the cache file is closed";
                 return false;
             }
-            _band ??= new byte[Math.Max(BandBytes, rowBytes)];
             _check.Reset();
             try
             {
                 for (int y = 0; y < height; y += bandRows)
                 {
                     int n = Math.Min(bandRows, height - y);
-                    var band = _band.AsSpan(0, n * rowBytes);
+                    var band = _band!.AsSpan(0, n * rowBytes);
                     long at = offset + (long)y * rowBytes;
                     if (!ReadExactly(_file, band, ref at))
                     {

@@ -287,11 +287,14 @@ public abstract class LevelBase
             _pool.Expect(_warmPlan[i].Key, _warmPlan[i].Count);
             viruses += _warmPlan[i].Count;
         }
-        // every virus on the field may grow at once (the expand pickup), each with a sequence of its own
-        _tweensAhead = viruses * TweensPerVirus + TweensForTheField;
+        // every virus on the field may grow at once (the expand pickup), each with a sequence of its own; a tween
+        // killed in a step goes back to the pool only once the step's tweens have run, so a step that kills a
+        // field's worth and starts as many again (a big split, the pickup renewed) holds both at once
+        _tweensAhead = 2 * (viruses * TweensPerVirus + TweensForTheField);
         _sequencesAhead = viruses + TweensForTheField / 4;
-        // the fire-rate pickup doubles the bullets in the air: they are there before it is touched
-        _bulletsAhead = _game.Get<PlayerManager>().BoostedBulletsAtOnce();
+        // the fire-rate pickup doubles the bullets in the air: they are there before it is touched; a wingman fires
+        // a copy of the same gun beside the ship
+        _bulletsAhead = _game.Get<PlayerManager>().BoostedBulletsAtOnce() * (CanCallWingman() ? 2 : 1);
         // each kill's coin pieces are listed: room for the level's kills, so the list does not grow in the fight
         _g.CoinInCurrentLevel.EnsureCapacity(Math.Min(_g.NeedHitCount, KillsListedAhead));
         _g.DropItemsInCurrentLevel.EnsureCapacity(PickupsListedAhead);
@@ -364,10 +367,26 @@ public abstract class LevelBase
             var bullets = _game.Get<BulletPoolManager>();
             string path = _g.PlayerBulletResPath;
             while (budget > 0 && bullets.MakeOneAhead<SmallBullet>(Data.BulletType.SmallBullet, path, _bulletsAhead)) budget--;
-            if (budget > 0) _bulletsLeft = false;
+            if (budget > 0)
+            {
+                // and the boosted gun that fires them
+                _game.Get<PlayerManager>().MakeLeaderGunsAhead();
+                budget--;
+                _bulletsLeft = false;
+            }
         }
         if (budget > 0 && _pickupsLeft) _pickupsLeft = MakePickupsAhead(ref budget);
         if (_warmPlan.Count == 0 && !_effectsLeft && !_coinsLeft && !_bulletsLeft && !_pickupsLeft && _tweensAhead == 0) StopWarmup();
+    }
+
+    // whether the level's pickups include the one that calls in the wingman
+    private bool CanCallWingman()
+    {
+        var drops = _game.Get<ItemDropManager>();
+        if (drops.DropItemCount() <= 0) return false;
+        var weights = drops.DropItemWeight();
+        int kind = ResPath.ITEM_LIST.IndexOf(ResPath.ITEM_WINGMAN);
+        return kind >= 0 && kind < weights.Length && weights[kind] > 0;
     }
 
     // the pickups of every kind the level can drop, a few a step; true while some are left to make
@@ -382,7 +401,12 @@ public abstract class LevelBase
             if (cap <= 0 || _pickupKind >= weights.Length || _pickupKind >= ResPath.ITEM_LIST.Count) return false;
             string path = ResPath.ITEM_LIST[_pickupKind];
             if (weights[_pickupKind] > 0 && items.MakeOneAhead<ItemBase>(path, path, cap)) budget--;
-            else _pickupKind++;
+            else
+            {
+                // the plane the wingman pickup calls in is made with its pickups
+                if (weights[_pickupKind] > 0 && path == ResPath.ITEM_WINGMAN && _game.Get<PlayerManager>().MakeWingmanAhead()) budget--;
+                _pickupKind++;
+            }
         }
         return true;
     }

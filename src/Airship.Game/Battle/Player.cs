@@ -79,6 +79,9 @@ public sealed class Player : RoleBase
     public bool ShieldVisible => tranShield?.ActiveSelf ?? false;
     public PlayerVO GetPlayerVO() => _playerVO.Copy();
 
+    /// <summary>The main gun's record as the ship holds it (no copy of the whole record made).</summary>
+    public ShooterVO ShooterRecord => _playerVO.shooter;
+
     protected override void OnCreate()
     {
         _g = _game.Get<GameGlobalData>();

@@ -18,6 +18,8 @@ public sealed class PlayerManager : Singleton
     private readonly Dictionary<string, RoleBase> _Dic = new(StringComparer.Ordinal);
     private Player? _leader;
     private Wingman? _wingman;
+    // the escort plane's record: its path and a copy of the ship's gun, set afresh at each call
+    private PlayerVO? _wingmanRecord;
 
     /// <summary>Whether the VIP ship is used; the VIP state sets it.</summary>
     public Func<bool>? VipStatus { get; set; }
@@ -281,16 +283,41 @@ public sealed class PlayerManager : Singleton
     public Wingman? WingmanSpawn()
     {
         if (_leader is null) return null;
-        var vo = _leader.GetPlayerVO();
-        var record = new PlayerVO { name = App.ResPath.WINGMAN, shooter = vo.shooter };
+        var gun = _leader.ShooterRecord;
+        var record = _wingmanRecord ??= new PlayerVO { name = App.ResPath.WINGMAN };
+        record.shooter = gun;
         if (Spawn(record, Game.Get<BattleStage>().SpriteLayer) is not Wingman wingman) return null;
         _wingman = wingman;
         wingman.Init(record, Game.Get<BattleStage>().SpriteLayer);
-        wingman.SetShooter(vo.shooter, false);
+        wingman.SetShooter(gun, false);
         return wingman;
     }
 
     public Wingman? GetWingman() => _wingman;
+
+    /// <summary>Makes the ship's boosted gun (and its plain one) ahead, so the first fire-rate pickup makes nothing.</summary>
+    public void MakeLeaderGunsAhead() => _leader?.MakeMainGunsAhead(_leader.ShooterRecord);
+
+    /// <summary>
+    /// Builds the escort plane, parked and switched off, with both forms of the ship's main gun, unless it is built
+    /// already: a level whose pickups can call it in makes it ahead, so the first call in the fight makes nothing.
+    /// True when it was built now.
+    /// </summary>
+    public bool MakeWingmanAhead()
+    {
+        if (_leader is null || (_Dic.TryGetValue(App.ResPath.WINGMAN, out var kept) && !kept.IsDestroyed)) return false;
+        var node = Game.Scene.Prefabs.Instantiate(App.ResPath.WINGMAN, null);
+        if (node?.GetComponent<RoleBase>() is not Wingman wingman)
+        {
+            Game.Log.Error("player manager: the prefab " + App.ResPath.WINGMAN + " carries no wingman");
+            if (node != null) Game.Scene.Destroy(node);
+            return false;
+        }
+        node.SetActive(false);
+        _Dic[App.ResPath.WINGMAN] = wingman;
+        wingman.MakeMainGunsAhead(_leader.ShooterRecord);
+        return true;
+    }
 
     private bool WingmanActive => _wingman is { IsDestroyed: false } w && w.Node.ActiveSelf;
 

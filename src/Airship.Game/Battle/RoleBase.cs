@@ -59,6 +59,21 @@ public abstract class RoleBase : Behaviour
 
     private static bool IsMainGun(ShooterType type) => type is ShooterType.Change or ShooterType.Super;
 
+    /// <summary>
+    /// Makes whichever of the main gun's two forms is not made yet, from <paramref name="gun"/>, without touching
+    /// the gun in use: a fire-rate pickup in the fight then finds its boosted form made.
+    /// </summary>
+    public void MakeMainGunsAhead(in ShooterVO gun)
+    {
+        for (int form = 0; form < _mainGuns.Length; form++)
+        {
+            if (_mainGuns[form] != null) continue;
+            var vo = gun;
+            vo.Type = form == 1 ? ShooterType.Super : ShooterType.Change;
+            _mainGuns[form] = _game.Get<ShooterFactory>().Spawn(vo, _shooterTran);
+        }
+    }
+
     private Shooter? KeptShooter(in ShooterVO vo)
     {
         if (!IsMainGun(vo.Type)) return null;

@@ -142,4 +142,24 @@ public class HalfScaleRowsTests
         for (int x = 0; x < 2; x++)
             Assert.Equal((0, 0, 255, 255), into.At(x, y));
     }
+    [Fact]
+    public void One_halving_serves_pages_of_other_sizes_in_turn_as_fresh_ones_would()
+    {
+        // a wide page, a narrow one of odd size, then a wide one again
+        var pages = new[] { (W: 9, H: 6), (W: 3, H: 5), (W: 9, H: 7) };
+        var random = new Random(3);
+        Halved? current = null;
+        var halving = new HalfScaleRows((y, rows, pixels) => current!.Take(y, rows, pixels));
+        foreach (var (w, h) in pages)
+        {
+            var page = new byte[w * h * 4];
+            random.NextBytes(page);
+            current = new Halved(w, h);
+            halving.Begin(w, h);
+            // the first band ends on an even row, so a row waits for its partner in the next band
+            halving.Rows(0, 1, page.AsSpan(0, w * 4));
+            halving.Rows(1, h - 1, page.AsSpan(w * 4));
+            Assert.Equal(Halve(page, w, h, h).Pixels, current.Pixels);
+        }
+    }
 }

@@ -338,4 +338,24 @@ public class TimerServiceTests
         Assert.Equal(0, allocated);
         Assert.Equal(500, rig.Timers.ActiveCount);
     }
+    [Fact]
+    public void A_step_that_finishes_more_timers_than_ever_before_allocates_nothing()
+    {
+        var rig = new Rig();
+        Action done = () => { };
+        // a few timers at a time warm the service; then far more finish in one step than had ever finished at once
+        for (int round = 0; round < 3; round++)
+        {
+            for (int i = 0; i < 4; i++) rig.Timers.Register(0f, done);
+            rig.Tick();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 60; i++) rig.Timers.Register(0f, done);
+        rig.Tick();
+        for (int i = 0; i < 60; i++) rig.Timers.Register(0f, done);
+        rig.Tick();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, rig.Timers.ActiveCount);
+    }
 }

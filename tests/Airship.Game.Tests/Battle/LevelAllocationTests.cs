@@ -14,7 +14,7 @@ namespace Airship.Game.Tests.Battle;
 [Collection(AllocationCollection.Name)]
 public sealed class LevelAllocationTests
 {
-    private const int FireRate = 2, Expand = 7;
+    private const int FireRate = 2, Expand = 7, WingmanCall = 8;
 
     // the cues' pickups run out 6 s after their touch, well inside a round
     private const int Round = 540;
@@ -39,6 +39,7 @@ public sealed class LevelAllocationTests
         public int MostViruses { get; private set; }
         public bool SawBoostedGun { get; private set; }
         public bool SawExpanded { get; private set; }
+        public bool SawWingman { get; private set; }
         public bool Left { get; private set; }
         public bool SawIconRemoved { get; private set; }
 
@@ -56,8 +57,9 @@ public sealed class LevelAllocationTests
         }
 
         /// <summary>
-        /// One round of cues over <paramref name="steps"/> steps: the fire-rate pickup, then the expand pickup, both
-        /// touched by the ship and shown in the icon column until they run out, and a shake of the field.
+        /// One round of cues over <paramref name="steps"/> steps: the fire-rate pickup, the wingman pickup, then the
+        /// expand pickup, all touched by the ship and shown in the icon column until they run out, and a shake of the
+        /// field.
         /// </summary>
         public void Round(int steps)
         {
@@ -69,6 +71,7 @@ public sealed class LevelAllocationTests
             for (int i = 0; i < steps; i++)
             {
                 if (i == 0) Drop(FireRate);
+                if (i == 60) Drop(WingmanCall);
                 if (i == 120) Drop(Expand);
                 if (i == 300) _game.Get<BattleStage>().Shake(0.3f);
                 _player.Steer();
@@ -82,6 +85,7 @@ public sealed class LevelAllocationTests
                 MostViruses = Math.Max(MostViruses, level.ActiveCount);
                 SawBoostedGun |= Ship.CurrentShooter is BoostedSmallBulletShooter;
                 SawExpanded |= G.ExpandVenomScaleFactor > 1f;
+                SawWingman |= _game.Get<PlayerManager>().GetWingman() is { IsFiring: true };
             }
         }
 
@@ -123,7 +127,9 @@ public sealed class LevelAllocationTests
         // taken off the column as the pickups ran out
         Assert.True(play.MostIcons >= 2, play.MostIcons + " icons at most");
         Assert.True(play.SawIconRemoved);
-        Assert.True(play.SawBoostedGun && play.SawExpanded);
+        Assert.True(play.SawBoostedGun && play.SawExpanded && play.SawWingman);
+        // the plane flew out again when its pickup ran out
+        Assert.False(game.Get<PlayerManager>().GetWingman()!.Node.ActiveSelf);
         Assert.IsNotType<BoostedSmallBulletShooter>(play.Ship.CurrentShooter);
         Assert.Equal(1f, play.G.ExpandVenomScaleFactor);
         Assert.True(play.MostViruses >= 10, "at most " + play.MostViruses + " viruses on the field");

@@ -52,10 +52,13 @@ public sealed class Wingman : RoleBase
         _leader = _game.Get<PlayerManager>().GetLeader();
     }
 
-    /// <summary>Always a new shooter; the one firing routine restarts at its rhythm.</summary>
+    /// <summary>
+    /// Always the gun set up afresh (the main gun's two forms are made once, as the ship's are); the one firing
+    /// routine restarts at its rhythm.
+    /// </summary>
     public override void SetShooter(in ShooterVO vo, bool isChange)
     {
-        _shooter = _game.Get<ShooterFactory>().Spawn(vo, _shooterTran);
+        base.SetShooter(vo, true);
         _waitForSeconds = Wait.ForSeconds(_shooter?.distance ?? 0.8f);
         SetShooting(false);
         SetShooting(true);
@@ -75,13 +78,30 @@ public sealed class Wingman : RoleBase
         _routine = default;
     }
 
-    private IEnumerator<Wait> ShootCoroutine()
+    private IEnumerator<Wait> ShootCoroutine() => _gunLoop ??= new GunLoop(this);
+
+    // fires, then waits the gun's interval, for as long as it runs; one kept per plane, started again with the gun
+    private GunLoop? _gunLoop;
+
+    private sealed class GunLoop : IEnumerator<Wait>
     {
-        while (true)
+        private readonly Wingman _plane;
+
+        public GunLoop(Wingman plane) => _plane = plane;
+
+        public Wait Current => _plane._waitForSeconds;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
-            _shooter?.Fire();
-            yield return _waitForSeconds;
+            _plane._shooter?.Fire();
+            return true;
         }
+
+        public void Reset() { }
+
+        public void Dispose() { }
     }
 
     /// <summary>Stops firing and flies back down out of the field, then switches itself off.</summary>
