@@ -108,9 +108,13 @@ internal static class ScreenPictureArt
 
     private static ImageBuffer Backdrop()
     {
-        var img = new ImageBuffer(128, 256);
+        // drawn stretched over the whole screen: painted at twice the star field's own grid, so a window that holds
+        // its pages at half size still has every star a pixel or more across (a star under a pixel smears into a dash
+        // once stretched)
+        const int scale = 2;
+        var img = new ImageBuffer(128 * scale, 256 * scale);
         var p = new Painter(img);
-        p.FillRect(0, 0, 128, 256, Brush.Linear(new Vector2(0, 0), new Vector2(0, 256),
+        p.FillRect(0, 0, img.Width, img.Height, Brush.Linear(new Vector2(0, 0), new Vector2(0, img.Height),
             new Color(0.03f, 0.04f, 0.16f, 0f), new Color(0.1f, 0.12f, 0.38f, 0.85f)));
         uint seed = 12345;
         for (int i = 0; i < 60; i++)
@@ -120,7 +124,7 @@ internal static class ScreenPictureArt
             seed = seed * 1664525u + 1013904223u;
             float y = (seed >> 8) % 256;
             float r = 0.6f + (i % 3) * 0.5f;
-            p.FillCircle(x, y, r, new Color(1, 1, 1, 0.35f + 0.6f * (y / 256f)));
+            p.FillCircle(x * scale, y * scale, r * scale, new Color(1, 1, 1, 0.35f + 0.6f * (y / 256f)));
         }
         return img;
     }
