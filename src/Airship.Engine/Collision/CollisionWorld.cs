@@ -58,8 +58,9 @@ public sealed class CollisionWorld
     private int[] _touched = Array.Empty<int>();
     private int _touchedCount;
     private CellEntry[] _entries = new CellEntry[1024];
-    private int[] _partners = new int[64];
-    private uint[] _laterBits = Array.Empty<uint>();
+    // room for as many shapes as the shape arrays start with, so a field filling up to that grows none of these
+    private int[] _partners = new int[257];
+    private uint[] _laterBits = new uint[256];
     private int _entryCount;
 
     private ShapeData[] _shapes = new ShapeData[256];
@@ -69,7 +70,7 @@ public sealed class CollisionWorld
     private ShapeData[] _walls = new ShapeData[8];
     private int _wallCount;
     private FoundPair[] _found = new FoundPair[256];
-    private long[] _foundKeys = Array.Empty<long>();
+    private long[] _foundKeys = new long[256];
     private int _foundCount;
     private PairRecord[] _active = new PairRecord[256];
     private int _activeCount;

@@ -303,6 +303,8 @@ public abstract class LevelBase
         var sound = _game.Get<BattleSound>();
         for (int i = 0; i < _g.VenomDieSounds.Length; i++) sound.Reserve(_g.VenomDieSounds[i]);
         for (int i = 0; i < BattleSound.FieldSounds.Length; i++) sound.Reserve(BattleSound.FieldSounds[i]);
+        // the warning before a level's last round plays on the sound manager itself
+        if (_game.Has<AudioManager>()) _game.Get<AudioManager>().ReserveSpeciSource(ResPath.SOUND_BOSS_TIPS);
         _effectsLeft = true;
         _coinsLeft = true;
         _bulletsLeft = true;

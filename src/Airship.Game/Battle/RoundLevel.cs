@@ -30,6 +30,10 @@ public sealed class RoundLevel : LevelBase
     private int _listLength;
     private int _showBound;
     private int[] _rounds = Array.Empty<int>();
+    private readonly CoinVO[]?[]?[] _onePlans = new CoinVO[]?[]?[31];
+    private object? _onePlansTable;
+    // the warning's body, boxed once rather than at every level's last round
+    private readonly object _bossRound = true, _finalRound = false;
     private int _roundsIndex;
     private int lvType;
     private bool showTips;
@@ -150,6 +154,7 @@ public sealed class RoundLevel : LevelBase
             _dataList.Add(vo);
         }
         MarkCarriers(carriers);
+        MakeOneCoinPlansAhead(venoms);
         return true;
     }
 
@@ -279,6 +284,29 @@ public sealed class RoundLevel : LevelBase
         return plan;
     }
 
+    /// <summary>
+    /// The coin plan of a virus made during play (a spawned child, a copy), which pays one coin: it depends only on
+    /// the virus's size, so one plan per size is made and shared (no one writes a plan once it is made).
+    /// </summary>
+    public CoinVO[][] OneCoinPlan(int divideCount)
+    {
+        var table = _game.Get<JsonTableManager>().CoinJson;
+        // plans of a coin table read again are made again
+        if (!ReferenceEquals(table, _onePlansTable))
+        {
+            Array.Clear(_onePlans);
+            _onePlansTable = table;
+        }
+        int size = Math.Clamp(divideCount - 1, 0, 30);
+        return _onePlans[size] ??= GetCoinVO(1, divideCount);
+    }
+
+    // the plans of every size the venom table holds, made with the level rather than at a virus's birth in play
+    private void MakeOneCoinPlansAhead(VenomStruct[] venoms)
+    {
+        for (int i = 0; i < venoms.Length; i++) OneCoinPlan(venoms[i].DivideCount);
+    }
+
     private CoinVO[] GetCoinCost(int cost)
     {
         var table = _game.Get<JsonTableManager>().CoinJson;
@@ -315,6 +343,7 @@ public sealed class RoundLevel : LevelBase
             _g.HitCountHp += list[i].HitCount;
         }
         _rounds = ValidRounds(rounds, _dataList.Count);
+        MakeOneCoinPlansAhead(_game.Get<JsonTableManager>().VenomJson);
         _showBound = showBound;
         lvType = type;
         _levelProgress = 0;
@@ -354,7 +383,7 @@ public sealed class RoundLevel : LevelBase
         if (_rounds.Length >= 2 && (lvType == 0 || lvType == 2) && _roundsIndex == _rounds.Length)
         {
             showTips = true;
-            _game.Facade?.SendNotification(BattleNotes.BATTLE_BOSSTIPS, lvType == 2);
+            _game.Facade?.SendNotification(BattleNotes.BATTLE_BOSSTIPS, lvType == 2 ? _bossRound : _finalRound);
             return;
         }
         Invading();
@@ -512,7 +541,7 @@ public sealed class RoundLevel : LevelBase
         vo.InitPos = new Vector3(pos.X, pos.Y, 0f);
         vo.HitCount = hitCount;
         vo.ChildFlag = childFlag;
-        vo.CoinDatas = GetCoinVO(1, row.DivideCount);
+        vo.CoinDatas = OneCoinPlan(row.DivideCount);
         _g.NeedHitCount += PiecesOf(row.DivideCount);
         var v = GetBall(LevelManager.GetVenomPath(_game, vo.Type));
         v?.Spawn(vo);

@@ -42,6 +42,7 @@ public sealed class LevelAllocationTests
         public bool SawWingman { get; private set; }
         public bool Left { get; private set; }
         public bool SawIconRemoved { get; private set; }
+        public int MadeInPlay { get; private set; }
 
         public void Start(HeaviestLevel level)
         {
@@ -74,6 +75,7 @@ public sealed class LevelAllocationTests
                 if (i == 60) Drop(WingmanCall);
                 if (i == 120) Drop(Expand);
                 if (i == 300) _game.Get<BattleStage>().Shake(0.3f);
+                if (i == 200 || i == 420) MakeOne(level);
                 _player.Steer();
                 _test.Host.Step();
                 // no assertion in the loop: an assertion allocates
@@ -87,6 +89,14 @@ public sealed class LevelAllocationTests
                 SawExpanded |= G.ExpandVenomScaleFactor > 1f;
                 SawWingman |= _game.Get<PlayerManager>().GetWingman() is { IsFiring: true };
             }
+        }
+
+        // a virus made during play, as a spawner lays its children and a copier its copies: one hit point, so the
+        // ship's gun takes it off again
+        private void MakeOne(LevelBase level)
+        {
+            var made = _game.Get<LevelManager>().CreateOne(new Vector3(0f, 8f, 0f), level.GetData(0).BallID, 1f, 1);
+            if (made is not null) MadeInPlay++;
         }
 
         // right on the ship, which touches it in the next step
@@ -133,6 +143,7 @@ public sealed class LevelAllocationTests
         Assert.IsNotType<BoostedSmallBulletShooter>(play.Ship.CurrentShooter);
         Assert.Equal(1f, play.G.ExpandVenomScaleFactor);
         Assert.True(play.MostViruses >= 10, "at most " + play.MostViruses + " viruses on the field");
+        Assert.Equal(4, play.MadeInPlay);
         Assert.Equal(0, allocated);
     }
 }
