@@ -151,6 +151,9 @@ public sealed class LevelWindowScenario : IBenchScenario
         private long _allocated;
         private long _allocatedWarm;
         private int _warmFrames;
+        // the frame the level ended in brings up the result: counted apart, not as a frame of play
+        private long _lastAllocated, _endAllocated = -1;
+        private bool _lastWarm;
         private FrameRecording? _recording;
 
         public Play(DesktopGame desktop, HeaviestLevel heaviest, int frames)
@@ -229,6 +232,12 @@ public sealed class LevelWindowScenario : IBenchScenario
                     if (begun && g.GameState != GameState.Gaming)
                     {
                         LevelEnded = true;
+                        _endAllocated = _lastAllocated;
+                        if (_lastWarm)
+                        {
+                            _allocatedWarm -= _lastAllocated;
+                            _warmFrames--;
+                        }
                         break;
                     }
                     if (!begun && _measured > 300)
@@ -262,7 +271,9 @@ public sealed class LevelWindowScenario : IBenchScenario
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             _allocated += allocated;
             // the second half of the run: pools and first-use work are behind it
-            if (_measured >= _frame.Length / 2)
+            _lastAllocated = allocated;
+            _lastWarm = _measured >= _frame.Length / 2;
+            if (_lastWarm)
             {
                 _allocatedWarm += allocated;
                 _warmFrames++;
@@ -359,6 +370,8 @@ public sealed class LevelWindowScenario : IBenchScenario
             }
             double ratio = bareMedian > 0 ? frameMedian / bareMedian : double.NaN;
             double warm = _warmFrames > 0 ? (double)_allocatedWarm / _warmFrames : 0;
+            if (_endAllocated >= 0)
+                output.WriteLine(string.Format(inv, "  the frame the level ended in (the result comes up): {0:0} B allocated, counted apart from the frames of play", _endAllocated));
             output.WriteLine(string.Format(inv, "  this play: frame median {0:0.000} x the bare replay's, worst step {1:0.000} ms at frame {2}, picture mean difference {3:0.00}",
                 ratio, worstStep, worstFrame, Likeness.MeanDifference));
             return new PlayFigures(ratio, frameMedian, worstStep, warm, Likeness);
