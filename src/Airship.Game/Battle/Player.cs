@@ -41,7 +41,6 @@ public sealed class Player : RoleBase
 
     private Vector3 _touchPrePos;
     private Vector3 _pressPrePos;
-    private Wait _waitForSeconds;
     private Collider? _collider2D;
     private bool _isTouch;
     private PlayerVO _playerVO = new();
@@ -183,37 +182,13 @@ public sealed class Player : RoleBase
         {
             if (_g.GameState != GameState.Gaming) return;
             objFire?.SetActive(true);
-            if (!_gunRoutine.IsRunning && IsActiveAndEnabled) _gunRoutine = StartRoutine(_gunLoop ??= new GunLoop(this));
+            if (!_gunRoutine.IsRunning && IsActiveAndEnabled) _gunRoutine = StartRoutine(GunRoutine());
             return;
         }
         objFire?.SetActive(false);
         StopAllRoutines();
         _gunRoutine = default;
         _sound.StopSpeciSound("hit");
-    }
-
-    // fires, then waits the gun's interval, for as long as it runs; one kept per ship, started again with the gun
-    private GunLoop? _gunLoop;
-
-    private sealed class GunLoop : IEnumerator<Wait>
-    {
-        private readonly Player _ship;
-
-        public GunLoop(Player ship) => _ship = ship;
-
-        public Wait Current => _ship._waitForSeconds;
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public bool MoveNext()
-        {
-            _ship._shooter?.Fire();
-            return true;
-        }
-
-        public void Reset() { }
-
-        public void Dispose() { }
     }
 
     public void SetWeaponsSetShooting(bool isShoot)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Airship.Engine;
 using Airship.Engine.Rendering;
+using Airship.Engine.Timing;
 using Airship.Game.App;
 
 namespace Airship.Game.Battle;
@@ -17,6 +18,10 @@ public abstract class RoleBase : Behaviour
     protected Shooter? _shooter;
     protected SceneNode? _shooterTran;
     protected GameContext _game = null!;
+
+    // the wait between two shots of the gun in hand, set with the gun
+    protected Wait _waitForSeconds;
+    private GunLoop? _gunLoop;
 
     public Shooter? CurrentShooter => _shooter;
     public SceneNode? ShootPoint => _shooterTran;
@@ -90,5 +95,29 @@ public abstract class RoleBase : Behaviour
         if (parent != null) Node.SetParent(parent);
         if (order < 0) order = (int)(Node.Parent?.Transform.LocalPosition.Z ?? 0f);
         for (int i = 0; i < _renderers.Count; i++) _renderers[i].SortingOrder += order;
+    }
+
+    /// <summary>Fires the gun in hand, then waits its interval, for as long as it runs: one kept per role, started again with the gun.</summary>
+    protected IEnumerator<Wait> GunRoutine() => _gunLoop ??= new GunLoop(this);
+
+    private sealed class GunLoop : IEnumerator<Wait>
+    {
+        private readonly RoleBase _role;
+
+        public GunLoop(RoleBase role) => _role = role;
+
+        public Wait Current => _role._waitForSeconds;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            _role._shooter?.Fire();
+            return true;
+        }
+
+        public void Reset() { }
+
+        public void Dispose() { }
     }
 }

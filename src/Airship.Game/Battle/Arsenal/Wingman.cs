@@ -20,7 +20,6 @@ public sealed class Wingman : RoleBase
     public const float Offset = 2f;
 
     private Transform? _leader;
-    private Wait _waitForSeconds;
     private bool _isCheckingIn;
     private float _speed;
     private Tween _moveTween;
@@ -70,38 +69,12 @@ public sealed class Wingman : RoleBase
         {
             if (_g.GameState is GameState.Main or GameState.Pass || !Node.ActiveInHierarchy) return;
             objFire?.SetActive(true);
-            if (!_routine.IsRunning && IsActiveAndEnabled) _routine = StartRoutine(ShootCoroutine());
+            if (!_routine.IsRunning && IsActiveAndEnabled) _routine = StartRoutine(GunRoutine());
             return;
         }
         objFire?.SetActive(false);
         StopAllRoutines();
         _routine = default;
-    }
-
-    private IEnumerator<Wait> ShootCoroutine() => _gunLoop ??= new GunLoop(this);
-
-    // fires, then waits the gun's interval, for as long as it runs; one kept per plane, started again with the gun
-    private GunLoop? _gunLoop;
-
-    private sealed class GunLoop : IEnumerator<Wait>
-    {
-        private readonly Wingman _plane;
-
-        public GunLoop(Wingman plane) => _plane = plane;
-
-        public Wait Current => _plane._waitForSeconds;
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public bool MoveNext()
-        {
-            _plane._shooter?.Fire();
-            return true;
-        }
-
-        public void Reset() { }
-
-        public void Dispose() { }
     }
 
     /// <summary>Stops firing and flies back down out of the field, then switches itself off.</summary>
