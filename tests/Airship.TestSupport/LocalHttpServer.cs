@@ -21,7 +21,9 @@ public sealed class LocalHttpServer : IDisposable
 
     private sealed record Route(Kind Kind, int Status, byte[] Body, int ChunkBytes);
 
-    private readonly HttpListener _listener = new();
+    private const int StartAttempts = 20;
+
+    private readonly HttpListener _listener;
     private readonly CancellationTokenSource _stop = new();
     private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
     private readonly List<string> _posted = new();
@@ -29,10 +31,31 @@ public sealed class LocalHttpServer : IDisposable
 
     public LocalHttpServer()
     {
-        Port = FreePort();
-        _listener.Prefixes.Add("http://127.0.0.1:" + Port + "/");
-        _listener.Start();
+        (_listener, Port) = Listen();
         _ = Task.Run(AcceptLoop);
+    }
+
+    /// <summary>
+    /// Starts a listener on a port the system just said was free. Between asking and listening another test or
+    /// process can take that port, so a clash is tried again on a fresh port with a fresh listener.
+    /// </summary>
+    private static (HttpListener Listener, int Port) Listen()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            int port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add("http://127.0.0.1:" + port + "/");
+            try
+            {
+                listener.Start();
+                return (listener, port);
+            }
+            catch (HttpListenerException) when (attempt < StartAttempts)
+            {
+                listener.Close();
+            }
+        }
     }
 
     public int Port { get; }
