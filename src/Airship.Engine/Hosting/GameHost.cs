@@ -16,7 +16,13 @@ public abstract class GameHost : IAppLifetime
     }
 
     public Scene Scene { get; }
-    public DrawList DrawList { get; } = new();
+    /// <summary>
+    /// Draw commands the host's list has room for from the start: a busy frame (a field of viruses, their parts
+    /// and labels, a shower of coins) stays well inside it, so no frame grows the list.
+    /// </summary>
+    public const int DrawListCommands = 4096;
+
+    public DrawList DrawList { get; } = new(DrawListCommands);
 
     /// <summary>Steps run for one drawn frame at most; a longer backlog is dropped.</summary>
     public int MaxStepsPerFrame { get; init; } = 5;

@@ -5,14 +5,26 @@ namespace Airship.Engine.Rendering;
 /// <summary>What one frame wants drawn. Reused from frame to frame: it grows but never shrinks.</summary>
 public sealed class DrawList
 {
-    private DrawCommand[] _commands = new DrawCommand[1024];
+    private DrawCommand[] _commands;
     private DrawVertex[] _vertices = new DrawVertex[1024];
     private RectF[] _clips = new RectF[16];
-    private DrawCommand[] _sorted = new DrawCommand[1024];
-    private DrawSortKey[] _keys = new DrawSortKey[1024];
-    private DrawSortKey[] _keyScratch = new DrawSortKey[1024];
-    private int[] _runs = new int[1025];
-    private byte[] _placeOf = new byte[1024];
+    private DrawCommand[] _sorted;
+    private DrawSortKey[] _keys;
+    private DrawSortKey[] _keyScratch;
+    private int[] _runs;
+    private byte[] _placeOf;
+
+    /// <param name="commands">Room made at once for this many commands, and for sorting them.</param>
+    public DrawList(int commands = 1024)
+    {
+        commands = Math.Max(16, commands);
+        _commands = new DrawCommand[commands];
+        _sorted = new DrawCommand[commands];
+        _keys = new DrawSortKey[commands];
+        _keyScratch = new DrawSortKey[commands];
+        _runs = new int[commands + 1];
+        _placeOf = new byte[commands];
+    }
 
     public int Count { get; private set; }
     public int VertexCount { get; private set; }

@@ -145,8 +145,10 @@ public sealed class TweenRunner
         }
         else
         {
+            // past the reserve: the pool makes room for it now, so giving it back in a later step allocates nothing
             core = new TweenCore(this);
             _made++;
+            _free.EnsureCapacity(_made);
         }
         core.Prepare(kind, target, ease);
         _active.Add(core);
@@ -379,9 +381,12 @@ public sealed class TweenRunner
         var lists = ListsOf<T>();
         if (lists.Count == 0)
         {
-            if (typeof(T) == typeof(TweenCore.Entry)) _entryListsMade++;
-            else if (typeof(T) == typeof(Vector3)) _pointListsMade++;
-            else _lengthListsMade++;
+            int made;
+            if (typeof(T) == typeof(TweenCore.Entry)) made = ++_entryListsMade;
+            else if (typeof(T) == typeof(Vector3)) made = ++_pointListsMade;
+            else made = ++_lengthListsMade;
+            // room for it when it comes back
+            lists.EnsureCapacity(made);
             return new List<T>();
         }
         var list = lists[^1];

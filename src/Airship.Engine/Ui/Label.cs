@@ -74,6 +74,25 @@ public sealed class Label : Graphic, IDrawable
         _dirty = true;
     }
 
+    /// <summary>
+    /// Makes room for a text of up to <paramref name="characters"/> characters on one line, so a count or a score
+    /// that grows longer lays out without allocating.
+    /// </summary>
+    public void Reserve(int characters)
+    {
+        if (characters <= 0) return;
+        if (_typed.Length < characters) Array.Resize(ref _typed, characters);
+        if (_chars.Length < characters) Array.Resize(ref _chars, characters);
+        if (_slots.Length < characters) Array.Resize(ref _slots, characters);
+        if (_charGlyphs.Length < _slots.Length)
+        {
+            Array.Resize(ref _charGlyphs, _slots.Length);
+            Array.Resize(ref _charHas, _slots.Length);
+        }
+        if (_glyphs.Length < characters) Array.Resize(ref _glyphs, characters);
+        if (_lines.Length < 4) Array.Resize(ref _lines, 4);
+    }
+
     private ReadOnlySpan<char> CurrentText => _text is null ? _typed.AsSpan(0, _typedLength) : _text.AsSpan();
 
     public IFont? Font

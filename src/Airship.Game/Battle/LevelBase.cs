@@ -215,10 +215,10 @@ public abstract class LevelBase
     public const int WarmMostPerPath = 48;
 
     /// <summary>
-    /// Kill coins made ahead: about as many as a busy level has flying to the counter at once; a coin-bullet pickup
-    /// can ask for more for a moment, and those are made as it goes.
+    /// Kill coins made ahead: twice as many as a busy level has flying to the counter at once, for the shower of a
+    /// coin-bullet pickup on top of the kills' own; beyond that they are made as it goes.
     /// </summary>
-    public const int FloatCoinsAhead = 64;
+    public const int FloatCoinsAhead = 128;
 
     /// <summary>
     /// Tweens made ahead for each virus of the plan: the spin of its parts, and the grow-and-settle of the expand
@@ -229,8 +229,11 @@ public abstract class LevelBase
     /// <summary>Tweens made ahead for what is not a virus: the shake, the coins' and icons' moves, the effects.</summary>
     public const int TweensForTheField = 64;
 
-    /// <summary>Shakes of the field (a new one starts while the last is let go) and paths some kinds move along.</summary>
-    public const int PathsAhead = 8;
+    /// <summary>
+    /// Shakes of the field (a new one starts while the last is let go), paths some kinds move along, and the coins
+    /// of the coin-bullet pickup, each curving to the counter on a path of its own.
+    /// </summary>
+    public const int PathsAhead = 64;
 
     /// <summary>Tweens made ahead each step (they are small: a step makes many without a pause).</summary>
     public const int TweensPerStep = 32;
@@ -252,6 +255,7 @@ public abstract class LevelBase
     private TimerHandle _warmTimer;
     private bool _effectsLeft, _coinsLeft, _bulletsLeft, _pickupsLeft, _warmSkipFirst;
     private int _tweensAhead, _sequencesAhead, _bulletsAhead, _pickupKind;
+    private bool _healsShown;
 
     /// <summary>Viruses of the plan still to be made ahead (0 once warm).</summary>
     public int WarmupLeft
@@ -272,12 +276,16 @@ public abstract class LevelBase
     protected void PlanWarmup()
     {
         StopWarmup();
+        _healsShown = false;
         for (int i = 0; i < _dataList.Count; i++)
         {
             string key = LevelManager.GetVenomPath(_game, _dataList[i].Type);
+            // a healer's target and a regenerating virus show the rising pluses
+            _healsShown |= key == ResPath.VENOM_HEALER || key == ResPath.VENOM_REGENERATIONER;
             int pieces = RoundLevel.PiecesOf(_dataList[i].DivideCount);
             int at = _warmPlan.FindIndex(p => p.Key == key);
-            if (at < 0) _warmPlan.Add((key, Math.Min(pieces, WarmMostPerPath)));
+            // one more on each path: a virus that splits takes its two halves before it lets itself go
+            if (at < 0) _warmPlan.Add((key, Math.Min(pieces + 1, WarmMostPerPath)));
             else _warmPlan[at] = (key, Math.Min(_warmPlan[at].Count + pieces, WarmMostPerPath));
         }
         // the plan is what the level may need at once: the trim after it keeps that many, used or not
@@ -419,6 +427,7 @@ public abstract class LevelBase
         var made = Make(key);
         if (made is null) return false;
         made.Label?.Reserve(HitPointText.LongestBelowTenMillion);
+        if (_healsShown) made.MakeHealParticle();
         // a teamer's hold marks the virus it holds: the mark is there, switched off, before the first hold
         if (made.Node.GetComponent<VenomTeamerCaptured>() is null) made.Node.AddComponent(new VenomTeamerCaptured()).Release();
         _pool.Free(made);

@@ -49,8 +49,9 @@ public sealed class Player : RoleBase
     private Vector3 _approachPos;
     // a drag is anchored at its press (or re-anchored on the first held frame after a reset)
     private bool _dragAnchored;
-    private readonly List<(string Key, float Rating)> _approachSpeedFactor = new();
-    private readonly List<string> _approachVenomSpeedFactor = new();
+    // room for every pickup's key and every slower on the field: touching one allocates nothing
+    private readonly List<(string Key, float Rating)> _approachSpeedFactor = new(8);
+    private readonly List<string> _approachVenomSpeedFactor = new(64);
     private bool _hasDefault = true;
     private readonly Weapon?[] _weapons = new Weapon?[2];
     private int _weaponId = -1;

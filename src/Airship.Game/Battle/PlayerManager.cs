@@ -19,13 +19,14 @@ public sealed class PlayerManager : Singleton
     private Player? _leader;
     private Wingman? _wingman;
     // the escort plane's record: its path and a copy of the ship's gun, set afresh at each call
-    private PlayerVO? _wingmanRecord;
+    private readonly PlayerVO _wingmanRecord = new() { name = App.ResPath.WINGMAN };
 
     /// <summary>Whether the VIP ship is used; the VIP state sets it.</summary>
     public Func<bool>? VipStatus { get; set; }
 
-    /// <summary>The pickups in effect on the ship (kept by the pickups).</summary>
-    public List<object> ItemsInEffect { get; } = new();
+    /// <summary>The pickups in effect on the ship (kept by the pickups): at most one of each kind, with room for
+    /// all of them so a touch allocates nothing.</summary>
+    public List<object> ItemsInEffect { get; } = new(16);
 
     public Player? GetLeaderObj() => _leader;
     public Transform? GetLeader() => _leader?.Transform;
@@ -284,7 +285,7 @@ public sealed class PlayerManager : Singleton
     {
         if (_leader is null) return null;
         var gun = _leader.ShooterRecord;
-        var record = _wingmanRecord ??= new PlayerVO { name = App.ResPath.WINGMAN };
+        var record = _wingmanRecord;
         record.shooter = gun;
         if (Spawn(record, Game.Get<BattleStage>().SpriteLayer) is not Wingman wingman) return null;
         _wingman = wingman;

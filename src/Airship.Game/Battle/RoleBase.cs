@@ -32,6 +32,8 @@ public abstract class RoleBase : Behaviour
         _tran = Transform;
         _game = GameContext.Of(this);
         _shooterTran = Node.FindDeep("ShooterPos");
+        // made with the role, so the first time its gun fires in a fight makes nothing
+        _gunLoop ??= new GunLoop(this);
         _renderers.Clear();
         Node.GetComponentsInChildren(_renderers, includeInactive: true);
         OnCreate();

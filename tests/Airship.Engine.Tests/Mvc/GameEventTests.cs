@@ -89,4 +89,51 @@ public class GameEventTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(8 * 1001, sum);
     }
+
+    [Fact]
+    public void A_listener_removed_in_a_raise_is_not_heard_by_a_raise_begun_after_it_even_inside_the_first()
+    {
+        var e = new GameEvent<int>();
+        var calls = new List<string>();
+        Action<int>? removed = null;
+        e.Subscribe(v =>
+        {
+            calls.Add("first" + v);
+            if (v != 1) return;
+            e.Unsubscribe(removed!);
+            // a raise from inside a listener, after the removal
+            e.Raise(2);
+        });
+        removed = v => calls.Add("removed" + v);
+        e.Subscribe(removed);
+
+        e.Raise(1);
+        e.Raise(3);
+
+        // the outer raise began before the removal and may still call it; the inner and the later one do not
+        Assert.Equal(new[] { "first1", "first2", "removed1", "first3" }, calls);
+        Assert.Equal(1, e.Count);
+    }
+
+    [Fact]
+    public void Removing_and_adding_listeners_during_a_raise_allocates_nothing_while_the_list_has_room()
+    {
+        var e = new GameEvent<int>();
+        int heard = 0;
+        Action<int> toggled = _ => heard++;
+        // a listener that takes another off and puts it back, as a virus stops and starts listening to its scanner
+        e.Subscribe(_ =>
+        {
+            e.Unsubscribe(toggled);
+            e.Subscribe(toggled);
+        });
+        e.Subscribe(toggled);
+        e.Raise(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) e.Raise(0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, e.Count);
+        // each raise calls the one it took off (it began before the removal), never the one put back in it
+        Assert.Equal(1001, heard);
+    }
 }

@@ -144,6 +144,25 @@ public class LabelTests
     }
 
     [Fact]
+    public void A_label_with_room_reserved_lays_out_a_count_growing_to_that_length_without_allocating()
+    {
+        var (f, label) = MakeLabel("0", 300, 100);
+        label.Reserve(8);
+        f.BuildDrawList();
+        Span<char> digits = stackalloc char[8];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 1; n <= 8; n++)
+        {
+            digits[n - 1] = (char)('0' + n);
+            label.SetText(digits[..n]);
+            f.BuildDrawList();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(8, label.GlyphCount);
+        Assert.Equal("12345678", label.Text);
+    }
+
+    [Fact]
     public void A_missing_glyph_draws_a_box_and_is_logged_once()
     {
         var (f, label) = MakeLabel("a\u2603a\u2603", 300, 100);

@@ -99,12 +99,65 @@ public sealed class LevelAllocationTests
             if (made is not null) MadeInPlay++;
         }
 
+        /// <summary>Steps of play with the finger steered and nothing dropped.</summary>
+        public void Steps(int steps)
+        {
+            for (int i = 0; i < steps; i++)
+            {
+                _player.Steer();
+                _test.Host.Step();
+                Left |= G.GameState != GameState.Gaming;
+            }
+        }
+
         // right on the ship, which touches it in the next step
-        private void Drop(int kind)
+        public void Drop(int kind)
         {
             var at = Ship.Transform.Position;
             _game.Get<ItemSpawnManager>().Sqawn(new Vector2(at.X, at.Y), kind, Vector2.Zero, false);
         }
+    }
+
+    private static Play StartHeaviest(TestGame test)
+    {
+        var boot = test.StartAsDesktop();
+        var game = test.Context;
+        game.Settings.SetInt(FirstNpcManager.KeyShowFirstNpc, 1);
+        game.Settings.SetInt(GameGlobalData.KeyTutorialState, (int)TutorialState.Finish);
+        Assert.True(test.StepUntil(() => boot.Manager.Phase == StartupPhase.Done));
+        var views = game.Get<ViewManager>();
+        Assert.True(test.StepUntil(() => views.HasView(ViewNames.MAIN_VIEW)
+            && views.GetView<MainView>(ViewNames.MAIN_VIEW) is { IsShow: true, IsHiding: false }));
+        var play = new Play(test);
+        play.Start(HeaviestLevel.Find(game));
+        return play;
+    }
+
+    // every kind of pickup, the first of its kind in the level: what its touch needs was made with the level
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(WingmanCall)]
+    public void The_first_pickup_of_a_kind_touched_in_a_warm_level_allocates_nothing(int kind)
+    {
+        using var test = new TestGame(seed: 5);
+        var play = StartHeaviest(test);
+        var level = test.Context.Get<LevelManager>().CurrentLevel!;
+        play.Steps(400);
+        Assert.Equal(0, level.WarmupLeft);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        play.Drop(kind);
+        play.Steps(30);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(play.Left, "the level ended");
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -434,7 +434,22 @@ public class VenomCommon : BarrierBase, IPooled
 
     public bool IsHealParticlePlaying => _healParticle is { ActiveSelf: true };
 
-    /// <summary>The green pluses over a virus being healed; made on first use, then shown and hidden.</summary>
+    /// <summary>
+    /// The green pluses over a virus being healed, built switched off the first time they are asked for: a level
+    /// with heals builds them with its viruses made ahead.
+    /// </summary>
+    public SceneNode MakeHealParticle()
+    {
+        if (_healParticle != null) return _healParticle;
+        _healParticle = Scene.CreateNode("HealParticle", Node);
+        var sprite = _game.Get<BattleArt>().VirusPart(Art.ArtNames.Venom.HealParticle);
+        BattlePrefabs.Sprite(Scene, "Plus", _healParticle, sprite, 15 + _orderOffset, new Vector3(0.25f, 0.3f, 0f));
+        BattlePrefabs.Sprite(Scene, "Plus2", _healParticle, sprite, 15 + _orderOffset, new Vector3(-0.3f, 0.1f, 0f)).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        _healParticle.SetActive(false);
+        return _healParticle;
+    }
+
+    /// <summary>Shows the pluses rising over the virus, or hides them.</summary>
     public void PlayHealParticle(bool on)
     {
         if (on == IsHealParticlePlaying) return;
@@ -445,15 +460,9 @@ public class VenomCommon : BarrierBase, IPooled
             _healParticle!.SetActive(false);
             return;
         }
-        if (_healParticle is null)
-        {
-            _healParticle = Scene.CreateNode("HealParticle", Node);
-            var sprite = _game.Get<BattleArt>().VirusPart(Art.ArtNames.Venom.HealParticle);
-            BattlePrefabs.Sprite(Scene, "Plus", _healParticle, sprite, 15 + _orderOffset, new Vector3(0.25f, 0.3f, 0f));
-            BattlePrefabs.Sprite(Scene, "Plus2", _healParticle, sprite, 15 + _orderOffset, new Vector3(-0.3f, 0.1f, 0f)).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-        }
-        _healParticle.SetActive(true);
-        var t = _healParticle.Transform;
+        var particle = MakeHealParticle();
+        particle.SetActive(true);
+        var t = particle.Transform;
         t.LocalPosition = Vector3.Zero;
         _healPulse = t.DoLocalMoveY(0.35f, 0.6f).SetLoops(-1, LoopType.Restart);
     }

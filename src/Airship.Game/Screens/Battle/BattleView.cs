@@ -3,6 +3,7 @@ using Airship.Engine;
 using Airship.Engine.Animation;
 using Airship.Engine.Ui;
 using Airship.Game.App;
+using Airship.Game.Battle;
 
 namespace Airship.Game.Screens.Battle;
 
@@ -94,6 +95,8 @@ public sealed class BattleView : BaseView
         txtProgress = Widget<Label>("TranProgress/TxtProgress");
         imgProgress = Widget<Transform>("TranProgress/TranProgress/ImgProgress");
         txtCurCoin = Widget<Label>("TranProgress/TxtCurCoin");
+        // the level's coins count up through the fight: room for the longest count, made with the screen
+        txtCurCoin?.Reserve(HitPointText.LongestBelowTenMillion);
         tranCoin = Widget<Transform>("TranProgress/TxtCurCoin/ImgCoin");
         imgMark_0 = Widget<Image>("ImgMark_0");
         imgMark_1 = Widget<Image>("ImgMark_1");
