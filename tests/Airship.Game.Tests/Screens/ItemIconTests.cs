@@ -72,6 +72,25 @@ public sealed class ItemIconTests
     }
 
     [Fact]
+    public void The_column_shows_every_icon_made_ahead_at_once_without_allocating()
+    {
+        using var f = new ScreensFixture(npcRows: false);
+        f.EnterMain();
+        f.StartLevel();
+        var column = f.BattleView.uIItemIconContent;
+        var pickups = new Pickup[BattleMediator.IconsAhead];
+        for (int i = 0; i < pickups.Length; i++) pickups[i] = new Pickup();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var p in pickups) f.Send(BattleMediator.BATTLE_GAIN_ITEM, p);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(BattleMediator.IconsAhead, column.Count);
+        Assert.Equal(0, column.SpareCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Icons_stack_in_slots_and_close_the_gap_when_one_times_out()
     {
         using var f = new ScreensFixture(npcRows: false);

@@ -141,13 +141,16 @@ public sealed partial class BattleMediator : Mediator
     {
         var column = _view.uIItemIconContent;
         if (column is null) return;
+        // all in the column together before they are put aside, so the column has room to show them all at once
+        var made = new List<UIItemIconRenderer>(IconsAhead);
         while (column.Count + column.SpareCount < IconsAhead)
         {
             var icon = _game.Get<ResourceManager>().ResLoad<UIItemIconRenderer>(ResPath.UI_ITEM_ICON, false, column.Node);
-            if (icon is null) return;
+            if (icon is null) break;
             icon.Reserve();
-            column.Remove(icon);
+            made.Add(icon);
         }
+        for (int i = 0; i < made.Count; i++) column.Remove(made[i]);
     }
 
     public override void OnRemove()
