@@ -49,12 +49,13 @@ public sealed class DesktopGame : IDisposable
 
     /// <summary>
     /// Compiles the game's code off the frame while the window opens, the start-up and the main screen run, so no
-    /// step of a level waits on it, and the window's drawing code with it: a kind of draw first seen in a level (a
-    /// slower's two-coloured line) is ready too.
+    /// step of a level waits on it, and the window's drawing code with it, its native calls looked up: a kind of
+    /// draw first seen in a level (a slower's two-coloured line, a greyed button) costs the frame nothing more.
     /// </summary>
     public static CodeWarmup WarmUpCode(Engine.Core.Log log) =>
         CodeWarmup.Start(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(DesktopComposition).Assembly, typeof(Engine.Raylib.RaylibRenderer).Assembly }, log,
-            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank);
+            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank,
+            natives: new[] { typeof(Raylib_cs.Raylib), typeof(Raylib_cs.Rlgl) });
 
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
     /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games

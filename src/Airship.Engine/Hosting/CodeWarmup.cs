@@ -13,8 +13,10 @@ namespace Airship.Engine.Hosting;
 /// argument's constraints; generic types the game's fields close over value types (a pool keyed by an enum) are
 /// compiled for those arguments, and so is the generic code its methods call over value types (a list of a
 /// struct: see <see cref="ValueTypeCalls"/>); anything the runtime refuses to compile ahead (an argument that
-/// must be a value type and is named nowhere, one no type here meets) is left to its first call. A failure here
-/// only costs the time it would have saved: it is logged, never thrown.
+/// must be a value type and is named nowhere, one no type here meets) is left to its first call. The native
+/// functions of the types named for it (a window library's calls) are looked up ahead too: the first call of each
+/// would otherwise find its entry point then, in the frame, allocating as it does. A failure here only costs the
+/// time it would have saved: it is logged, never thrown.
 /// </summary>
 public sealed class CodeWarmup
 {
@@ -22,21 +24,23 @@ public sealed class CodeWarmup
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly Assembly[] _assemblies;
+    private readonly Type[] _natives;
     private readonly Log _log;
     private readonly Func<Type, int> _rank;
     private readonly object _gathering = new();
     // gathered by the first worker, let go by the last: the list holds the reflection objects of every method
     // raw method handles, not the handles reflection gives: those hold the reflection objects, and through them
     // every type's member caches, for as long as the list is kept
-    private (IntPtr Method, RuntimeTypeHandle[]? Of)[]? _methods;
+    private (IntPtr Method, RuntimeTypeHandle[]? Of, bool Native)[]? _methods;
     private bool _gathered;
     private readonly long _started = Stopwatch.GetTimestamp();
     private int _compiled, _skipped, _workersLeft;
     private volatile bool _done;
 
-    private CodeWarmup(Assembly[] assemblies, Log log, Func<Type, int>? rank)
+    private CodeWarmup(Assembly[] assemblies, Type[] natives, Log log, Func<Type, int>? rank)
     {
         _assemblies = assemblies;
+        _natives = natives;
         _log = log;
         _rank = rank ?? (static _ => 0);
     }
@@ -51,11 +55,13 @@ public sealed class CodeWarmup
 
     /// <summary>Starts compiling on <paramref name="threads"/> low-priority background threads and returns at once.</summary>
     /// <param name="rank">Orders the types, lower first: what the player may need soonest.</param>
-    public static CodeWarmup Start(IEnumerable<Assembly> assemblies, Log log, int threads = 2, Func<Type, int>? rank = null)
+    /// <param name="natives">Types whose native functions are looked up ahead, before any method is compiled.</param>
+    public static CodeWarmup Start(IEnumerable<Assembly> assemblies, Log log, int threads = 2, Func<Type, int>? rank = null,
+        IEnumerable<Type>? natives = null)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         ArgumentNullException.ThrowIfNull(log);
-        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), log, rank);
+        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), (natives ?? Type.EmptyTypes).Distinct().ToArray(), log, rank);
         int workers = Math.Clamp(threads, 1, 8);
         warmup._workersLeft = workers;
         for (int w = 0; w < workers; w++)
@@ -72,11 +78,12 @@ public sealed class CodeWarmup
     }
 
     /// <summary>Compiles everything on the calling thread (tests; a program starts the threads).</summary>
-    public static CodeWarmup Run(IEnumerable<Assembly> assemblies, Log log, Func<Type, int>? rank = null)
+    public static CodeWarmup Run(IEnumerable<Assembly> assemblies, Log log, Func<Type, int>? rank = null,
+        IEnumerable<Type>? natives = null)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         ArgumentNullException.ThrowIfNull(log);
-        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), log, rank) { _workersLeft = 1 };
+        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), (natives ?? Type.EmptyTypes).Distinct().ToArray(), log, rank) { _workersLeft = 1 };
         warmup.Work(0, 1);
         return warmup;
     }
@@ -86,7 +93,11 @@ public sealed class CodeWarmup
         try
         {
             var all = Methods();
-            for (int i = worker; i < all.Length; i += workers) Compile(all[i].Method, all[i].Of);
+            for (int i = worker; i < all.Length; i += workers)
+            {
+                if (all[i].Native) Bind(all[i].Method);
+                else Compile(all[i].Method, all[i].Of);
+            }
         }
         catch (Exception e)
         {
@@ -99,7 +110,7 @@ public sealed class CodeWarmup
         _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled in {ms:0} ms ({Skipped} left to their first call)"));
     }
 
-    private (IntPtr Method, RuntimeTypeHandle[]? Of)[] Methods()
+    private (IntPtr Method, RuntimeTypeHandle[]? Of, bool Native)[] Methods()
     {
         lock (_gathering)
         {
@@ -108,12 +119,17 @@ public sealed class CodeWarmup
                 _gathered = true;
                 _methods = Gather();
             }
-            return _methods ?? Array.Empty<(IntPtr, RuntimeTypeHandle[]?)>();
+            return _methods ?? Array.Empty<(IntPtr, RuntimeTypeHandle[]?, bool)>();
         }
     }
 
-    private (IntPtr, RuntimeTypeHandle[]?)[] Gather()
+    private (IntPtr, RuntimeTypeHandle[]?, bool)[] Gather()
     {
+        // the native functions first: looking one up is quick, and the window calls them from its first frames
+        var natives = new List<(IntPtr, RuntimeTypeHandle[]?, bool)>();
+        foreach (var type in _natives)
+            foreach (var m in type.GetMethods(Declared))
+                if ((m.Attributes & MethodAttributes.PinvokeImpl) != 0) natives.Add((m.MethodHandle.Value, null, true));
         var found = new List<(int Rank, RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)>();
         // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
         // their code is the game's own, compiled for those arguments only
@@ -157,7 +173,7 @@ public sealed class CodeWarmup
             foreach (var c in type.GetConstructors(Declared)) Add(found, rank, c, args, all);
         }
         // a stable sort: within a rank the assemblies' own order stays
-        return found.OrderBy(f => f.Rank).Select(f => (f.Method.Value, f.Of)).ToArray();
+        return natives.Concat(found.OrderBy(f => f.Rank).Select(f => (f.Method.Value, f.Of, false))).ToArray();
     }
 
     // the method with the arguments it is compiled for: its type's, then its own (canonical ones for a generic method)
@@ -244,6 +260,25 @@ public sealed class CodeWarmup
         !m.IsAbstract
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
+
+    // finds a native function's entry point now, as its first call would
+    private void Bind(IntPtr handle)
+    {
+        try
+        {
+            if (MethodBase.GetMethodFromHandle(RuntimeMethodHandle.FromIntPtr(handle)) is MethodInfo method)
+            {
+                System.Runtime.InteropServices.Marshal.Prelink(method);
+                Interlocked.Increment(ref _compiled);
+                return;
+            }
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException or BadImageFormatException
+            or ArgumentException or TypeLoadException or NotSupportedException)
+        {
+        }
+        Interlocked.Increment(ref _skipped);
+    }
 
     private void Compile(IntPtr handle, RuntimeTypeHandle[]? of)
     {

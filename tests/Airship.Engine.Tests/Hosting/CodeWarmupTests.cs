@@ -37,6 +37,30 @@ public class CodeWarmupTests
         Assert.Single(errors);
     }
 
+    // native functions of the C library: one that is there, one that is not
+    private static class Natives
+    {
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getpid")]
+        public static extern int GetPid();
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "airship_no_such_function")]
+        public static extern int Missing();
+    }
+
+    [Fact]
+    public void Native_functions_are_looked_up_ahead_and_a_missing_one_is_left_to_its_call()
+    {
+        var (log, errors) = QuietLog();
+        var without = CodeWarmup.Run(Array.Empty<System.Reflection.Assembly>(), log);
+        var with = CodeWarmup.Run(Array.Empty<System.Reflection.Assembly>(), log, natives: new[] { typeof(Natives) });
+        Assert.True(with.IsDone);
+        Assert.Equal(without.Compiled + 1, with.Compiled);
+        Assert.Equal(without.Skipped + 1, with.Skipped);
+        Assert.Empty(errors);
+        // looked up, not called: the call works as ever
+        Assert.Equal(Environment.ProcessId, Natives.GetPid());
+    }
+
     // a type whose static constructor would show that warming ran code rather than only compiling it
     private static class Woken
     {
