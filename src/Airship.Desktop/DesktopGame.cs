@@ -54,8 +54,7 @@ public sealed class DesktopGame : IDisposable
     /// </summary>
     public static CodeWarmup WarmUpCode(Engine.Core.Log log) =>
         CodeWarmup.Start(new[] { typeof(Scene).Assembly, typeof(GameContext).Assembly, typeof(DesktopComposition).Assembly, typeof(Engine.Raylib.RaylibRenderer).Assembly }, log,
-            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank,
-            natives: new[] { typeof(Raylib_cs.Raylib), typeof(Raylib_cs.Rlgl) });
+            threads: Math.Clamp(Environment.ProcessorCount / 4, 1, 4), rank: WarmupRank);
 
     /// <param name="env">Reads the environment (the simulated services' switches).</param>
     /// <param name="art">Hands over the atlases painted already for this scene (a process that starts many games

@@ -12,11 +12,11 @@ namespace Airship.Engine.Hosting;
 /// component lookup by type) is compiled once through its canonical form, over a stand-in that meets the
 /// argument's constraints; generic types the game's fields close over value types (a pool keyed by an enum) are
 /// compiled for those arguments, and so is the generic code its methods call over value types (a list of a
-/// struct: see <see cref="ValueTypeCalls"/>); anything the runtime refuses to compile ahead (an argument that
+/// struct: see <see cref="Callees"/>); anything the runtime refuses to compile ahead (an argument that
 /// must be a value type and is named nowhere, one no type here meets) is left to its first call. The native
-/// functions of the types named for it (a window library's calls) are looked up ahead too: the first call of each
-/// would otherwise find its entry point then, in the frame, allocating as it does. A failure here only costs the
-/// time it would have saved: it is logged, never thrown.
+/// functions the code calls (a window library's) are looked up ahead too: the first call of each would otherwise
+/// find its entry point then, in the frame, allocating as it does. A failure here only costs the time it would have
+/// saved: it is logged, never thrown.
 /// </summary>
 public sealed class CodeWarmup
 {
@@ -24,7 +24,6 @@ public sealed class CodeWarmup
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly Assembly[] _assemblies;
-    private readonly Type[] _natives;
     private readonly Log _log;
     private readonly Func<Type, int> _rank;
     private readonly object _gathering = new();
@@ -34,13 +33,12 @@ public sealed class CodeWarmup
     private (IntPtr Method, RuntimeTypeHandle[]? Of, bool Native)[]? _methods;
     private bool _gathered;
     private readonly long _started = Stopwatch.GetTimestamp();
-    private int _compiled, _skipped, _workersLeft;
+    private int _compiled, _natives, _skipped, _workersLeft;
     private volatile bool _done;
 
-    private CodeWarmup(Assembly[] assemblies, Type[] natives, Log log, Func<Type, int>? rank)
+    private CodeWarmup(Assembly[] assemblies, Log log, Func<Type, int>? rank)
     {
         _assemblies = assemblies;
-        _natives = natives;
         _log = log;
         _rank = rank ?? (static _ => 0);
     }
@@ -50,18 +48,19 @@ public sealed class CodeWarmup
 
     public int Compiled => Volatile.Read(ref _compiled);
 
+    /// <summary>Native functions the code calls whose entry points were found ahead.</summary>
+    public int NativesFound => Volatile.Read(ref _natives);
+
     /// <summary>Methods left to their first call (the runtime would not compile them ahead).</summary>
     public int Skipped => Volatile.Read(ref _skipped);
 
     /// <summary>Starts compiling on <paramref name="threads"/> low-priority background threads and returns at once.</summary>
     /// <param name="rank">Orders the types, lower first: what the player may need soonest.</param>
-    /// <param name="natives">Types whose native functions are looked up ahead, before any method is compiled.</param>
-    public static CodeWarmup Start(IEnumerable<Assembly> assemblies, Log log, int threads = 2, Func<Type, int>? rank = null,
-        IEnumerable<Type>? natives = null)
+    public static CodeWarmup Start(IEnumerable<Assembly> assemblies, Log log, int threads = 2, Func<Type, int>? rank = null)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         ArgumentNullException.ThrowIfNull(log);
-        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), (natives ?? Type.EmptyTypes).Distinct().ToArray(), log, rank);
+        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), log, rank);
         int workers = Math.Clamp(threads, 1, 8);
         warmup._workersLeft = workers;
         for (int w = 0; w < workers; w++)
@@ -78,12 +77,11 @@ public sealed class CodeWarmup
     }
 
     /// <summary>Compiles everything on the calling thread (tests; a program starts the threads).</summary>
-    public static CodeWarmup Run(IEnumerable<Assembly> assemblies, Log log, Func<Type, int>? rank = null,
-        IEnumerable<Type>? natives = null)
+    public static CodeWarmup Run(IEnumerable<Assembly> assemblies, Log log, Func<Type, int>? rank = null)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         ArgumentNullException.ThrowIfNull(log);
-        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), (natives ?? Type.EmptyTypes).Distinct().ToArray(), log, rank) { _workersLeft = 1 };
+        var warmup = new CodeWarmup(assemblies.Distinct().ToArray(), log, rank) { _workersLeft = 1 };
         warmup.Work(0, 1);
         return warmup;
     }
@@ -107,7 +105,7 @@ public sealed class CodeWarmup
         lock (_gathering) _methods = null;
         _done = true;
         double ms = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
-        _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled in {ms:0} ms ({Skipped} left to their first call)"));
+        _log.Info(FormattableString.Invariant($"code warm-up: {Compiled} methods compiled and {NativesFound} native functions found in {ms:0} ms ({Skipped} left to their first call)"));
     }
 
     private (IntPtr Method, RuntimeTypeHandle[]? Of, bool Native)[] Methods()
@@ -125,11 +123,6 @@ public sealed class CodeWarmup
 
     private (IntPtr, RuntimeTypeHandle[]?, bool)[] Gather()
     {
-        // the native functions first: looking one up is quick, and the window calls them from its first frames
-        var natives = new List<(IntPtr, RuntimeTypeHandle[]?, bool)>();
-        foreach (var type in _natives)
-            foreach (var m in type.GetMethods(Declared))
-                if ((m.Attributes & MethodAttributes.PinvokeImpl) != 0) natives.Add((m.MethodHandle.Value, null, true));
         var found = new List<(int Rank, RuntimeMethodHandle Method, RuntimeTypeHandle[]? Of)>();
         // generic types the game's fields close over value types (a pool keyed by an enum, a list of vectors):
         // their code is the game's own, compiled for those arguments only
@@ -137,6 +130,9 @@ public sealed class CodeWarmup
         // and generic code the methods call over value types, each callee once
         var seen = new HashSet<RuntimeMethodHandle>();
         var called = new List<MethodBase>();
+        // and the native functions they call, looked up first: that is quick, and the window calls them from its
+        // first frames
+        var natives = new List<MethodBase>();
         var all = new List<Type>();
         foreach (var assembly in _assemblies)
         {
@@ -162,8 +158,8 @@ public sealed class CodeWarmup
             if (typeArgs.Length != 0) continue;
             foreach (var f in type.GetFields(Declared)) Close(f.FieldType, rank, closed, 0);
             called.Clear();
-            foreach (var m in type.GetMethods(Declared)) ValueTypeCalls.Collect(m, seen, called);
-            foreach (var c in type.GetConstructors(Declared)) ValueTypeCalls.Collect(c, seen, called);
+            foreach (var m in type.GetMethods(Declared)) Callees.Collect(m, seen, called, natives);
+            foreach (var c in type.GetConstructors(Declared)) Callees.Collect(c, seen, called, natives);
             foreach (var m in called) found.Add((rank, m.MethodHandle, null));
         }
         foreach (var (type, rank) in closed)
@@ -173,7 +169,8 @@ public sealed class CodeWarmup
             foreach (var c in type.GetConstructors(Declared)) Add(found, rank, c, args, all);
         }
         // a stable sort: within a rank the assemblies' own order stays
-        return natives.Concat(found.OrderBy(f => f.Rank).Select(f => (f.Method.Value, f.Of, false))).ToArray();
+        return natives.Select(n => (n.MethodHandle.Value, (RuntimeTypeHandle[]?)null, true))
+            .Concat(found.OrderBy(f => f.Rank).Select(f => (f.Method.Value, f.Of, false))).ToArray();
     }
 
     // the method with the arguments it is compiled for: its type's, then its own (canonical ones for a generic method)
@@ -269,7 +266,7 @@ public sealed class CodeWarmup
             if (MethodBase.GetMethodFromHandle(RuntimeMethodHandle.FromIntPtr(handle)) is MethodInfo method)
             {
                 System.Runtime.InteropServices.Marshal.Prelink(method);
-                Interlocked.Increment(ref _compiled);
+                Interlocked.Increment(ref _natives);
                 return;
             }
         }

@@ -37,7 +37,7 @@ public class CodeWarmupTests
         Assert.Single(errors);
     }
 
-    // native functions of the C library: one that is there, one that is not
+    // native functions of the C library, one that is there and one that is not, and code that calls them
     private static class Natives
     {
         [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "getpid")]
@@ -45,19 +45,20 @@ public class CodeWarmupTests
 
         [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "airship_no_such_function")]
         public static extern int Missing();
+
+        public static int Both() => GetPid() + Missing();
     }
 
     [Fact]
-    public void Native_functions_are_looked_up_ahead_and_a_missing_one_is_left_to_its_call()
+    public void The_native_functions_the_code_calls_are_found_ahead_and_a_missing_one_is_left_to_its_call()
     {
         var (log, errors) = QuietLog();
-        var without = CodeWarmup.Run(Array.Empty<System.Reflection.Assembly>(), log);
-        var with = CodeWarmup.Run(Array.Empty<System.Reflection.Assembly>(), log, natives: new[] { typeof(Natives) });
-        Assert.True(with.IsDone);
-        Assert.Equal(without.Compiled + 1, with.Compiled);
-        Assert.Equal(without.Skipped + 1, with.Skipped);
+        var warmup = CodeWarmup.Run(new[] { typeof(CodeWarmupTests).Assembly }, log);
+        Assert.True(warmup.IsDone);
+        Assert.Equal(1, warmup.NativesFound);
+        Assert.True(warmup.Skipped >= 1);
         Assert.Empty(errors);
-        // looked up, not called: the call works as ever
+        // found, not called: the call works as ever
         Assert.Equal(Environment.ProcessId, Natives.GetPid());
     }
 

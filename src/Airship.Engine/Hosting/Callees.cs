@@ -4,16 +4,17 @@ using System.Reflection.Emit;
 namespace Airship.Engine.Hosting;
 
 /// <summary>
-/// The generic code a method calls over value types (a list of a struct, a comparer of an enum, a pool of vectors),
-/// read from the calls in its body: code made per value type, which no field or signature names, so only the
-/// calls themselves tell which. Methods whose own code is generic are passed over (their calls name no exact type).
+/// What a method's body calls that warming must name itself, read from the calls in the body: generic code over
+/// value types (a list of a struct, a comparer of an enum, a pool of vectors), made per value type, which no field or
+/// signature names; and native functions, whose entry points are found at their first call. Methods whose own code
+/// is generic are passed over (their calls name no exact type).
 /// </summary>
-internal static class ValueTypeCalls
+internal static class Callees
 {
     private static readonly OpCode[] OneByte = new OpCode[0x100];
     private static readonly OpCode[] TwoByte = new OpCode[0x100];
 
-    static ValueTypeCalls()
+    static Callees()
     {
         foreach (var field in typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
@@ -24,8 +25,11 @@ internal static class ValueTypeCalls
         }
     }
 
-    /// <summary>Adds to <paramref name="into"/> each such callee of <paramref name="method"/> not in <paramref name="seen"/>.</summary>
-    public static void Collect(MethodBase method, HashSet<RuntimeMethodHandle> seen, List<MethodBase> into)
+    /// <summary>
+    /// Adds each callee of <paramref name="method"/> not in <paramref name="seen"/>: generic code over value types to
+    /// <paramref name="overValueTypes"/>, native functions to <paramref name="natives"/>.
+    /// </summary>
+    public static void Collect(MethodBase method, HashSet<RuntimeMethodHandle> seen, List<MethodBase> overValueTypes, List<MethodBase> natives)
     {
         if (method.ContainsGenericParameters || method.DeclaringType is not { ContainsGenericParameters: false }) return;
         byte[]? il;
@@ -49,7 +53,9 @@ internal static class ValueTypeCalls
             if (op.OperandType == OperandType.InlineMethod)
             {
                 var callee = Resolve(module, BitConverter.ToInt32(il, i));
-                if (callee != null && OverValueTypes(callee) && seen.Add(callee.MethodHandle)) into.Add(callee);
+                if (callee is null) { }
+                else if (OverValueTypes(callee)) { if (seen.Add(callee.MethodHandle)) overValueTypes.Add(callee); }
+                else if ((callee.Attributes & MethodAttributes.PinvokeImpl) != 0 && seen.Add(callee.MethodHandle)) natives.Add(callee);
             }
             i += size;
         }
