@@ -118,6 +118,7 @@ public sealed class LevelAllocationTests
         }
     }
 
+    // a returning player's game, as the desktop program composes it, in the level that can put the most on the field
     private static Play StartHeaviest(TestGame test)
     {
         var boot = test.StartAsDesktop();
@@ -164,17 +165,8 @@ public sealed class LevelAllocationTests
     public void A_level_with_pickups_icons_and_a_shake_allocates_nothing_per_step_once_warm()
     {
         using var test = new TestGame(seed: 5);
-        var boot = test.StartAsDesktop();
+        var play = StartHeaviest(test);
         var game = test.Context;
-        game.Settings.SetInt(FirstNpcManager.KeyShowFirstNpc, 1);
-        game.Settings.SetInt(GameGlobalData.KeyTutorialState, (int)TutorialState.Finish);
-        Assert.True(test.StepUntil(() => boot.Manager.Phase == StartupPhase.Done));
-        var views = game.Get<ViewManager>();
-        Assert.True(test.StepUntil(() => views.HasView(ViewNames.MAIN_VIEW)
-            && views.GetView<MainView>(ViewNames.MAIN_VIEW) is { IsShow: true, IsHiding: false }));
-        var play = new Play(test);
-        // the level that can put the most on the field
-        play.Start(HeaviestLevel.Find(game));
         var level = game.Get<LevelManager>().CurrentLevel!;
 
         // the level's own make-ahead, then one round of every cue: what is made the first time is made then
