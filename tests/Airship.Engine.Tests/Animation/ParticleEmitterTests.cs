@@ -1,3 +1,4 @@
+using Airship.TestSupport;
 using Airship.Engine.Tests.Support;
 using System.Numerics;
 using Airship.Engine.Animation;
@@ -217,9 +218,7 @@ public class ParticleEmitterTests
             e.AngularVelocity = new FloatRange(-90f, 90f);
         });
         for (int i = 0; i < 120; i++) { rig.Host.Step(); rig.Draw(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) { rig.Host.Step(); rig.Draw(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Steady(() => { for (int i = 0; i < 600; i++) { rig.Host.Step(); rig.Draw(); } }));
         Assert.True(rig.Emitter.AliveCount > 50);
     }
 

@@ -1,3 +1,4 @@
+using Airship.TestSupport;
 using Airship.Engine.Tests.Support;
 using Airship.Engine.Animation;
 using Airship.Engine.Core;
@@ -233,9 +234,7 @@ public class StateAnimatorTests
         rig.Animator.Play("loop", 0);
         rig.Animator.Play("ping", 1);
         rig.Host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) rig.Animator.Update();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Steady(() => { for (int i = 0; i < 600; i++) rig.Animator.Update(); }));
         Assert.True(hits > 0);
         Assert.InRange(scale, 1f, 1.2f);
     }

@@ -1,3 +1,4 @@
+using Airship.TestSupport;
 using Airship.Engine.Core;
 using Airship.Engine.Hosting;
 using Airship.Engine.Mvc;
@@ -84,10 +85,8 @@ public class GameEventTests
         Action<int> add = v => sum += v;
         for (int i = 0; i < 8; i++) e.Subscribe(add);
         e.Raise(1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) e.Raise(1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(8 * 1001, sum);
+        Assert.Equal(0, AllocationMeter.Steady(() => { for (int i = 0; i < 1000; i++) e.Raise(1); }, out int ran));
+        Assert.Equal(8 * (1 + 1000 * ran), sum);
     }
 
     [Fact]
@@ -129,11 +128,9 @@ public class GameEventTests
         });
         e.Subscribe(toggled);
         e.Raise(0);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) e.Raise(0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Steady(() => { for (int i = 0; i < 1000; i++) e.Raise(0); }, out int ran));
         Assert.Equal(2, e.Count);
         // each raise calls the one it took off (it began before the removal), never the one put back in it
-        Assert.Equal(1001, heard);
+        Assert.Equal(1 + 1000 * ran, heard);
     }
 }

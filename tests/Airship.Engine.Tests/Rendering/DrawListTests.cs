@@ -1,3 +1,4 @@
+using Airship.TestSupport;
 using Airship.Engine.Tests.Support;
 using Airship.Engine.Rendering;
 
@@ -24,9 +25,7 @@ public class DrawListTests
         Fill();
         list.Sort();
         Fill();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        list.Sort();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Steady(() => { list.Sort(); }));
         var commands = list.Commands;
         for (int i = 1; i < commands.Length; i++)
         {

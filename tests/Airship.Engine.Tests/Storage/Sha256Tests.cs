@@ -1,8 +1,12 @@
+using Airship.Engine.Tests.Support;
+using Airship.TestSupport;
 using System.Text;
 using Airship.Engine.Storage;
 
 namespace Airship.Engine.Tests.Storage;
 
+// one test counts allocated bytes
+[Collection(AllocationCollection.Name)]
 public class Sha256Tests
 {
     private static string HashHex(ReadOnlySpan<byte> data)
@@ -55,9 +59,7 @@ public class Sha256Tests
         var data = new byte[1000];
         var hash = new byte[Sha256.HashBytes];
         Sha256.Hash(data, hash);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Sha256.Hash(data, hash);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Steady(() => { Sha256.Hash(data, hash); }));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Airship.TestSupport;
 using Airship.Engine.Tests.Support;
 using Airship.Engine.Core;
 using Airship.Engine.Hosting;
@@ -272,9 +273,7 @@ public class RoutineRunnerTests
         var pulse = new Pulse();
         for (int i = 0; i < 400; i++) runner.Start(owner, pulse.Run(i % 4));
         for (int i = 0; i < 100; i++) { clock.Advance(); runner.Tick(); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) { clock.Advance(); runner.Tick(); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeter.Steady(() => { for (int i = 0; i < 600; i++) { clock.Advance(); runner.Tick(); } }));
         Assert.Equal(400, runner.RunningCount);
     }
 }

@@ -1,3 +1,4 @@
+using Airship.TestSupport;
 using Airship.Engine.Tests.Support;
 using System.Numerics;
 using Airship.Engine.Rendering;
@@ -37,10 +38,7 @@ public class AllocationTests
                 .SetLoops(-1, LoopType.Yoyo);
         }
         f.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, AllocationMeter.Steady(() => f.Step(600)));
         Assert.True(ticks > 0);
         Assert.Equal(160, f.Tweens.ActiveCount);
     }
@@ -68,11 +66,8 @@ public class AllocationTests
 
         Round();
         Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int r = 0; r < 20; r++) Round();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.Equal(22 * 32, done);
+        Assert.Equal(0, AllocationMeter.Steady(() => { for (int r = 0; r < 20; r++) Round(); }, out int ran));
+        Assert.Equal((2 + 20 * ran) * 32, done);
         Assert.Equal(0, f.Tweens.ActiveCount);
     }
     [Fact]

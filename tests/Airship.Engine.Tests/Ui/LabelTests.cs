@@ -1,3 +1,4 @@
+using Airship.Engine.Tests.Support;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -6,6 +7,8 @@ using Airship.Engine.Ui;
 
 namespace Airship.Engine.Tests.Ui;
 
+// one test counts allocated bytes
+[Collection(AllocationCollection.Name)]
 public class LabelTests
 {
     // each character's colour as RRGGBBAA, "-" for the label's own colour

@@ -1,3 +1,4 @@
+using Airship.Game.Tests.Support;
 using Airship.Game.Battle;
 using System.Numerics;
 using Airship.Engine;
@@ -7,6 +8,8 @@ using Airship.Game.Screens.Battle;
 
 namespace Airship.Game.Tests.Screens;
 
+// one test counts allocated bytes
+[Collection(AllocationCollection.Name)]
 public sealed class ItemIconTests
 {
     private sealed class Pickup : IPickupIcon
