@@ -53,9 +53,11 @@ internal static class Callees
             if (op.OperandType == OperandType.InlineMethod)
             {
                 var callee = Resolve(module, BitConverter.ToInt32(il, i));
-                if (callee is null) { }
-                else if (OverValueTypes(callee)) { if (seen.Add(callee.MethodHandle)) overValueTypes.Add(callee); }
-                else if ((callee.Attributes & MethodAttributes.PinvokeImpl) != 0 && seen.Add(callee.MethodHandle)) natives.Add(callee);
+                var into = callee is null ? null
+                    : OverValueTypes(callee) ? overValueTypes
+                    : (callee.Attributes & MethodAttributes.PinvokeImpl) != 0 ? natives
+                    : null;
+                if (into != null && seen.Add(callee!.MethodHandle)) into.Add(callee);
             }
             i += size;
         }
